@@ -1,0 +1,20 @@
+namespace Juicestead.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of integers, floats and strings. Writes are visible at once;
+/// they reach the disk on <see cref="Flush"/>.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>An absent key, or one holding a number, reads as <paramref name="defaultValue"/>.</summary>
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    void Flush();
+}

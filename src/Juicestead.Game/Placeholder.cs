@@ -1,0 +1,1 @@
+namespace Juicestead.Game; internal static class Placeholder { }
