@@ -1,0 +1,3 @@
+namespace Juicestead.Engine.Physics;
+
+public enum TriggerPhase { Enter, Stay, Exit }

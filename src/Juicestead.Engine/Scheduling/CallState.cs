@@ -1,0 +1,3 @@
+namespace Juicestead.Engine.Scheduling;
+
+public enum CallState { Pending, Ran, Cancelled }

@@ -1,0 +1,115 @@
+using System.Collections;
+using Juicestead.Engine.Core;
+
+namespace Juicestead.Engine.Scheduling;
+
+/// <summary>
+/// Runs timed sequences written as iterators. A step yields null (next frame), an <see cref="IWait"/>,
+/// another iterator (run to its end first) or a <see cref="SequenceHandle"/> (wait for it). The first steps
+/// run at once inside <see cref="Start"/>; a sequence stops when its owner's object is deactivated.
+/// </summary>
+public sealed class SequenceRunner
+{
+    private sealed class Running
+    {
+        public readonly Stack<IEnumerator> Stack = new();
+        public SequenceHandle Handle = null!;
+        public Component? Owner;
+        public IWait? Wait;
+        public double WaitState;
+        public SequenceHandle? WaitFor;
+        public long ResumeFrame;
+    }
+
+    private readonly GameTime _time;
+    private readonly List<Running> _running = new();
+
+    internal SequenceRunner(GameTime time) { _time = time; }
+
+    public int RunningCount => _running.Count;
+
+    public SequenceHandle Start(IEnumerator steps, Component? owner = null)
+    {
+        var run = new Running { Handle = new SequenceHandle(), Owner = owner };
+        run.Stack.Push(steps);
+        Advance(run);
+        if (run.Handle.IsRunning) _running.Add(run);
+        return run.Handle;
+    }
+
+    internal void StopOwnedBy(Component owner)
+    {
+        foreach (var run in _running)
+            if (run.Owner == owner) run.Handle.IsRunning = false;
+    }
+
+    internal void Step()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var run = _running[i];
+            if (!run.Handle.IsRunning || (run.Owner != null && !run.Owner.IsAlive)) { run.Handle.IsRunning = false; continue; }
+            if (!IsReady(run)) continue;
+            Advance(run);
+        }
+        _running.RemoveAll(r => !r.Handle.IsRunning);
+    }
+
+    private bool IsReady(Running run)
+    {
+        if (_time.FrameCount < run.ResumeFrame) return false;
+        if (run.Wait != null)
+        {
+            if (!run.Wait.IsDone(_time, run.WaitState)) return false;
+            run.Wait = null;
+        }
+        if (run.WaitFor != null)
+        {
+            if (run.WaitFor.IsRunning) return false;
+            run.WaitFor = null;
+        }
+        return true;
+    }
+
+    private void Advance(Running run)
+    {
+        while (run.Handle.IsRunning)
+        {
+            if (run.Stack.Count == 0) { run.Handle.IsRunning = false; return; }
+            var top = run.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"A timed sequence failed: {e}");
+                run.Handle.IsRunning = false;
+                return;
+            }
+            if (!moved) { run.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                    run.ResumeFrame = _time.FrameCount + 1;
+                    return;
+                case IWait wait:
+                    run.Wait = wait;
+                    run.WaitState = wait.Begin(_time);
+                    run.ResumeFrame = _time.FrameCount + 1;
+                    if (wait.IsDone(_time, run.WaitState) && wait is WaitSeconds { Seconds: <= 0 })
+                        run.Wait = null;
+                    return;
+                case IEnumerator nested:
+                    run.Stack.Push(nested);
+                    continue;
+                case SequenceHandle other:
+                    run.WaitFor = other;
+                    run.ResumeFrame = _time.FrameCount + 1;
+                    return;
+                default:
+                    run.ResumeFrame = _time.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+}
