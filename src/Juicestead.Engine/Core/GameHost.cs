@@ -4,6 +4,7 @@ using Juicestead.Engine.Physics;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
 using Juicestead.Engine.Tweening;
+using Juicestead.Engine.Ui;
 
 namespace Juicestead.Engine.Core;
 
@@ -43,6 +44,7 @@ public sealed class GameHost
         Animators = new AnimatorSystem();
         Input = new InputState();
         Joystick = new Joystick();
+        Ui = new UiSystem();
         Scenes = new SceneManager(this);
     }
 
@@ -55,6 +57,7 @@ public sealed class GameHost
     public AnimatorSystem Animators { get; }
     public InputState Input { get; }
     public Joystick Joystick { get; }
+    public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -69,6 +72,7 @@ public sealed class GameHost
     {
         Time.Advance(deltaTime);
         InputPhase?.Invoke();
+        Ui.ProcessInput(Input);
         Joystick.Update(Input);
         RunStarts();
         RunHooks(_fixed, HookKind.FixedUpdate);

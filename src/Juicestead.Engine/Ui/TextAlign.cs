@@ -1,0 +1,3 @@
+namespace Juicestead.Engine.Ui;
+
+public enum TextAlign { Left, Center, Right }
