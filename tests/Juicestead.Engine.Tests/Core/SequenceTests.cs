@@ -1,0 +1,65 @@
+using System.Collections;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Scheduling;
+
+namespace Juicestead.Engine.Tests.Core;
+
+public class SequenceTests
+{
+    private const float Step = 1f / 64f;
+
+    private static IEnumerator Steps(List<string> log, GameHost host, Func<bool>? until = null)
+    {
+        log.Add("begin");
+        yield return null;
+        log.Add($"frame {host.Time.FrameCount}");
+        yield return new WaitSeconds(0.25f);
+        log.Add($"waited {host.Time.Time:0.000}");
+        if (until != null) yield return new WaitUntil(until);
+        log.Add("end");
+    }
+
+    [Fact]
+    public void A_sequence_runs_its_first_step_at_once_then_waits_frames_seconds_and_conditions()
+    {
+        var host = new GameHost();
+        var log = new List<string>();
+        bool ready = false;
+        host.Sequences.Start(Steps(log, host, () => ready));
+        Assert.Equal(new[] { "begin" }, log);
+        host.RunFrames(40, Step);
+        Assert.Equal(new[] { "begin", "frame 1", "waited 0.266" }, log);
+        ready = true;
+        host.Step(Step);
+        Assert.Equal("end", log[^1]);
+    }
+
+    [Fact]
+    public void A_sequence_stops_when_its_owner_is_deactivated_and_a_stopped_one_runs_no_more_steps()
+    {
+        var host = new GameHost();
+        var owner = host.Scenes.Active.CreateObject("piece").AddComponent(new Recorder());
+        var ownedLog = new List<string>();
+        var stoppedLog = new List<string>();
+        host.Sequences.Start(Steps(ownedLog, host), owner);
+        var handle = host.Sequences.Start(Steps(stoppedLog, host));
+        owner.GameObject.SetActive(false);
+        handle.Stop();
+        host.RunFrames(40, Step);
+        Assert.Equal(new[] { "begin" }, ownedLog);
+        Assert.Equal(new[] { "begin" }, stoppedLog);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void Nested_sequences_run_to_their_end_before_the_outer_one_goes_on()
+    {
+        var host = new GameHost();
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("inner"); yield return null; log.Add("inner done"); }
+        IEnumerator Outer() { yield return Inner(); log.Add("outer done"); }
+        host.Sequences.Start(Outer());
+        host.RunFrames(3, Step);
+        Assert.Equal(new[] { "inner", "inner done", "outer done" }, log);
+    }
+}
