@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Juicestead.Engine.Core;
+
+namespace Juicestead.Game.Core;
+
+/// <summary>
+/// An amount of cash or gems. Saved as the JSON object <c>{"value":250}</c>, so the field name is part
+/// of the save format.
+/// </summary>
+public sealed class Money
+{
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        // A product with an infinite factor must still save and load rather than throw.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public double value;
+
+    public Money()
+    {
+    }
+
+    public Money(double value)
+    {
+        this.value = value;
+    }
+
+    public static Money operator +(Money a, Money b) => new(a.value + b.value);
+
+    public static Money operator -(Money a, Money b) => new(a.value - b.value);
+
+    public static Money operator *(Money a, float f) => new(a.value * f);
+
+    /// <summary>True when <paramref name="m2"/> can be taken from <paramref name="m1"/> without going below 0.</summary>
+    public static bool CanMinus(Money m1, Money m2) => m1.value >= m2.value;
+
+    /// <summary>Whole amounts below a thousand ("999.6" shows "1000"), then K, M and B with two decimals.</summary>
+    public override string ToString()
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (value < 1_000d) return value.ToString("0", c);
+        if (value < 1_000_000d) return (value / 1_000d).ToString("0.00", c) + "K";
+        if (value < 1_000_000_000d) return (value / 1_000_000d).ToString("0.00", c) + "M";
+        return (value / 1_000_000_000d).ToString("0.00", c) + "B";
+    }
+
+    public static string ToJson(Money money) => JsonSerializer.Serialize(money, JsonOptions);
+
+    /// <summary>
+    /// Reads a saved amount. An absent or empty text is an amount of 0; so is a damaged one, with a warning.
+    /// </summary>
+    public static Money FromJson(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return new Money();
+        try
+        {
+            var money = JsonSerializer.Deserialize<Money>(json, JsonOptions);
+            if (money != null) return money;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Money: unreadable amount, using 0 ({e.Message})");
+            return new Money();
+        }
+        Log.Warning("Money: the saved amount is null, using 0");
+        return new Money();
+    }
+}

@@ -1,1 +1,0 @@
-namespace Juicestead.Game; internal static class Placeholder { }
