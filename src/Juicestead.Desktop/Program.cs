@@ -1,1 +1,3 @@
-System.Console.WriteLine("Juicestead");
+using Juicestead.Desktop.App;
+
+return GameProgram.Run(args);

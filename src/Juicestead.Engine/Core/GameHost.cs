@@ -10,7 +10,7 @@ namespace Juicestead.Engine.Core;
 
 /// <summary>
 /// Runs the frame loop. One frame: input, first-frame hooks of new components, fixed-step hooks, per-frame
-/// hooks, animators, due delayed calls and sequence steps, tweens, trigger checks, late hooks, then the
+/// hooks, animators, posted completions, due delayed calls and sequence steps, tweens, trigger checks, late hooks, then the
 /// teardown of destroyed objects and any scene load that was asked for. The renderer reads the scene after.
 /// </summary>
 public sealed class GameHost
@@ -46,6 +46,7 @@ public sealed class GameHost
         Joystick = new Joystick();
         Ui = new UiSystem();
         Scenes = new SceneManager(this);
+        Dispatcher = new MainThreadDispatcher();
     }
 
     public GameTime Time { get; }
@@ -59,6 +60,7 @@ public sealed class GameHost
     public Joystick Joystick { get; }
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
+    public MainThreadDispatcher Dispatcher { get; }
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
 
@@ -78,6 +80,7 @@ public sealed class GameHost
         RunHooks(_fixed, HookKind.FixedUpdate);
         RunHooks(_update, HookKind.Update);
         Animators.Update(Time.DeltaTime);
+        Dispatcher.Drain();
         Scheduler.RunDue();
         Sequences.Step();
         Tweens.Update(Time.DeltaTime);

@@ -63,7 +63,8 @@ public sealed class Transform
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The object's right as seen from behind it. The world is right-handed with Y up, so that is its -X.</summary>
+    public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Re-parent; with <paramref name="keepWorldPose"/> the object stays where it is in the world.</summary>

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Juicestead.Game.Core;
+
+namespace Juicestead.Desktop.App;
+
+/// <summary>The options of one run, read from the command line.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Juicestead - a farm of fields, juice machines and stalls.
+
+        Usage: dotnet run --project src/Juicestead.Desktop -c Release -- [options]
+
+          --data-dir DIR         where the save store, log and profile live
+                                 (default: $XDG_DATA_HOME/juicestead or ~/.local/share/juicestead)
+          --headless             no window and no sound: the same game at a fixed step, as fast as it runs
+          --seconds S            quit cleanly (the wallet is saved) after S seconds of game time
+          --screenshot FILE      write a PNG of the last frame drawn before quitting (window only)
+          --world NAME           start in FirstScene, SecondScene, ThirdScene or FourthScene for this run
+          --autoplay PLAN        a built-in player bot plays a named plan
+          --summary FILE         at quit, write a JSON summary of the run's state
+          --server URL           the game's server (leaderboard, remote configuration, cohort file)
+          --remote-config FILE   read the remote configuration values from a local JSON file instead
+          --seed N               seed of the run's random numbers (default 1)
+          --debug                a development build: extra logging and the cheat panel
+          --help                 this text
+        """;
+
+    public string DataDir { get; private set; } = DefaultDataDir();
+    public bool Headless { get; private set; }
+    public double? Seconds { get; private set; }
+    public string? Screenshot { get; private set; }
+    public ScenesNames? World { get; private set; }
+    public string? Autoplay { get; private set; }
+    public string? Summary { get; private set; }
+    public string? Server { get; private set; }
+    public string? RemoteConfigFile { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public bool Debug { get; private set; }
+    public bool Help { get; private set; }
+    public bool RenderDemo { get; private set; }
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{arg} needs a value.");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--data-dir": options.DataDir = Path.GetFullPath(Value()); break;
+                case "--headless": options.Headless = true; break;
+                case "--seconds": options.Seconds = ParsePositive(arg, Value()); break;
+                case "--screenshot": options.Screenshot = Path.GetFullPath(Value()); break;
+                case "--world": options.World = ParseWorld(Value()); break;
+                case "--autoplay": options.Autoplay = Value(); break;
+                case "--summary": options.Summary = Path.GetFullPath(Value()); break;
+                case "--server": options.Server = ParseUrl(Value()); break;
+                case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
+                case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--debug": options.Debug = true; break;
+                case "--render-demo": options.RenderDemo = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
+            }
+        }
+        return options;
+    }
+
+    private static double ParsePositive(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
+            throw new ArgumentException($"{name} takes a positive number of seconds, not '{text}'.");
+        return value;
+    }
+
+    private static ScenesNames ParseWorld(string text)
+    {
+        if (Enum.TryParse<ScenesNames>(text, ignoreCase: true, out var world) && Enum.IsDefined(world)) return world;
+        throw new ArgumentException($"--world takes FirstScene, SecondScene, ThirdScene or FourthScene, not '{text}'.");
+    }
+
+    private static string ParseUrl(string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            return text.TrimEnd('/');
+        throw new ArgumentException($"--server takes an http or https address, not '{text}'.");
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "juicestead");
+    }
+}

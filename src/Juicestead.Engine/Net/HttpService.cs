@@ -1,0 +1,67 @@
+using Juicestead.Engine.Core;
+
+namespace Juicestead.Engine.Net;
+
+/// <summary>
+/// GET and form POST requests run off the main thread; each completion is posted back and runs inside a frame.
+/// </summary>
+public sealed class HttpService : IDisposable
+{
+    private readonly HttpClient _client;
+    private readonly MainThreadDispatcher _dispatcher;
+
+    public HttpService(MainThreadDispatcher dispatcher, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        _dispatcher = dispatcher;
+        _client = handler == null ? new HttpClient() : new HttpClient(handler);
+        _client.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+    }
+
+    public HttpRequestHandle Get(string url, Action<HttpResult> completion) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), completion);
+
+    public HttpRequestHandle PostForm(string url, IEnumerable<KeyValuePair<string, string>> form, Action<HttpResult> completion)
+    {
+        var fields = form.ToList();
+        return Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, completion);
+    }
+
+    private HttpRequestHandle Send(Func<HttpRequestMessage> makeRequest, Action<HttpResult> completion)
+    {
+        var handle = new HttpRequestHandle();
+        _dispatcher.BeginOperation();
+        _ = Task.Run(async () =>
+        {
+            var result = await Execute(makeRequest, handle.Token).ConfigureAwait(false);
+            _dispatcher.Post(() =>
+            {
+                handle.IsDone = true;
+                _dispatcher.EndOperation();
+                if (!handle.IsCancelled) completion(result);
+            });
+        });
+        return handle;
+    }
+
+    private async Task<HttpResult> Execute(Func<HttpRequestMessage> makeRequest, CancellationToken token)
+    {
+        try
+        {
+            using var request = makeRequest();
+            using var response = await _client.SendAsync(request, token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            return new HttpResult(response.IsSuccessStatusCode, (int)response.StatusCode, text,
+                response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode}");
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return new HttpResult(false, 0, "", "cancelled");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return new HttpResult(false, 0, "", e is TaskCanceledException ? "timed out" : e.Message);
+        }
+    }
+
+    public void Dispose() => _client.Dispose();
+}

@@ -1,0 +1,3 @@
+namespace Juicestead.Game.Config;
+
+public enum FetchFailureReason { Unknown, Throttled, Other }

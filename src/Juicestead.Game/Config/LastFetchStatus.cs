@@ -1,0 +1,3 @@
+namespace Juicestead.Game.Config;
+
+public enum LastFetchStatus { Success, Failure, Pending }

@@ -1,0 +1,257 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Config;
+using Juicestead.Game.Player;
+
+namespace Juicestead.Game.Core;
+
+/// <summary>
+/// The world's game controller: owns the cash and gem wallet and announces every change, restores the
+/// wallet when the world starts and writes it back when the world is left or the game goes to the
+/// background, and offers the shared services many stations call (toasts, camera hand-offs, reward maths).
+/// </summary>
+[ExecutionOrder(-500)]
+public sealed class GameManager : Component
+{
+    public const string IsFirstTimeStartedKey = "IsFirstTimeStarted";
+    public const string SecondSceneFirstTimeKey = "SecondSceneFirstTime";
+    public const string ThirdSceneFirstTimeKey = "ThirdSceneFirstTime";
+    public const double FirstEntryGift = 30;
+
+    public static GameManager? Instance { get; private set; }
+
+    public static event Action<Money>? MoneyUpdate;
+    public static event Action<Money>? GemsUpdate;
+    public static event Action<int>? Upgrade;
+    public static event Action<object>? UpgradePlayer;
+
+    public ScenesNames currentScene;
+    public Money totalMoney = new();
+    public Money totalGems = new();
+    public Money area1FieldPrice = new();
+    public Money area2FieldPrice = new();
+    public Money machine1CurrentUpgradePrice = new();
+    public Money machine2CurrentUpgradePrice = new();
+    public Money playerCurrentSpeedPrice = new();
+    public Money playerCurrentCapacityPrice = new();
+    public Money[] rewardPriceFactor = NewMoneyArray(7);
+    public Money[] orderRewardPriceFactor = NewMoneyArray(4);
+
+    public bool isNewGame = true;
+    public bool canShowCustomer;
+    public bool canMovePlayer = true;
+    public bool isJoyStickInteract;
+    public bool isHelperAdded;
+    public bool isCutterMachine;
+    public bool isToastMessage = true;
+    public bool isHover;
+    /// <summary>Whether the second machine of this world is unlocked (the cash-box reward depends on it).</summary>
+    public bool isSecondMachineUnlocked;
+
+    public float cameraMoveSpeed = 0.6f;
+    public float cameraToNormalSpeedDelay = 1f;
+    public Transform? playerTarget;
+    public GameObject? environment;
+    public GameObject? cheatManager;
+    /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
+    public Money cashBoxRewardAmount = new();
+
+    private CameraFollow? _cameraFollow;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        DataManager.CurrentScene = currentScene;
+        GiveFirstEntryGift();
+        FillRewardFactors();
+    }
+
+    protected override void Start()
+    {
+        _cameraFollow = Host.FindObjectOfType<CameraFollow>();
+        RestoreWallet();
+        environment?.SetActive(true);
+        LoadingScene.Instance?.DisableMe();
+        cheatManager?.SetActive(NewRemoteAbTesting.Instance?.isDebugBuild == true);
+    }
+
+    protected override void OnDisable() => SaveData();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) return;
+        SaveData();
+        DataManager.Store.Flush();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        SaveData();
+        DataManager.Store.Flush();
+    }
+
+    // ---- wallet ----
+
+    public void AddMoney(Money money)
+    {
+        int factor = DataManager.PermanentEarningFactor;
+        totalMoney = new Money(totalMoney.value + money.value * factor);
+        MoneyUpdate?.Invoke(totalMoney);
+    }
+
+    public void AddGems(Money gems)
+    {
+        totalGems = new Money(totalGems.value + gems.value);
+        GemsUpdate?.Invoke(totalGems);
+    }
+
+    /// <summary>Takes a payment; a payment larger than the balance leaves 0.</summary>
+    public void DetectMoney(Money money)
+    {
+        totalMoney = new Money(totalMoney.value - money.value);
+        if (totalMoney.value <= 0) totalMoney = new Money(0);
+        MoneyUpdate?.Invoke(totalMoney);
+    }
+
+    public void DetectGems(Money gems)
+    {
+        totalGems = new Money(totalGems.value - gems.value);
+        if (totalGems.value <= 0) totalGems = new Money(0);
+        GemsUpdate?.Invoke(totalGems);
+    }
+
+    public bool HaveEnoughMoney() => totalMoney.value > 0;
+    public bool HaveEnoughGems() => totalGems.value > 0;
+
+    /// <summary>Writes the wallet and the two area prices to the store.</summary>
+    public void SaveData()
+    {
+        DataManager.TotalMoney = totalMoney;
+        DataManager.TotalGems = totalGems;
+        DataManager.Area1FieldMoney = area1FieldPrice;
+        DataManager.Area2FieldMoney = area2FieldPrice;
+    }
+
+    public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
+    public void OnUpgradePlayer(object record) => UpgradePlayer?.Invoke(record);
+
+    // ---- camera hand-offs ----
+
+    /// <summary>Shows a target for two seconds, with the character held still, then returns to it.</summary>
+    public void MoveCamera(Transform target)
+    {
+        canMovePlayer = false;
+        if (_cameraFollow != null)
+        {
+            _cameraFollow.smoothTime = cameraMoveSpeed;
+            _cameraFollow.target = target;
+        }
+        Invoke(2f, BackCamera, nameof(BackCamera));
+    }
+
+    public void BackCamera()
+    {
+        if (_cameraFollow != null && playerTarget != null) _cameraFollow.target = playerTarget;
+        canMovePlayer = true;
+        Invoke(cameraToNormalSpeedDelay, () => { if (_cameraFollow != null) _cameraFollow.smoothTime = 10f; });
+    }
+
+    public void BackCameraToPlayer() => BackCamera();
+
+    public void MoveCameraToMissionTarget(Transform target, int index)
+    {
+        _cameraFollow?.MoveCameraToTarget(target);
+    }
+
+    // ---- reward maths ----
+
+    /// <summary>The cash-box amount from the current upgrade and field prices.</summary>
+    public Money ComputeCashRewardPrice(float factor)
+    {
+        if (isSecondMachineUnlocked)
+        {
+            double sum = machine1CurrentUpgradePrice.value + machine2CurrentUpgradePrice.value + playerCurrentSpeedPrice.value
+                + playerCurrentCapacityPrice.value + area2FieldPrice.value + area1FieldPrice.value;
+            return new Money(sum / 6 * factor);
+        }
+        double four = machine1CurrentUpgradePrice.value + playerCurrentSpeedPrice.value + playerCurrentCapacityPrice.value + area1FieldPrice.value;
+        return new Money(four * 0.25 * factor);
+    }
+
+    public void UpdateCashRewardPrice()
+    {
+        try
+        {
+            cashBoxRewardAmount = ComputeCashRewardPrice(NewRemoteAbTesting.Boosters.cash_box_money_reward);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not compute the cash-box reward: {e.Message}");
+        }
+    }
+
+    // ---- start-up ----
+
+    private void GiveFirstEntryGift()
+    {
+        bool firstEntry = (currentScene == ScenesNames.ThirdScene && DataManager.Store.GetInt(ThirdSceneFirstTimeKey) == 0)
+            || (currentScene == ScenesNames.SecondScene && DataManager.Store.GetInt(SecondSceneFirstTimeKey) == 0);
+        if (!firstEntry) return;
+        AddMoney(new Money(FirstEntryGift));
+        DataManager.TotalMoney = totalMoney;
+        if (DataManager.Store.GetInt(SecondSceneFirstTimeKey) == 0) DataManager.Store.SetInt(SecondSceneFirstTimeKey, 1);
+        else DataManager.Store.SetInt(ThirdSceneFirstTimeKey, 1);
+    }
+
+    private void FillRewardFactors()
+    {
+        var gameplay = NewRemoteAbTesting.Gameplay;
+        var bottles = PriceList.FillDecimalPrices(gameplay.bottle_reward_prices, rewardPriceFactor);
+        if (!bottles.Succeeded && bottles.FailedIndex < rewardPriceFactor.Length)
+            Log.Warning($"bottle_reward_prices entry {bottles.FailedIndex} is not a number; later factors keep their scene values.");
+        var orders = PriceList.FillDecimalPrices(gameplay.order_reward_prices, orderRewardPriceFactor);
+        if (!orders.Succeeded && orders.FailedIndex < orderRewardPriceFactor.Length)
+            Log.Warning($"order_reward_prices entry {orders.FailedIndex} is not a number; later factors keep their scene values.");
+    }
+
+    private void RestoreWallet()
+    {
+        if (DataManager.Store.GetInt(IsFirstTimeStartedKey) != 0)
+        {
+            totalMoney = DataManager.TotalMoney;
+            totalGems = DataManager.TotalGems;
+            area1FieldPrice = DataManager.Area1FieldMoney;
+            area2FieldPrice = DataManager.Area2FieldMoney;
+            canShowCustomer = true;
+            MoneyUpdate?.Invoke(totalMoney);
+            GemsUpdate?.Invoke(totalGems);
+        }
+        else
+        {
+            DataManager.Store.SetInt(IsFirstTimeStartedKey, 1);
+            MoneyUpdate?.Invoke(totalMoney);
+            GemsUpdate?.Invoke(totalGems);
+        }
+    }
+
+    private static Money[] NewMoneyArray(int size)
+    {
+        var array = new Money[size];
+        for (int i = 0; i < size; i++) array[i] = new Money(1);
+        return array;
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        MoneyUpdate = null;
+        GemsUpdate = null;
+        Upgrade = null;
+        UpgradePlayer = null;
+    }
+}

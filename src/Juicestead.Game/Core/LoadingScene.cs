@@ -1,0 +1,103 @@
+using System.Collections;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Scenes;
+using Juicestead.Engine.Scheduling;
+using Juicestead.Engine.Ui;
+
+namespace Juicestead.Game.Core;
+
+/// <summary>
+/// The loading panel with its bar. At start-up it waits until the tunable values are settled, then loads
+/// the saved world; it stays across scene loads and shows again for every world switch.
+/// </summary>
+[ExecutionOrder(-800)]
+public sealed class LoadingScene : Component
+{
+    private static readonly WaitSeconds ShortWait = new(0.1f);
+    private static readonly WaitSeconds NoWait = new(0f);
+
+    public static LoadingScene? Instance { get; private set; }
+    /// <summary>Set by whichever of the configuration fetch and the cohort test settles the values first.</summary>
+    public static bool AbLoaded { get; set; }
+
+    public UiImage? fillImage;
+    public GameObject? loadingPanel;
+    public SceneLoadOperation? async;
+
+    private float _fillFrom;
+    private float _fillDuration;
+    private float _fillElapsed;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && Instance.IsAlive)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        Instance = this;
+        GameObject.KeepAcrossLoads();
+        StartFill(8f);
+    }
+
+    protected override void Start()
+    {
+        if (Instance == this) StartSequence(LoadSavedWorld());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (_fillDuration <= 0 || fillImage == null) return;
+        _fillElapsed += DeltaTime;
+        float t = Math.Min(1f, _fillElapsed / _fillDuration);
+        float eased = 1f - (1f - t) * (1f - t); // out-quad
+        fillImage.FillAmount = _fillFrom + (1f - _fillFrom) * eased;
+        if (t >= 1f) _fillDuration = 0;
+    }
+
+    /// <summary>Shows the panel and fills the bar over two seconds (before a world switch).</summary>
+    public void ActiveMe()
+    {
+        loadingPanel?.SetActive(true);
+        StartFill(2f);
+    }
+
+    /// <summary>Hides the panel; the new world's game controller calls this once it has started.</summary>
+    public void DisableMe() => loadingPanel?.SetActive(false);
+
+    private void StartFill(float seconds)
+    {
+        _fillFrom = 0;
+        _fillElapsed = 0;
+        _fillDuration = seconds;
+        if (fillImage != null) fillImage.FillAmount = 0;
+    }
+
+    private IEnumerator LoadSavedWorld()
+    {
+        // Without a configuration holder nothing would ever set the flag, so the wait is skipped.
+        while (!AbLoaded && Config.NewRemoteAbTesting.Instance != null) yield return null;
+        yield return NoWait;
+        yield return ShortWait;
+        var levels = LevelManager.Instance;
+        var world = levels?.StartWorld() ?? ScenesNames.FirstScene;
+        if (levels != null)
+        {
+            levels.currentLevelIndex = (int)world;
+            levels.currentActiveScene = world;
+        }
+        async = Host.Scenes.LoadSceneAsync(world.ToString());
+    }
+
+    /// <summary>Forgets the live instance and the flag (between test runs).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        AbLoaded = false;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Juicestead.Game.Session;
+
+/// <summary>Simulation time and allocation per frame, counted after a warm-up.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _frameMs = new(1 << 16);
+    private long _allocatedBytes;
+    private long _measuredFrames;
+
+    public int WarmupFrames { get; init; } = 120;
+    public long Frames { get; private set; }
+
+    public void Record(double milliseconds, long allocatedBytes)
+    {
+        Frames++;
+        if (Frames <= WarmupFrames) return;
+        if (_frameMs.Count < _frameMs.Capacity) _frameMs.Add(milliseconds);
+        _allocatedBytes += allocatedBytes;
+        _measuredFrames++;
+    }
+
+    public double MeanMs => _frameMs.Count == 0 ? 0 : _frameMs.Average();
+    public double MedianMs => Percentile(50);
+    public double P99Ms => Percentile(99);
+    public double AllocBytesPerFrame => _measuredFrames == 0 ? 0 : (double)_allocatedBytes / _measuredFrames;
+
+    public double Percentile(double p)
+    {
+        if (_frameMs.Count == 0) return 0;
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        int index = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Net;
+using Juicestead.Engine.Storage;
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+using Juicestead.Game.Worlds;
+
+namespace Juicestead.Game.Session;
+
+/// <summary>
+/// One run of the game: the store, the services, the frame loop and the scenes. The window, the headless
+/// runner, the tests and the benchmarks all start the game through this.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string StoreFileName = "juicestead.db";
+    /// <summary>The fixed step of headless runs: a power of two, so game time adds up exactly.</summary>
+    public const float HeadlessStep = 1f / 64f;
+
+    private readonly SqliteKeyValueStore? _sqlite;
+    private bool _disposed;
+
+    private GameSession(GameHost host, IKeyValueStore store, SqliteKeyValueStore? sqlite)
+    {
+        Host = host;
+        Store = store;
+        _sqlite = sqlite;
+    }
+
+    public GameHost Host { get; }
+    public IKeyValueStore Store { get; }
+    public FrameStats Stats { get; } = new();
+
+    public static GameSession Start(SessionOptions options)
+    {
+        GameStatics.ResetAll();
+        SqliteKeyValueStore? sqlite = null;
+        IKeyValueStore store;
+        if (options.DataFolder != null)
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            sqlite = SqliteKeyValueStore.Open(Path.Combine(options.DataFolder, StoreFileName));
+            store = sqlite;
+        }
+        else store = new MemoryKeyValueStore();
+        DataManager.Store = store;
+        GameServices.DataFolder = options.DataFolder;
+        GameServices.ServerUrl = options.ServerUrl;
+        LevelManager.StartWorldOverride = options.World;
+
+        var host = new GameHost(options.Seed);
+        GameServices.Http = new HttpService(host.Dispatcher);
+        GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        var session = new GameSession(host, store, sqlite);
+        host.Quitted += store.Flush;
+        WorldCatalog.RegisterAll(host.Scenes);
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
+                NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+        };
+        host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
+        return session;
+    }
+
+    /// <summary>The world scene now loaded, or null during start-up.</summary>
+    public ScenesNames? CurrentWorld =>
+        Enum.TryParse<ScenesNames>(Host.Scenes.Active.Name, out var world) ? world : null;
+
+    /// <summary>Runs one frame and records its cost.</summary>
+    public void Step(float deltaTime)
+    {
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        Host.Step(deltaTime);
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Stats.Record(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+    }
+
+    /// <summary>Runs headless until <paramref name="seconds"/> of game time have passed or a quit was asked for.</summary>
+    public void RunHeadless(double seconds, Func<bool>? stopWhen = null)
+    {
+        while (Host.Time.Time < seconds - 1e-9 && !Host.QuitRequested)
+        {
+            Step(HeadlessStep);
+            if (stopWhen != null && stopWhen()) break;
+        }
+    }
+
+    /// <summary>Steps until the world scene has started (its controller exists and ran its first frame).</summary>
+    public bool RunUntilWorldStarted(int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (CurrentWorld != null && GameManager.Instance != null && LoadingScene.Instance?.loadingPanel?.ActiveSelf != true) return true;
+            Step(HeadlessStep);
+        }
+        return false;
+    }
+
+    /// <summary>The quit path: quit hooks, disable hooks (the wallet is saved), then one flush.</summary>
+    public void Quit() => Host.Quit();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Host.IsQuitting) Quit();
+        _sqlite?.Dispose();
+        GameServices.Http?.Dispose();
+    }
+}

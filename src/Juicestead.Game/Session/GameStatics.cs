@@ -1,0 +1,17 @@
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+
+namespace Juicestead.Game.Session;
+
+/// <summary>Clears every static instance and event, so one process can run several games one after another.</summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        GameManager.ResetStatics();
+        LoadingScene.ResetStatics();
+        LevelManager.ResetStatics();
+        NewRemoteAbTesting.ResetStatics();
+        GameServices.Reset();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Juicestead.Game.Core;
+
+namespace Juicestead.Game.Session;
+
+/// <summary>The state of a run at quit, as one JSON object (the --summary file).</summary>
+public static class GameSummary
+{
+    public static JsonObject Build(GameSession session)
+    {
+        var game = GameManager.Instance;
+        double cash = game?.totalMoney.value ?? DataManager.TotalMoney.value;
+        double gems = game?.totalGems.value ?? DataManager.TotalGems.value;
+        return new JsonObject
+        {
+            ["world"] = session.CurrentWorld?.ToString() ?? session.Host.Scenes.Active.Name,
+            ["cash"] = cash,
+            ["gems"] = gems,
+            ["frames"] = session.Stats.Frames,
+            ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
+            ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
+            ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
+            ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
+        };
+    }
+
+    public static void Write(JsonObject summary, string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, summary.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+using Juicestead.Game.Ui;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>The start-up scene: the loading panel, the world keeper and the configuration holder.</summary>
+public static class LoadingSceneBuilder
+{
+    public const string SceneName = "Singleton";
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
+
+        var root = scene.CreateObject("LoadingScene");
+        var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);
+        var panel = UiKit.Fill(canvas, "LoadingPanel");
+        var backdrop = UiKit.Image(panel, "Backdrop", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1280, 720), Rgba.FromHex("#7CC35A"), corner: 0);
+        backdrop.GameObject.GetComponent<Engine.Ui.UiElement>()!.Stretch = true;
+        UiKit.Image(panel, "Sun", new(0.5f, 0.34f), new(0.5f, 0.5f), Vector2.Zero, new(150, 150), Rgba.FromHex("#F2B134"), "circle");
+        UiKit.Image(panel, "Melon", new(0.5f, 0.34f), new(0.5f, 0.5f), new(0, 8), new(110, 80), Rgba.FromHex("#E4553F"), "circle");
+        var title = UiKit.Text(panel, "Title", new(0.5f, 0.55f), new(0.5f, 0.5f), Vector2.Zero, new(800, 90), "Juicestead", 76f, Rgba.White);
+        title.Shadow = true;
+        UiKit.Text(panel, "Subtitle", new(0.5f, 0.64f), new(0.5f, 0.5f), Vector2.Zero, new(800, 40), "Fresh from the farm", 28f, Rgba.FromHex("#FFF8EC"));
+        var bar = UiKit.Image(panel, "BarBack", new(0.5f, 0.78f), new(0.5f, 0.5f), Vector2.Zero, new(520, 34), new Rgba(0, 0, 0, 90), corner: 17f);
+        var fill = UiKit.Image(bar.GameObject, "BarFill", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(512, 26), Rgba.FromHex("#F2B134"), corner: 13f);
+        UiKit.Text(panel, "Hint", new(0.5f, 0.86f), new(0.5f, 0.5f), Vector2.Zero, new(800, 30), "Loading...", 22f, Rgba.White);
+
+        var loading = root.AddComponent<LoadingScene>();
+        loading.loadingPanel = panel;
+        loading.fillImage = fill;
+    }
+}

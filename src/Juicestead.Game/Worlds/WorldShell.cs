@@ -1,0 +1,62 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Physics;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Ui;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>
+/// Builds what every world scene holds: the game controller, the sun, the camera rig, the farmer and
+/// the HUD. The world's own layout then adds its ground, paths and stations.
+/// </summary>
+public static class WorldShell
+{
+    public static WorldContext Build(Scene scene, ScenesNames world, WorldPalette palette, double startCash = 0)
+    {
+        var gameObject = scene.CreateObject("GameManager");
+        var game = gameObject.AddComponent<GameManager>();
+        game.currentScene = world;
+        game.totalMoney = new Money(startCash);
+
+        var environment = scene.CreateObject("Environment");
+        var light = scene.CreateObject("Sun").AddComponent<SceneLight>();
+        light.GroundColor = palette.Ground;
+
+        var player = FarmerBuilder.Build(scene, new Vector3(0, 0, 0));
+        var rig = scene.CreateObject("CameraRig");
+        var camera = rig.AddComponent<Camera>();
+        camera.Background = palette.Sky;
+        var follow = rig.AddComponent<CameraFollow>();
+        var followPoint = player.Transform.Find("CameraFollowPoint")!;
+        follow.target = followPoint;
+        follow.playerTarget = followPoint;
+        game.playerTarget = followPoint;
+        game.environment = environment;
+
+        var hud = HudBuilder.Build(scene);
+        return new WorldContext
+        {
+            Scene = scene,
+            World = world,
+            Palette = palette,
+            Game = game,
+            Player = player,
+            Environment = environment,
+            HudCanvas = hud,
+        };
+    }
+
+    /// <summary>A low invisible wall the farmer slides along (the farm's edge, buildings).</summary>
+    public static GameObject Wall(GameObject parent, string name, Vector3 center, Vector3 size)
+    {
+        var go = parent.CreateChild(name, center);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = false;
+        return go;
+    }
+}
