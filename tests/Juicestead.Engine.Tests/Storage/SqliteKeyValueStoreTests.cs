@@ -1,0 +1,267 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Juicestead.Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly string _path;
+
+    public SqliteKeyValueStoreTests()
+    {
+        _path = _folder.File("store.db");
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveCloseAndReopen()
+    {
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            store.SetInt("XpLevel", int.MinValue);
+            store.SetFloat("XpTotalPoints", 12.75f);
+            store.SetFloat("Nan", float.NaN);
+            store.SetFloat("Infinity", float.PositiveInfinity);
+            store.SetString("TotalMoney", "{\"value\":250}");
+            store.SetString("Empty", "");
+            store.SetString("it's; DROP TABLE kv; --", "Früchte 🍉");
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(int.MinValue, reopened.GetInt("XpLevel"));
+        Assert.Equal(12.75f, reopened.GetFloat("XpTotalPoints"));
+        Assert.True(float.IsNaN(reopened.GetFloat("Nan", 1f)));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("Infinity"));
+        Assert.Equal("{\"value\":250}", reopened.GetString("TotalMoney"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Equal("", reopened.GetString("Empty", "absent"));
+        Assert.Equal("Früchte 🍉", reopened.GetString("it's; DROP TABLE kv; --"));
+    }
+
+    [Fact]
+    public void KindsDoNotCrossBeforeOrAfterReopen()
+    {
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            store.SetInt("number", 7);
+            store.SetString("changed", "text");
+            store.Flush();
+            store.SetInt("changed", 3);
+            AssertKinds(store);
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        AssertKinds(reopened);
+
+        static void AssertKinds(IKeyValueStore s)
+        {
+            Assert.Equal("none", s.GetString("number", "none"));
+            Assert.Equal(-1f, s.GetFloat("number", -1f));
+            Assert.Equal(3, s.GetInt("changed"));
+            Assert.Equal("none", s.GetString("changed", "none"));
+        }
+    }
+
+    [Fact]
+    public void DeleteAndDeleteAllSurviveReopen()
+    {
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Flush();
+            store.DeleteKey("a");
+            store.Flush();
+        }
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(2, store.GetInt("b"));
+            store.DeleteAll();
+            store.SetInt("after", 5);
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.False(reopened.HasKey("b"));
+        Assert.Equal(5, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void FlushWritesOnlyTheKeysChangedSinceTheLastFlush()
+    {
+        using var first = SqliteKeyValueStore.Open(_path);
+        first.SetInt("mine", 1);
+        first.SetInt("shared", 1);
+        first.Flush();
+
+        using (var second = SqliteKeyValueStore.Open(_path))
+        {
+            second.SetInt("shared", 2);
+            second.Flush();
+        }
+        first.SetInt("mine", 10);
+        first.SetInt("shared", 1); // unchanged: must not be written back over the second store's value
+        first.Flush();
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(10, reopened.GetInt("mine"));
+        Assert.Equal(2, reopened.GetInt("shared"));
+    }
+
+    [Fact]
+    public void FlushWithNothingChangedTouchesNoFile()
+    {
+        using var store = SqliteKeyValueStore.Open(_path);
+        store.SetInt("a", 1);
+        store.Flush();
+        DeleteStoreFiles();
+
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.False(File.Exists(_path));
+    }
+
+    [Fact]
+    public void CrashLosesOnlyTheUnflushedChanges()
+    {
+        var crashed = SqliteKeyValueStore.Open(_path);
+        crashed.SetInt("flushed", 1);
+        crashed.SetString("deletedLater", "kept");
+        crashed.Flush();
+        crashed.SetInt("flushed", 2);
+        crashed.SetInt("unflushed", 3);
+        crashed.DeleteKey("deletedLater");
+
+        using (var meanwhile = SqliteKeyValueStore.Open(_path)) AssertOnlyFlushedState(meanwhile);
+        crashed.Dispose();
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        AssertOnlyFlushedState(reopened);
+
+        static void AssertOnlyFlushedState(IKeyValueStore s)
+        {
+            Assert.Equal(1, s.GetInt("flushed"));
+            Assert.False(s.HasKey("unflushed"));
+            Assert.Equal("kept", s.GetString("deletedLater"));
+        }
+    }
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("truncated")]
+    [InlineData("plain text")]
+    [InlineData("other database")]
+    public void DamagedFileIsSetAsideAndTheStoreStartsEmpty(string damage)
+    {
+        WriteStoreWithManyKeys();
+        Damage(damage);
+        byte[] damagedBytes = File.ReadAllBytes(_path);
+
+        using var log = new LogCapture(_folder.Path);
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            Assert.False(store.HasKey("key0"));
+            store.SetInt("fresh", 1);
+            store.Flush();
+        }
+
+        string warning = Assert.Single(log.Lines(LogLevel.Warning));
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "store.db.damaged-*"));
+        Assert.Contains($"'{_path}'", warning);
+        Assert.Contains($"'{aside}'", warning);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Single(log.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void FailedFlushIsLoggedOnceAndItsChangesWrittenByALaterFlush()
+    {
+        using var log = new LogCapture(_folder.Path);
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            store.SetInt("early", 1);
+            store.Flush();
+
+            // The data folder vanishes and a plain file takes its name: nothing can be written.
+            Directory.Delete(_folder.Path, recursive: true);
+            File.WriteAllText(_folder.Path, "in the way");
+            store.SetInt("late", 2);
+            store.Flush();
+            store.Flush();
+            Assert.Single(log.Lines(LogLevel.Error));
+
+            File.Delete(_folder.Path);
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(1, reopened.GetInt("early"));
+        Assert.Equal(2, reopened.GetInt("late"));
+    }
+
+    [Fact]
+    public void StoreFileDeletedUnderUsIsWrittenAgainWhole()
+    {
+        using (var store = SqliteKeyValueStore.Open(_path))
+        {
+            store.SetInt("early", 1);
+            store.Flush();
+            DeleteStoreFiles();
+            store.SetInt("late", 2);
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(1, reopened.GetInt("early"));
+        Assert.Equal(2, reopened.GetInt("late"));
+    }
+
+    private void WriteStoreWithManyKeys()
+    {
+        using var store = SqliteKeyValueStore.Open(_path);
+        for (int i = 0; i < 200; i++) store.SetString("key" + i, new string('x', 100));
+        store.Flush();
+    }
+
+    private void Damage(string damage)
+    {
+        switch (damage)
+        {
+            case "random bytes":
+                var bytes = new byte[new FileInfo(_path).Length];
+                new Random(1).NextBytes(bytes);
+                File.WriteAllBytes(_path, bytes);
+                break;
+            case "truncated":
+                using (var stream = new FileStream(_path, FileMode.Open)) stream.SetLength(stream.Length / 2);
+                break;
+            case "plain text":
+                File.WriteAllText(_path, "this is not a database");
+                break;
+            case "other database":
+                File.Delete(_path);
+                using (var connection = new SqliteConnection($"Data Source={_path};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = "CREATE TABLE kv (key TEXT, value TEXT)";
+                    command.ExecuteNonQuery();
+                }
+                break;
+        }
+    }
+
+    private void DeleteStoreFiles()
+    {
+        foreach (var file in Directory.GetFiles(_folder.Path, "store.db*")) File.Delete(file);
+    }
+}
