@@ -26,7 +26,7 @@ public class TweenSequenceTests
 
     private void Note(string step) => _log.Add((step, _host.Time.Time));
 
-    /// <summary>A toast hide with a move joined to the fade: wait, fade (in-cubic), wait, shrink to nothing.</summary>
+    /// <summary>A toast hide with a move joined to the fade: wait, fade (in-cubic), wait, shrink to nothing; plus one step inserted early.</summary>
     private TweenSequence ToastHide() => _host.Tweens.Sequence()
         .AppendInterval(0.5f)
         .Append(_image.TweenFade(0f, 0.25f).SetEase(Ease.InCubic).OnComplete(() => Note("faded")))
@@ -34,6 +34,7 @@ public class TweenSequenceTests
         .AppendCallback(() => Note("callback"))
         .AppendInterval(0.25f)
         .Append(_element.TweenScaleX(0f, 0.25f).SetEase(Ease.Linear).OnComplete(() => Note("shrunk")))
+        .Insert(0.25f, _host.Tweens.To(0f, 1f, 0.125f, _ => { }).OnComplete(() => Note("inserted")))
         .OnComplete(() => Note("done"));
 
     [Fact]
@@ -48,7 +49,7 @@ public class TweenSequenceTests
         Assert.Equal(0.5f, _element.Scale.X, 4);
         Run(1f);
 
-        Assert.Equal(new (string, double)[] { ("faded", 0.75), ("moved", 1.0), ("callback", 1.0), ("shrunk", 1.5), ("done", 1.5) }, _log);
+        Assert.Equal(new (string, double)[] { ("inserted", 0.375), ("faded", 0.75), ("moved", 1.0), ("callback", 1.0), ("shrunk", 1.5), ("done", 1.5) }, _log);
         Assert.Equal(new Vector3(0, 2, 0), _mover.Position);
         Assert.Equal(0f, _element.Scale.X);
     }
@@ -62,7 +63,7 @@ public class TweenSequenceTests
 
         _host.RunFrames((int)MathF.Ceiling(2f / frame), frame);
 
-        Assert.Equal(new[] { "faded", "moved", "callback", "shrunk", "done" }, _log.Select(e => e.Step));
+        Assert.Equal(new[] { "inserted", "faded", "moved", "callback", "shrunk", "done" }, _log.Select(e => e.Step));
         Assert.Equal(0f, _element.Scale.X);
     }
 

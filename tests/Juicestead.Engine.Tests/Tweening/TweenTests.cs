@@ -68,6 +68,24 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kill_with_complete_jumps_to_the_end_and_completes_once(bool inSequence)
+    {
+        int completions = 0;
+        Tween tween = _go.Transform.TweenScale(3f, 1f).OnComplete(() => completions++);
+        if (inSequence) tween = _host.Tweens.Sequence().Append(tween).AppendInterval(1f).SetLoops(-1);
+        Run(0.25f);
+
+        tween.Kill(complete: true);
+        Run(0.5f);
+
+        Assert.Equal(new Vector3(3f), _go.Transform.LocalScale);
+        Assert.Equal(1, completions);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Theory]
     [InlineData(LoopType.Restart, 0.25f)]
     [InlineData(LoopType.Yoyo, 0.75f)]
     public void Endless_loops_keep_going(LoopType type, float expectedAtQuarterPastFive)
