@@ -1,7 +1,101 @@
+using Juicestead.Engine.Core;
+
 namespace Juicestead.Engine.Tweening;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>
+/// Advances every running tween once per frame with the scaled delta. A tween made at any point before this
+/// phase of a frame first moves in it; one made during the walk (in a tween's callback) first moves next
+/// frame, so no tween moves twice in a frame. Finished and killed tweens leave the list after the walk.
+/// </summary>
 public sealed class TweenManager
 {
-    internal void Update(float deltaTime) { }
+    private readonly List<Tween> _tweens = new();
+    private long _frame;
+
+    /// <summary>Tweens the manager advances itself: running, and in no sequence or waiting chain.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < _tweens.Count; i++)
+                if (_tweens[i].IsFree) count++;
+            return count;
+        }
+    }
+
+    /// <summary>Tweens a plain number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onUpdate"/>.</summary>
+    public Tween To(float from, float to, float duration, Action<float> onUpdate) =>
+        Track(new ValueTween<float>(this, duration, onUpdate, null, SetNumber, TweenLerp.Float, from, to));
+
+    /// <summary>A new, empty sequence that starts on the next tween phase.</summary>
+    public TweenSequence Sequence() => Track(new TweenSequence(this));
+
+    /// <summary>Kills, without callbacks, every tween of <paramref name="target"/> (or of any part of it, for an object), in sequences and chains too.</summary>
+    public void Kill(object target)
+    {
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++) _tweens[i].KillMatching(target);
+    }
+
+    public void KillAll()
+    {
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++) _tweens[i].Kill();
+    }
+
+    /// <summary>True while some running tween works on <paramref name="target"/>.</summary>
+    public bool IsTweening(object target)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+            if (_tweens[i].IsFree && _tweens[i].Involves(target)) return true;
+        return false;
+    }
+
+    internal T Track<T>(T tween) where T : Tween
+    {
+        tween.ReadyFrame = _frame + 1;
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            _tweens.Add(tween);
+        }
+        return tween;
+    }
+
+    internal void Update(float deltaTime)
+    {
+        _frame++;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsFree || tween.ReadyFrame > _frame) continue;
+            try { tween.Advance(deltaTime); }
+            catch (Exception e)
+            {
+                Log.Error($"A tween on '{tween.Target}' failed and was stopped: {e}");
+                tween.Kill();
+            }
+        }
+        RemoveStopped();
+    }
+
+    private void RemoveStopped()
+    {
+        int write = 0;
+        for (int read = 0; read < _tweens.Count; read++)
+        {
+            var tween = _tweens[read];
+            if (!tween.IsFree)
+            {
+                tween.Listed = false;
+                continue;
+            }
+            _tweens[write++] = tween;
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
+    }
+
+    private static void SetNumber(object onUpdate, float value) => ((Action<float>)onUpdate)(value);
 }

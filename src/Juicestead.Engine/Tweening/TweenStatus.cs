@@ -1,0 +1,8 @@
+namespace Juicestead.Engine.Tweening;
+
+internal enum TweenStatus
+{
+    Running,
+    Completed,
+    Killed,
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Juicestead.Engine.Ui;
+
+namespace Juicestead.Engine.Tweening;
+
+/// <summary>Tweens of interface widgets: alpha fades, fill amount, screen position and scale.</summary>
+public static class UiTweens
+{
+    /// <summary>Fades the image's alpha to <paramref name="alpha"/> (0..1), leaving its colour alone.</summary>
+    public static Tween TweenFade(this UiImage image, float alpha, float duration) => Number(image, duration, GetImageAlpha, SetImageAlpha, alpha);
+
+    public static Tween TweenFade(this UiText text, float alpha, float duration) => Number(text, duration, GetTextAlpha, SetTextAlpha, alpha);
+
+    public static Tween TweenFill(this UiImage image, float fillAmount, float duration) => Number(image, duration, GetFill, SetFill, fillAmount);
+
+    /// <summary>Moves the element's anchored position (reference pixels).</summary>
+    public static Tween TweenPosition(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetPosition, SetPosition, end);
+
+    public static Tween TweenPositionX(this UiElement element, float end, float duration) => Number(element, duration, GetX, SetX, end);
+
+    public static Tween TweenPositionY(this UiElement element, float end, float duration) => Number(element, duration, GetY, SetY, end);
+
+    public static Tween TweenScale(this UiElement element, float end, float duration) => element.TweenScale(new Vector2(end), duration);
+
+    public static Tween TweenScale(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetScale, SetScale, end);
+
+    public static Tween TweenScaleX(this UiElement element, float end, float duration) => Number(element, duration, GetScaleX, SetScaleX, end);
+
+    private static Tween Number(Core.Component c, float duration, Func<object, float> get, Action<object, float> set, float end)
+    {
+        var tweens = c.Host.Tweens;
+        return tweens.Track(new ValueTween<float>(tweens, duration, c, get, set, TweenLerp.Float, 0f, end)).SetTarget(c);
+    }
+
+    private static Tween Vector(UiElement e, float duration, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end)
+    {
+        var tweens = e.Host.Tweens;
+        return tweens.Track(new ValueTween<Vector2>(tweens, duration, e, get, set, TweenLerp.Vector2, default, end)).SetTarget(e);
+    }
+
+    private static float GetImageAlpha(object s) => ((UiImage)s).Color.Alpha;
+    private static void SetImageAlpha(object s, float v) { var i = (UiImage)s; i.Color = i.Color.WithAlpha(v); }
+    private static float GetTextAlpha(object s) => ((UiText)s).Color.Alpha;
+    private static void SetTextAlpha(object s, float v) { var t = (UiText)s; t.Color = t.Color.WithAlpha(v); }
+    private static float GetFill(object s) => ((UiImage)s).FillAmount;
+    private static void SetFill(object s, float v) => ((UiImage)s).FillAmount = v;
+
+    private static Vector2 GetPosition(object s) => ((UiElement)s).Position;
+    private static void SetPosition(object s, Vector2 v) => ((UiElement)s).Position = v;
+    private static float GetX(object s) => ((UiElement)s).Position.X;
+    private static float GetY(object s) => ((UiElement)s).Position.Y;
+    private static void SetX(object s, float v) { var e = (UiElement)s; e.Position = e.Position with { X = v }; }
+    private static void SetY(object s, float v) { var e = (UiElement)s; e.Position = e.Position with { Y = v }; }
+
+    private static Vector2 GetScale(object s) => ((UiElement)s).Scale;
+    private static void SetScale(object s, Vector2 v) => ((UiElement)s).Scale = v;
+    private static float GetScaleX(object s) => ((UiElement)s).Scale.X;
+    private static void SetScaleX(object s, float v) { var e = (UiElement)s; e.Scale = e.Scale with { X = v }; }
+}
