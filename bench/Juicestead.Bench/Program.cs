@@ -1,8 +1,12 @@
 using BenchmarkDotNet.Running;
+using Juicestead.Bench.Frame;
 using Juicestead.Bench.Storage;
 
 switch (args.Length > 0 ? args[0] : "")
 {
+    case "frame":
+        FrameBench.Run(args);
+        break;
     case "store":
         StoreFlushBench.Run();
         break;
@@ -10,6 +14,11 @@ switch (args.Length > 0 ? args[0] : "")
         BenchmarkRunner.Run<StoreFlushBenchmarks>();
         break;
     default:
-        Console.WriteLine("bench");
+        Console.WriteLine("""
+            Juicestead benchmarks:
+              frame [WORLD] [FRAMES]   simulation time and allocation per frame of a world run headless
+              store                    store flush times (quick)
+              store-bdn                store flush times (BenchmarkDotNet)
+            """);
         break;
 }

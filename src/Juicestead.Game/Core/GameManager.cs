@@ -1,4 +1,6 @@
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Tweening;
+using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Player;
 
@@ -52,10 +54,15 @@ public sealed class GameManager : Component
     public Transform? playerTarget;
     public GameObject? environment;
     public GameObject? cheatManager;
+    public GameObject? toastMessageTab;
+    public UiImage[] innerToastTab = Array.Empty<UiImage>();
+    public UiText[] messageText = Array.Empty<UiText>();
+    public float delayForToastMessage = 1f;
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
 
     private CameraFollow? _cameraFollow;
+    private TweenSequence? _toastHide;
 
     protected override void Awake()
     {
@@ -139,6 +146,46 @@ public sealed class GameManager : Component
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
     public void OnUpgradePlayer(object record) => UpgradePlayer?.Invoke(record);
+
+    // ---- toasts ----
+
+    /// <summary>
+    /// Shows a short message at the top: style 0 shows the text as given, 1 shows "Need " and the text,
+    /// 2 shows "Need ", the text and a full stop in style 0. A new toast restarts the hide countdown.
+    /// </summary>
+    public void ActiveToastMessageTab(int index, string text)
+    {
+        if (!isToastMessage || toastMessageTab == null || innerToastTab.Length < 2 || messageText.Length < 2) return;
+        var panel = toastMessageTab.GetComponent<UiElement>();
+        if (panel == null) return;
+        toastMessageTab.SetActive(true);
+        Host.Tweens.Kill(panel);
+        panel.TweenScaleX(1f, 0.3f).SetEase(Ease.OutBounce);
+
+        int style = index == 1 ? 1 : 0;
+        messageText[style].Text = index switch
+        {
+            1 => "Need " + text,
+            2 => "Need " + text + ".",
+            _ => text,
+        };
+        for (int i = 0; i < 2; i++)
+        {
+            Host.Tweens.Kill(innerToastTab[i]);
+            Host.Tweens.Kill(messageText[i]);
+            float alpha = i == style ? 1f : 0f;
+            innerToastTab[i].Color = innerToastTab[i].Color.WithAlpha(alpha);
+            messageText[i].Color = messageText[i].Color.WithAlpha(alpha);
+        }
+
+        _toastHide?.Kill();
+        _toastHide = Host.Tweens.Sequence()
+            .AppendInterval(0.5f)
+            .Append(innerToastTab[style].TweenFade(0f, delayForToastMessage).SetEase(Ease.InCubic))
+            .Join(messageText[style].TweenFade(0f, delayForToastMessage).SetEase(Ease.InCubic))
+            .AppendInterval(delayForToastMessage)
+            .Append(panel.TweenScaleX(0f, 0.1f).SetEase(Ease.Linear));
+    }
 
     // ---- camera hand-offs ----
 

@@ -37,7 +37,7 @@ public static class WorldShell
         game.playerTarget = followPoint;
         game.environment = environment;
 
-        var hud = HudBuilder.Build(scene);
+        var hud = HudBuilder.Build(scene, game);
         return new WorldContext
         {
             Scene = scene,
