@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Juicestead.Server.Hosting;
 
 if (args.Contains("--help") || args.Contains("-h"))
@@ -23,4 +24,9 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
+}
+catch (DbException e)
+{
+    Console.Error.WriteLine($"The player database could not be opened: {e.Message}");
+    return 1;
 }

@@ -30,6 +30,7 @@ public static class ServerApp
 
     private static WebApplication Build(WebApplicationBuilder builder, ServerOptions options)
     {
+        Directory.CreateDirectory(options.DataDir);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning); // no line per request
         builder.WebHost.ConfigureKestrel(kestrel =>

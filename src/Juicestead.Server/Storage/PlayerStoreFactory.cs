@@ -8,7 +8,6 @@ public static class PlayerStoreFactory
     public static IPlayerStore Open(ServerOptions options)
     {
         if (options.PostgresConnectionString is { } connectionString) return PostgresPlayerStore.Open(connectionString);
-        Directory.CreateDirectory(options.DataDir);
         return new SqlitePlayerStore(options.SqlitePath);
     }
 }
