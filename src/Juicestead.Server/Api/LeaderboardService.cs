@@ -77,7 +77,11 @@ public sealed class LeaderboardService(IPlayerStore store, TopRowsCache top, Cre
         return Results.Json(new Leaderboard(window.Rows, window.Rank), ServerJsonContext.Default.Leaderboard);
     }
 
-    /// <summary>The first "numTopUsers" rows (at most 100); myRank is the asking player's rank, 0 when unknown.</summary>
+    /// <summary>
+    /// The first "numTopUsers" rows (at most 100). myRank is the asking player's rank when the player is among
+    /// the top 100 and 0 otherwise: counting everyone ahead costs a walk over the score index, too much for a
+    /// view this busy, and the exact rank comes with the player's own view.
+    /// </summary>
     public async Task<IResult> FetchLeaderboardAsync(FormInput form)
     {
         if (!form.TryGetNumber("numTopUsers", 1, out int wanted)) return Answers.BadField("numTopUsers");
@@ -86,15 +90,14 @@ public sealed class LeaderboardService(IPlayerStore store, TopRowsCache top, Cre
 
         var rows = await top.GetAsync();
         var shown = rows.Count <= wanted ? rows : rows.Take(wanted).ToArray();
-        int myRank = userId is null ? 0 : await RankAsync(rows, userId);
-        return Results.Json(new Leaderboard(shown, myRank), ServerJsonContext.Default.Leaderboard);
+        return Results.Json(new Leaderboard(shown, userId is null ? 0 : RankAmong(rows, userId)), ServerJsonContext.Default.Leaderboard);
     }
 
-    private async Task<int> RankAsync(IReadOnlyList<UserData> topRows, string userId)
+    private static int RankAmong(IReadOnlyList<UserData> topRows, string userId)
     {
         for (int i = 0; i < topRows.Count; i++)
             if (topRows[i].UserId == userId) return i + 1;
-        return await store.RankAsync(userId);
+        return 0;
     }
 
     private IResult Rejected(string what)

@@ -23,9 +23,6 @@ public interface IPlayerStore : IDisposable
     /// <summary>The first <paramref name="count"/> rows of the leaderboard.</summary>
     Task<IReadOnlyList<UserData>> TopAsync(int count, CancellationToken cancel = default);
 
-    /// <summary>The player's 1-based rank, or 0 when the player is unknown.</summary>
-    Task<int> RankAsync(string userId, CancellationToken cancel = default);
-
     /// <summary>The player's rank with up to <paramref name="radius"/> rows on each side; null when unknown.</summary>
     Task<RankWindow?> AroundAsync(string userId, int radius, CancellationToken cancel = default);
 }

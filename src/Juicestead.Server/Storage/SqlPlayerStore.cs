@@ -23,39 +23,33 @@ public abstract class SqlPlayerStore : IPlayerStore
     public async Task<StoredPlayer?> FindAsync(string userId, CancellationToken cancel = default)
     {
         await using var connection = await OpenReaderAsync(cancel);
-        await using var command = Command(connection, null, PlayerSql.Find, ("@user_id", userId));
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        if (!await reader.ReadAsync(cancel)) return null;
-        return new StoredPlayer(reader.GetInt64(0), reader.GetString(1), reader.GetString(2),
-            reader.GetInt32(3), reader.GetString(4), reader.GetString(5));
+        return await FindAsync(connection, null, userId, cancel);
     }
 
     public async Task<IReadOnlyList<UserData>> TopAsync(int count, CancellationToken cancel = default)
     {
         await using var connection = await OpenReaderAsync(cancel);
-        await using var command = Command(connection, null, PlayerSql.Top, ("@count", count));
-        return await ReadRowsAsync(command, count, cancel);
-    }
-
-    public async Task<int> RankAsync(string userId, CancellationToken cancel = default)
-    {
-        await using var connection = await OpenReaderAsync(cancel);
-        return await RankAsync(connection, null, userId, cancel);
+        return await RowsAsync(connection, null, PlayerSql.Top, count, cancel);
     }
 
     public async Task<RankWindow?> AroundAsync(string userId, int radius, CancellationToken cancel = default)
     {
         await using var connection = await OpenReaderAsync(cancel);
         await using var snapshot = await BeginSnapshotAsync(connection, cancel);
-        int rank = await RankAsync(connection, snapshot, userId, cancel);
-        if (rank == 0) return null;
+        var me = await FindAsync(connection, snapshot, userId, cancel);
+        if (me is null) return null;
 
-        int first = Math.Max(1, rank - radius);
-        int count = rank + radius - first + 1;
-        await using var command = Command(connection, snapshot, PlayerSql.Page, ("@count", count), ("@skip", first - 1));
-        var rows = await ReadRowsAsync(command, count, cancel);
+        await using var count = Command(connection, snapshot, PlayerSql.Ahead, ("@score", me.Score), ("@id", me.Id));
+        int ahead = Convert.ToInt32(await count.ExecuteScalarAsync(cancel));
+
+        var above = await NearestAsync(connection, snapshot, PlayerSql.TiesAbove, PlayerSql.Above, me, radius, cancel);
+        var below = await NearestAsync(connection, snapshot, PlayerSql.TiesBelow, PlayerSql.Below, me, radius, cancel);
         await snapshot.CommitAsync(cancel);
-        return new RankWindow(rows, rank);
+
+        above.Reverse();
+        above.Add(me.ToUserData());
+        above.AddRange(below);
+        return new RankWindow(above, ahead + 1);
     }
 
     protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql,
@@ -74,16 +68,30 @@ public abstract class SqlPlayerStore : IPlayerStore
         return command;
     }
 
-    private static async Task<int> RankAsync(DbConnection connection, DbTransaction? transaction, string userId, CancellationToken cancel)
+    private static async Task<StoredPlayer?> FindAsync(DbConnection connection, DbTransaction? transaction, string userId, CancellationToken cancel)
     {
-        await using var command = Command(connection, transaction, PlayerSql.Rank, ("@user_id", userId));
-        var rank = await command.ExecuteScalarAsync(cancel);
-        return rank is null or DBNull ? 0 : Convert.ToInt32(rank);
+        await using var command = Command(connection, transaction, PlayerSql.Find, ("@user_id", userId));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel)) return null;
+        return new StoredPlayer(reader.GetInt64(0), reader.GetString(1), reader.GetString(2),
+            reader.GetInt32(3), reader.GetString(4), reader.GetString(5));
     }
 
-    private static async Task<IReadOnlyList<UserData>> ReadRowsAsync(DbCommand command, int capacity, CancellationToken cancel)
+    /// <summary>Up to <paramref name="count"/> rows on one side of a player, nearest first: equal scores, then the rest.</summary>
+    private static async Task<List<UserData>> NearestAsync(DbConnection connection, DbTransaction transaction,
+        string tiesSql, string restSql, StoredPlayer me, int count, CancellationToken cancel)
     {
-        var rows = new List<UserData>(Math.Min(capacity, 256));
+        var rows = await RowsAsync(connection, transaction, tiesSql, count, cancel, ("@score", me.Score), ("@id", me.Id));
+        if (rows.Count < count)
+            rows.AddRange(await RowsAsync(connection, transaction, restSql, count - rows.Count, cancel, ("@score", me.Score)));
+        return rows;
+    }
+
+    private static async Task<List<UserData>> RowsAsync(DbConnection connection, DbTransaction? transaction, string sql,
+        int count, CancellationToken cancel, params (string Name, object Value)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, [.. parameters, ("@count", count)]);
+        var rows = new List<UserData>(Math.Min(count, 256));
         await using var reader = await command.ExecuteReaderAsync(cancel);
         while (await reader.ReadAsync(cancel))
             rows.Add(new UserData(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetString(3)));

@@ -39,13 +39,14 @@ public sealed class LeaderboardTests(SeededServerFixture seeded) : IClassFixture
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(104)]
-    public async Task TheTopFetchCarriesTheAskingPlayersRank(int rank)
+    [InlineData(2, 2)]
+    [InlineData(100, 100)]
+    [InlineData(101, 0)]
+    public async Task TheTopFetchCarriesTheRankOfAPlayerAmongTheTop100(int rank, int myRank)
     {
         string id = TestServer.SeedId(SeededServerFixture.RankOrder()[rank - 1]);
         var answer = await _server.PostAsync("FetchLeaderboard.php", ("user_id", id), ("numTopUsers", "10"));
-        Assert.Equal(rank, answer.Json().GetProperty("myRank").GetInt32());
+        Assert.Equal(myRank, answer.Json().GetProperty("myRank").GetInt32());
     }
 
     [Fact]

@@ -19,22 +19,22 @@ public sealed class PlayerStoreTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task RanksTopRowsAndWindowsAgreeOnOneOrder(string database)
+    public async Task TopRowsAndEveryPlayersWindowAgreeOnOneOrder(string database)
     {
         await using var scope = await StoreScope.OpenAsync(database);
         var store = scope.Store;
-        int[] scores = [5, 9, 5, 9, 1, 5];
+        int[] scores = [5, 9, 5, 9, 1, 5, 5, 9, 1];
         await store.AddManyAsync(scores.Select((s, i) => new NewPlayer($"u{i}", $"n{i}", s, "Empty", "hash")));
-        string[] order = ["u1", "u3", "u0", "u2", "u5", "u4"];
+        string[] order = ["u1", "u3", "u7", "u0", "u2", "u5", "u6", "u4", "u8"];
 
         Assert.Equal(order, (await store.TopAsync(10)).Select(r => r.UserId));
-        for (int i = 0; i < order.Length; i++) Assert.Equal(i + 1, await store.RankAsync(order[i]));
-        Assert.Equal(0, await store.RankAsync("nobody"));
-
-        var window = await store.AroundAsync("u2", 1);
-        Assert.Equal(4, window!.Rank);
-        Assert.Equal(["u0", "u2", "u5"], window.Rows.Select(r => r.UserId));
-        Assert.Null(await store.AroundAsync("nobody", 1));
+        for (int rank = 1; rank <= order.Length; rank++)
+        {
+            var window = await store.AroundAsync(order[rank - 1], 2);
+            Assert.Equal(rank, window!.Rank);
+            Assert.Equal(order[Math.Max(0, rank - 3)..Math.Min(order.Length, rank + 2)], window.Rows.Select(r => r.UserId));
+        }
+        Assert.Null(await store.AroundAsync("nobody", 2));
     }
 
     [Theory]
