@@ -4,7 +4,8 @@ namespace Juicestead.Bench.Server;
 
 /// <summary>
 /// <c>--seconds S</c> per run (default 10), <c>--players N</c> seeded (default 100000),
-/// <c>--connections C</c> (default 64), <c>--postgres CONN</c> to measure PostgreSQL instead of SQLite.
+/// <c>--connections C</c> (default 64), <c>--postgres CONN</c> to measure PostgreSQL instead of SQLite
+/// (use a scratch database: the seeded and signed-up players stay in it).
 /// </summary>
 public sealed record BenchOptions(int Seconds, int Players, int Connections, string? Postgres)
 {
