@@ -1,0 +1,16 @@
+using System.Net;
+using Juicestead.Server.Tests.Support;
+
+namespace Juicestead.Server.Tests.Api;
+
+public sealed class RateLimitTests
+{
+    [Fact]
+    public async Task RequestsBeyondTheLimitOfOneAddressAreAnswered429()
+    {
+        await using var server = await TestServer.StartAsync(rateLimit: 3);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(HttpStatusCode.OK, (await server.PostAsync("Login.php", ("user_id", "anyone"), ("password", "any-password"))).Status);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.PostAsync("Login.php", ("user_id", "anyone"), ("password", "any-password"))).Status);
+    }
+}

@@ -1,0 +1,52 @@
+using Juicestead.Server.Tests.Support;
+
+namespace Juicestead.Server.Tests.Api;
+
+/// <summary>The world-wide view is kept in memory; these check that uploads still show in it at once.</summary>
+public sealed class TopRowsChangeTests : IAsyncLifetime
+{
+    private TestServer _server = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await TestServer.StartAsync();
+        await _server.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Fact]
+    public async Task UploadsThatReachOrLeaveTheTopShowInTheNextFetch()
+    {
+        Assert.Equal("p000", (await Top())[0]);
+
+        await Upload("p119", 5000);
+        Assert.Equal(["p119", "p000"], (await Top())[..2]);
+
+        await Upload("p119", 0);
+        await Upload("p000", 1);
+        var top = await Top();
+        Assert.Equal("p001", top[0]);
+        Assert.DoesNotContain("p119", top);
+        Assert.DoesNotContain("p000", top);
+    }
+
+    [Fact]
+    public async Task ANameChangeOfAShownPlayerShowsInTheNextFetch()
+    {
+        await Top();
+        await Upload("p005", 995, "Renamed");
+        var rows = (await _server.PostAsync("FetchLeaderboard.php", ("numTopUsers", "10"))).Json().GetProperty("leaderboard");
+        Assert.Equal("Renamed", rows[5].GetProperty("user_name").GetString());
+    }
+
+    private async Task<string[]> Top() =>
+        (await _server.PostAsync("FetchLeaderboard.php", ("user_id", "p000"), ("numTopUsers", "100"))).RowIds();
+
+    private async Task Upload(string id, int score, string name = "Someone")
+    {
+        var answer = await _server.PostAsync("UpdateUserData.php", ("user_id", id), ("user_name", name),
+            ("score", score.ToString()), ("country", "Empty"), ("password", TestServer.SeededPassword));
+        Assert.Equal("User data updated", answer.Body);
+    }
+}
