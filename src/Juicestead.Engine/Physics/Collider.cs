@@ -23,7 +23,9 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal int ShapeVersion;
     internal int GridShapeVersion;
-    internal bool InGrid;
+    internal int GridIndex = -1;
+    internal CellRange GridCells;
+    internal bool GridLarge;
     /// <summary>The rigidbody or character motor this collider moves with, as of the last sync; null for a static collider.</summary>
     internal Component? Body;
 

@@ -21,8 +21,8 @@ namespace Juicestead.Engine.Physics;
 /// with the other side's collider; the lower-numbered (earlier added) collider's object hears first.
 /// </para>
 /// <para>
-/// Static colliders (no body) sit in a grid of ground-plane cells, rebuilt only when one of them moves,
-/// changes or comes and goes; each body collider is looked up in it, and body colliders are paired with
+/// Static colliders (no body) sit in a grid of ground-plane cells; one that moves, changes or comes and
+/// goes is relisted on its own; each body collider is looked up in it, and body colliders are paired with
 /// each other directly. Queries see the static colliders as they stood at the first query or physics step
 /// of the frame; turning colliders on or off and changing their settings take effect at once.
 /// </para>
@@ -33,7 +33,6 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
-    private readonly List<Collider> _statics = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Collider> _gridHits = new();
@@ -47,7 +46,6 @@ public sealed class PhysicsWorld
     private int _nextId;
     private int _frame;
     private bool _synced;
-    private bool _gridDirty = true;
 
     public PhysicsWorld() { _grid = new SpatialGrid(_cellSize); }
 
@@ -68,8 +66,7 @@ public sealed class PhysicsWorld
         {
             if (value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "A grid cell needs a positive size.");
             _cellSize = value;
-            _gridDirty = true;
-            _synced = false;
+            _grid.Rebuild(value);
         }
     }
 
@@ -162,8 +159,7 @@ public sealed class PhysicsWorld
         _colliders[index].WorldIndex = index;
         _colliders.RemoveAt(last);
         collider.WorldIndex = -1;
-        if (collider.InGrid) _gridDirty = true;
-        collider.InGrid = false;
+        _grid.Remove(collider);
         _synced = false;
     }
 
@@ -205,37 +201,30 @@ public sealed class PhysicsWorld
         _synced = false;
     }
 
-    /// <summary>Sorts the live colliders into static and body ones, and rebuilds the grid if the statics changed.</summary>
+    /// <summary>Sorts the live colliders into static and body ones, and keeps the grid listing the statics where they are.</summary>
     private void Sync()
     {
         _synced = true;
-        _statics.Clear();
         _bodyColliders.Clear();
-        bool rebuild = _gridDirty;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            bool isStatic = false;
             c.Body = null;
             if (c.IsLive)
             {
                 c.RefreshShape();
                 c.Body = FindBody(c.Transform);
-                if (c.Body != null) _bodyColliders.Add(c);
-                else
-                {
-                    isStatic = true;
-                    _statics.Add(c);
-                    if (c.GridShapeVersion != c.ShapeVersion) rebuild = true;
-                }
             }
-            if (isStatic != c.InGrid) rebuild = true;
-            c.InGrid = isStatic;
+            if (!c.IsLive || c.Body != null)
+            {
+                if (c.Body != null) _bodyColliders.Add(c);
+                _grid.Remove(c);
+                continue;
+            }
+            if (c.GridIndex < 0) _grid.Add(c);
+            else if (c.GridShapeVersion != c.ShapeVersion) _grid.Update(c);
+            c.GridShapeVersion = c.ShapeVersion;
         }
-        if (!rebuild) return;
-        _gridDirty = false;
-        _grid.Rebuild(_statics, _cellSize);
-        for (int i = 0; i < _statics.Count; i++) _statics[i].GridShapeVersion = _statics[i].ShapeVersion;
     }
 
     private static Component? FindBody(Transform? transform)

@@ -2,8 +2,10 @@ namespace Juicestead.Engine.Physics;
 
 /// <summary>
 /// A uniform grid of columns over the ground plane (x, z) holding the static colliders. Each collider is
-/// linked into every cell its bounds cover; colliders covering very many cells (a ground slab) are kept in
-/// a short list that every query checks. Rebuilding reuses its storage, so steady frames allocate nothing.
+/// listed in every cell its bounds cover; colliders covering very many cells (a ground slab) are kept in a
+/// short list that every query checks. A collider that moves is relisted on its own, and only when it
+/// crosses into other cells. Emptied cells go back to a pool, so steady frames allocate nothing even
+/// while a volume drives across the map.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -11,17 +13,10 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerQuery = 256;
     private const float MaxCoordinate = 1e6f;
 
-    private struct Node
-    {
-        public Collider Collider;
-        public int Next;
-    }
-
-    private readonly Dictionary<long, int> _heads = new();
+    private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _large = new();
     private readonly List<Collider> _all = new();
-    private Node[] _nodes = new Node[256];
-    private int _nodeCount;
+    private readonly Stack<List<Collider>> _spareCells = new();
     private int _stamp;
 
     public SpatialGrid(float cellSize) { CellSize = cellSize; }
@@ -29,34 +24,65 @@ internal sealed class SpatialGrid
     public float CellSize { get; private set; }
     public int Count => _all.Count;
 
-    public void Rebuild(List<Collider> colliders, float cellSize)
+    public void Add(Collider c)
+    {
+        c.GridIndex = _all.Count;
+        _all.Add(c);
+        Link(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        int index = c.GridIndex;
+        if (index < 0) return;
+        Unlink(c);
+        int last = _all.Count - 1;
+        _all[index] = _all[last];
+        _all[index].GridIndex = index;
+        _all.RemoveAt(last);
+        c.GridIndex = -1;
+    }
+
+    /// <summary>Relists a collider whose shape changed, if it now covers other cells.</summary>
+    public void Update(Collider c)
+    {
+        CellRange(c.WorldShape.Bounds, out var range);
+        if (range == c.GridCells && IsLarge(range) == c.GridLarge) return;
+        Unlink(c);
+        Link(c);
+    }
+
+    /// <summary>Relists every collider for a new cell size.</summary>
+    public void Rebuild(float cellSize)
     {
         CellSize = cellSize;
-        _heads.Clear();
+        foreach (var cell in _cells.Values)
+        {
+            cell.Clear();
+            _spareCells.Push(cell);
+        }
+        _cells.Clear();
         _large.Clear();
-        _all.Clear();
-        Array.Clear(_nodes, 0, _nodeCount);
-        _nodeCount = 0;
-        for (int i = 0; i < colliders.Count; i++) Insert(colliders[i]);
+        for (int i = 0; i < _all.Count; i++) Link(_all[i]);
     }
 
     /// <summary>Appends the colliders whose bounds touch <paramref name="bounds"/>, each once.</summary>
     public void Query(in Bounds bounds, List<Collider> into)
     {
         int stamp = ++_stamp;
-        CellRange(bounds, out int x0, out int z0, out int x1, out int z1);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerQuery)
+        CellRange(bounds, out var range);
+        if (range.Count > MaxCellsPerQuery)
         {
             AddTouching(_all, bounds, into);
             return;
         }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int z = range.Z0; z <= range.Z1; z++)
             {
-                if (!_heads.TryGetValue(Key(x, z), out int node)) continue;
-                for (; node >= 0; node = _nodes[node].Next)
+                if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
+                for (int i = 0; i < cell.Count; i++)
                 {
-                    var c = _nodes[node].Collider;
+                    var c = cell[i];
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
                     if (c.WorldShape.Bounds.Intersects(bounds)) into.Add(c);
@@ -65,27 +91,47 @@ internal sealed class SpatialGrid
         AddTouching(_large, bounds, into);
     }
 
-    private void Insert(Collider c)
+    private void Link(Collider c)
     {
-        _all.Add(c);
-        CellRange(c.WorldShape.Bounds, out int x0, out int z0, out int x1, out int z1);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
+        CellRange(c.WorldShape.Bounds, out var range);
+        c.GridCells = range;
+        c.GridLarge = IsLarge(range);
+        if (c.GridLarge)
         {
             _large.Add(c);
             return;
         }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                Link(Key(x, z), c);
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int z = range.Z0; z <= range.Z1; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell))
+                    _cells[key] = cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(4);
+                cell.Add(c);
+            }
     }
 
-    private void Link(long key, Collider c)
+    private void Unlink(Collider c)
     {
-        if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
-        int head = _heads.TryGetValue(key, out int existing) ? existing : -1;
-        _nodes[_nodeCount] = new Node { Collider = c, Next = head };
-        _heads[key] = _nodeCount++;
+        if (c.GridLarge)
+        {
+            _large.Remove(c);
+            return;
+        }
+        var range = c.GridCells;
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int z = range.Z0; z <= range.Z1; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell)) continue;
+                cell.Remove(c);
+                if (cell.Count > 0) continue;
+                _cells.Remove(key);
+                _spareCells.Push(cell);
+            }
     }
+
+    private static bool IsLarge(in CellRange range) => range.Count > MaxCellsPerCollider;
 
     private static void AddTouching(List<Collider> source, in Bounds bounds, List<Collider> into)
     {
@@ -93,13 +139,8 @@ internal sealed class SpatialGrid
             if (source[i].WorldShape.Bounds.Intersects(bounds)) into.Add(source[i]);
     }
 
-    private void CellRange(in Bounds b, out int x0, out int z0, out int x1, out int z1)
-    {
-        x0 = Cell(b.Min.X);
-        z0 = Cell(b.Min.Z);
-        x1 = Cell(b.Max.X);
-        z1 = Cell(b.Max.Z);
-    }
+    private void CellRange(in Bounds b, out CellRange range) =>
+        range = new CellRange(Cell(b.Min.X), Cell(b.Min.Z), Cell(b.Max.X), Cell(b.Max.Z));
 
     private int Cell(float coordinate) =>
         float.IsNaN(coordinate) ? 0 : (int)MathF.Floor(Math.Clamp(coordinate, -MaxCoordinate, MaxCoordinate) / CellSize);
