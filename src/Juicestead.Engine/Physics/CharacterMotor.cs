@@ -14,7 +14,7 @@ namespace Juicestead.Engine.Physics;
 /// </summary>
 public sealed class CharacterMotor : Component
 {
-    private const int MaxSubSteps = 16;
+    private const int MaxSubSteps = 32;
     private const int MaxPushIterations = 4;
     private const float ContactSkin = 0.01f;
     private const float MinPenetration = 1e-5f;
