@@ -1,14 +1,312 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Juicestead.Engine.Core;
+
 namespace Juicestead.Engine.Physics;
 
-/// <summary>Keeps the scene's colliders and reports trigger overlaps once per frame.</summary>
+/// <summary>
+/// Keeps the scene's colliders, moves the rigidbodies and reports trigger overlaps once per frame.
+/// <para>
+/// A pair reports when at least one side is a trigger and at least one side moves with a body (a
+/// <see cref="Rigidbody"/> or <see cref="CharacterMotor"/> on its object or an ancestor); two colliders of
+/// the same body never report. A pair gets Enter on the first frame of overlap, Stay on every later frame
+/// of overlap (not on the first), and Exit on the first frame without it. Touching counts as overlap.
+/// </para>
+/// <para>
+/// A collider that stops taking part while overlapping (its object deactivated or destroyed, the collider
+/// disabled, its trigger flag switched) sends no Exit and the pair is forgotten: taking part again while
+/// still overlapping sends a fresh Enter. Reports of a frame are gathered first and then delivered, Exits
+/// before Enters and Stays; a report is dropped when either side stopped taking part since, so a handler
+/// that hides an object suppresses everything still pending for it this frame. Each side gets the hook
+/// with the other side's collider; the lower-numbered (earlier added) collider's object hears first.
+/// </para>
+/// <para>
+/// Static colliders (no body) sit in a grid of ground-plane cells; one that moves, changes or comes and
+/// goes is relisted on its own; each body collider is looked up in it, and body colliders are paired with
+/// each other directly. Queries see the static colliders as they stood at the first query or physics step
+/// of the frame; turning colliders on or off and changing their settings take effect at once.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const float TriggerSlop = 1e-4f;
+
     private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly List<Collider> _bodyColliders = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _gridHits = new();
+    private readonly List<Collider> _queryHits = new();
+    private readonly Dictionary<PairKey, TriggerPair> _pairs = new();
+    private readonly List<PairKey> _ended = new();
+    private readonly List<TriggerEvent> _exits = new();
+    private readonly List<TriggerEvent> _reports = new();
+    private readonly SpatialGrid _grid;
+    private float _cellSize = 4f;
+    private int _nextId;
+    private int _frame;
+    private bool _synced;
+
+    public PhysicsWorld() { _grid = new SpatialGrid(_cellSize); }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
-    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+    /// <summary>Acceleration of rigidbodies that use gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -30f, 0f);
 
-    internal void Step(float deltaTime) { }
+    /// <summary>The floor everything rests on: bodies land on it and the character motor stands on it.</summary>
+    public bool HasGroundPlane { get; set; } = true;
+    public float GroundHeight { get; set; }
+
+    /// <summary>Edge of a broad-phase grid cell in world units; pick about the size of a typical volume.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "A grid cell needs a positive size.");
+            _cellSize = value;
+            _grid.Rebuild(value);
+        }
+    }
+
+    // ---- queries ----
+
+    /// <summary>Fills <paramref name="results"/> with the colliders touching the sphere; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool solidsOnly = false) =>
+        Overlap(ColliderShape.Sphere(center, radius), results, solidsOnly);
+
+    /// <summary>Fills <paramref name="results"/> with the colliders touching the capsule whose end spheres sit at the two points.</summary>
+    public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, List<Collider> results, bool solidsOnly = false) =>
+        Overlap(ColliderShape.Capsule(point0, point1, radius), results, solidsOnly);
+
+    /// <summary>Fills <paramref name="results"/> with the colliders touching the turned box.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, bool solidsOnly = false) =>
+        Overlap(ColliderShape.Box(center, rotation, halfExtents), results, solidsOnly);
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; the ground plane is not a collider.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool solidsOnly = true) =>
+        Raycast(origin, direction, maxDistance, out hit, solidsOnly, includeBodies: true);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool solidsOnly, bool includeBodies)
+    {
+        hit = default;
+        direction = Maths.MathUtil.NormalizeOrZero(direction);
+        if (direction == Vector3.Zero || !(maxDistance >= 0f)) return false;
+        var end = origin + direction * maxDistance;
+        Gather(new Bounds(Vector3.Min(origin, end), Vector3.Max(origin, end)), _queryHits, solidsOnly, includeBodies);
+        float best = float.MaxValue;
+        for (int i = 0; i < _queryHits.Count; i++)
+        {
+            var c = _queryHits[i];
+            if (!ShapeRaycast.Cast(c.WorldShape, origin, direction, maxDistance, out float distance, out var normal) || distance >= best) continue;
+            best = distance;
+            hit = new RaycastHit(c, origin + direction * distance, normal, distance);
+        }
+        _queryHits.Clear();
+        return best < float.MaxValue;
+    }
+
+    /// <summary>True when the two colliders' shapes overlap or touch, whatever their trigger flags.</summary>
+    internal static bool Overlaps(Collider a, Collider b) => ShapeTests.Overlaps(a.WorldShape, b.WorldShape, TriggerSlop);
+
+    private int Overlap(in ColliderShape shape, List<Collider> results, bool solidsOnly)
+    {
+        results.Clear();
+        Gather(shape.Bounds, _queryHits, solidsOnly, includeBodies: true);
+        for (int i = 0; i < _queryHits.Count; i++)
+            if (ShapeTests.Overlaps(shape, _queryHits[i].WorldShape)) results.Add(_queryHits[i]);
+        _queryHits.Clear();
+        return results.Count;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the live colliders whose bounds touch <paramref name="bounds"/>.</summary>
+    internal void Gather(in Bounds bounds, List<Collider> into, bool solidsOnly, bool includeBodies)
+    {
+        into.Clear();
+        if (!_synced) Sync();
+        _gridHits.Clear();
+        _grid.Query(bounds, _gridHits);
+        for (int i = 0; i < _gridHits.Count; i++)
+            if (Accepts(_gridHits[i], solidsOnly)) into.Add(_gridHits[i]);
+        _gridHits.Clear();
+        if (!includeBodies) return;
+        for (int i = 0; i < _bodyColliders.Count; i++)
+        {
+            var c = _bodyColliders[i];
+            if (Accepts(c, solidsOnly) && c.WorldShape.Bounds.Intersects(bounds)) into.Add(c);
+        }
+    }
+
+    private static bool Accepts(Collider c, bool solidsOnly) => c.IsLive && !(solidsOnly && c.IsTrigger);
+
+    // ---- bookkeeping ----
+
+    internal void Register(Collider collider)
+    {
+        collider.Id = ++_nextId;
+        collider.WorldIndex = _colliders.Count;
+        _colliders.Add(collider);
+        _synced = false;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        int index = collider.WorldIndex;
+        if (index < 0) return;
+        int last = _colliders.Count - 1;
+        _colliders[index] = _colliders[last];
+        _colliders[index].WorldIndex = index;
+        _colliders.RemoveAt(last);
+        collider.WorldIndex = -1;
+        _grid.Remove(collider);
+        _synced = false;
+    }
+
+    internal void AddRigidbody(Rigidbody body)
+    {
+        if (body.WorldIndex >= 0) return;
+        body.WorldIndex = _rigidbodies.Count;
+        _rigidbodies.Add(body);
+        _synced = false;
+    }
+
+    internal void RemoveRigidbody(Rigidbody body)
+    {
+        int index = body.WorldIndex;
+        if (index < 0) return;
+        int last = _rigidbodies.Count - 1;
+        _rigidbodies[index] = _rigidbodies[last];
+        _rigidbodies[index].WorldIndex = index;
+        _rigidbodies.RemoveAt(last);
+        body.WorldIndex = -1;
+        _synced = false;
+    }
+
+    /// <summary>Something about the colliders or bodies changed: the next query or step looks again.</summary>
+    internal void MarkDirty() => _synced = false;
+
+    // ---- the frame step ----
+
+    internal void Step(float deltaTime)
+    {
+        Sync();
+        if (deltaTime > 0f)
+            for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].Integrate(deltaTime);
+        _frame++;
+        FindTouches();
+        FindEnded();
+        Deliver(_exits);
+        Deliver(_reports);
+        _synced = false;
+    }
+
+    /// <summary>Sorts the live colliders into static and body ones, and keeps the grid listing the statics where they are.</summary>
+    private void Sync()
+    {
+        _synced = true;
+        _bodyColliders.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.Body = null;
+            if (c.IsLive)
+            {
+                c.RefreshShape();
+                c.Body = FindBody(c.Transform);
+            }
+            if (!c.IsLive || c.Body != null)
+            {
+                if (c.Body != null) _bodyColliders.Add(c);
+                _grid.Remove(c);
+                continue;
+            }
+            if (c.GridIndex < 0) _grid.Add(c);
+            else if (c.GridShapeVersion != c.ShapeVersion) _grid.Update(c);
+            c.GridShapeVersion = c.ShapeVersion;
+        }
+    }
+
+    private static Component? FindBody(Transform? transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if ((c is Rigidbody || c is CharacterMotor) && c.EnabledHookRan) return c;
+            }
+        }
+        return null;
+    }
+
+    private void FindTouches()
+    {
+        for (int i = 0; i < _bodyColliders.Count; i++)
+        {
+            var a = _bodyColliders[i];
+            ref readonly var shape = ref a.WorldShape;
+            _candidates.Clear();
+            _grid.Query(shape.Bounds.Expanded(TriggerSlop), _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                var b = _candidates[k];
+                if ((a.IsTrigger || b.IsTrigger) && ShapeTests.Overlaps(shape, b.WorldShape, TriggerSlop)) Touch(a, b);
+            }
+            for (int j = i + 1; j < _bodyColliders.Count; j++)
+            {
+                var b = _bodyColliders[j];
+                if (b.Body == a.Body || !(a.IsTrigger || b.IsTrigger)) continue;
+                if (ShapeTests.Overlaps(shape, b.WorldShape, TriggerSlop)) Touch(a, b);
+            }
+        }
+        _candidates.Clear();
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        var (first, second) = a.Id < b.Id ? (a, b) : (b, a);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, new PairKey(first.Id, second.Id), out bool known);
+        if (known && pair.FirstGeneration == first.Generation && pair.SecondGeneration == second.Generation)
+        {
+            pair.Frame = _frame;
+            _reports.Add(new TriggerEvent(TriggerPhase.Stay, pair));
+            return;
+        }
+        // New, or the old touch was broken off by one side leaving the world: a fresh start.
+        pair = new TriggerPair(first, second, _frame);
+        _reports.Add(new TriggerEvent(TriggerPhase.Enter, pair));
+    }
+
+    private void FindEnded()
+    {
+        foreach (var entry in _pairs)
+        {
+            if (entry.Value.Frame == _frame) continue;
+            _ended.Add(entry.Key);
+            if (entry.Value.IsCurrent) _exits.Add(new TriggerEvent(TriggerPhase.Exit, entry.Value));
+        }
+        for (int i = 0; i < _ended.Count; i++) _pairs.Remove(_ended[i]);
+        _ended.Clear();
+    }
+
+    private static void Deliver(List<TriggerEvent> events)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (!e.Pair.IsCurrent) continue;
+            Send(e.Pair.First, e.Phase, e.Pair.Second);
+            if (!e.Pair.IsCurrent) continue;
+            Send(e.Pair.Second, e.Phase, e.Pair.First);
+        }
+        events.Clear();
+    }
+
+    private static void Send(Collider to, TriggerPhase phase, Collider other)
+    {
+        try { to.GameObject.SendTrigger(phase, other); }
+        catch (Exception e) { Log.Error($"Trigger {phase} on '{to.Name}' with '{other.Name}' failed: {e}"); }
+    }
 }
