@@ -149,7 +149,7 @@ public sealed class CharacterController : Component, ICharacterController
         var up = Vector3.UnitY;
         if (motor != null && motor.IsStableOnGround)
         {
-            var normal = motor.GroundNormal;
+            var normal = motor.GroundingStatus.GroundNormal;
             float speed = currentVelocity.Length();
             currentVelocity = ReorientOnSlope(currentVelocity, normal) * speed;
             var inputRight = Vector3.Cross(_moveInputVector, up);

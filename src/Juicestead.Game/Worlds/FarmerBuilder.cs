@@ -33,12 +33,8 @@ public static class FarmerBuilder
         player.Transform.LocalPosition = position;
 
         var rig = BuildModel(player);
+        // The motor's capsule is the farmer's body: solid for walls, and what pads and fields feel.
         var motor = player.AddComponent<CharacterMotor>();
-        var trigger = player.AddComponent<CapsuleCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = 0.5f;
-        trigger.Height = 2f;
-        trigger.Center = new Vector3(0, 1, 0);
 
         var animator = player.AddComponent<Animator>();
         var controller = player.AddComponent<CharacterController>();

@@ -56,6 +56,6 @@ public class PersistenceTests
         Assert.True(session.RunUntilWorldStarted());
         Assert.Equal(0, GameManager.Instance!.totalMoney.value);
         Assert.Contains(Directory.GetFiles(folder.Path), f => f.Contains(".damaged-"));
-        Assert.NotEmpty(log.Lines.Where(l => l.Contains(".damaged-")));
+        Assert.Contains(log.Lines, l => l.Contains(".damaged-"));
     }
 }
