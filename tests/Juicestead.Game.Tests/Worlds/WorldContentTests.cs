@@ -1,0 +1,40 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+using Juicestead.Game.Session;
+using Juicestead.Game.Tests.Core;
+
+namespace Juicestead.Game.Tests.Worlds;
+
+[Collection(StoreCollection.Name)]
+public class WorldContentTests
+{
+    public static IEnumerable<object[]> Worlds => Enum.GetValues<ScenesNames>().Select(w => new object[] { w });
+
+    /// <summary>Saved values are keyed by object names, so two objects of one name would share them.</summary>
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_object_that_keeps_saved_values_has_a_name_unique_in_its_scene(ScenesNames world)
+    {
+        using var session = GameSession.Start(new SessionOptions { World = world });
+        Assert.True(session.RunUntilWorldStarted());
+        var all = new List<GameObject>();
+        session.Host.Scenes.Active.CollectObjects(all);
+        var named = all.Where(KeepsSavedValues).GroupBy(g => g.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(named);
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_world_has_one_player_one_controller_and_a_camera(ScenesNames world)
+    {
+        using var session = GameSession.Start(new SessionOptions { World = world });
+        Assert.True(session.RunUntilWorldStarted());
+        var players = new List<GameObject>();
+        session.Host.Scenes.Active.CollectObjects(players);
+        Assert.Single(players, g => g.Name == "Player" && g.Tag == "Player");
+        Assert.NotNull(Juicestead.Engine.Rendering.Camera.Main);
+        Assert.Equal(world, GameManager.Instance!.currentScene);
+    }
+
+    private static bool KeepsSavedValues(GameObject go) => go.Components.Any(c => c is ISavesByName);
+}
