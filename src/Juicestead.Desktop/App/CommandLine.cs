@@ -39,6 +39,8 @@ public sealed class CommandLine
     public bool Debug { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
+    /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
+    public bool RequireFrame { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -66,6 +68,7 @@ public sealed class CommandLine
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
+                case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }

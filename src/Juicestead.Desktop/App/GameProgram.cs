@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
 using Juicestead.Game.Session;
+using Juicestead.Game.Session.Autoplay;
 
 namespace Juicestead.Desktop.App;
 
@@ -38,6 +39,16 @@ public static class GameProgram
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
         });
+
+        if (options.Autoplay != null)
+        {
+            try { AutoplayPlans.Attach(session, AutoplayPlans.Create(options.Autoplay, session)); }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
 
         if (options.Headless) RunHeadless(session, options, quit);
         else WindowRunner.Run(session, options, quit);
