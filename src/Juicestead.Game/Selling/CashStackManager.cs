@@ -1,11 +1,12 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
+using Juicestead.Game.Production.Storage;
 
 namespace Juicestead.Game.Selling;
 
 /// <summary>The pool of resting cash notes that lie on the world's cash piles.</summary>
 [ExecutionOrder(-400)]
-public sealed class CashStackManager : Component
+public sealed class CashStackManager : Component, ICashNotePool
 {
     public static CashStackManager? Instance { get; private set; }
 
@@ -13,15 +14,22 @@ public sealed class CashStackManager : Component
     public Func<Transform, Currency>? cash;
     public readonly Stack<Currency> _allMoney = new();
 
-    protected override void Awake() => Instance = this;
+    private bool _missingTemplateLogged;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        CashNotes.Pool = this;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        CashNotes.Unregister(this);
     }
 
     /// <summary>An active resting note: the one returned last, or a new one when the pool is empty.</summary>
-    public Currency? GetCash()
+    public Currency GetCash()
     {
         while (_allMoney.Count > 0)
         {
@@ -30,12 +38,15 @@ public sealed class CashStackManager : Component
             pooled.GameObject.SetActive(true);
             return pooled;
         }
-        if (cash == null)
+        Currency note;
+        if (cash != null) note = cash(Transform);
+        else
         {
-            Log.Warning("No resting cash-note template.");
-            return null;
+            // Without a template the note still counts; it just has no looks.
+            if (!_missingTemplateLogged) Log.Warning($"Note pool '{Name}' has no cash-note template; notes are drawn as nothing.");
+            _missingTemplateLogged = true;
+            note = GameObject.CreateChild("Note").AddComponent<Currency>();
         }
-        var note = cash(Transform);
         note.GameObject.SetActive(true);
         return note;
     }

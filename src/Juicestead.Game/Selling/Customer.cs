@@ -264,9 +264,10 @@ public sealed class Customer : Component
     public void GiveCashes()
     {
         var pile = Pile();
-        if (pile == null) return;
+        var top = pile?.GetPosition();
+        if (top == null) return;
         var note = ObjectManager.Instance?.GetCurrency();
-        note?.ShowCurrency(Transform, pile.GetPosition(), true, pile);
+        note?.ShowCurrency(Transform, top, true, pile);
     }
 
     /// <summary>The stall's cash pile, or null (logged once) when the stall's number has no pile.</summary>

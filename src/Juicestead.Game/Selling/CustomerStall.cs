@@ -1,3 +1,5 @@
+using Juicestead.Game.Production.Storage;
+
 namespace Juicestead.Game.Selling;
 
 /// <summary>A stall as its customer manager sees it: the counter, its queues with their paths, and where customers appear.</summary>

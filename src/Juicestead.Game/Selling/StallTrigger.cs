@@ -44,14 +44,14 @@ public sealed class StallTrigger : Component
         if (stack == null || pools == null) return;
         var bottle = stack.GetFromStack(type);
         if (bottle == null) return;
-        counter.UpdateStack();
         var flying = pools.GetMovingObject(type);
         var place = counter.GetTransform();
         if (flying == null || place == null)
         {
-            counter.CancelIncoming();
+            Log.Warning($"Stall zone '{Name}' cannot send a {type}: no flying item or counter place.");
             return;
         }
+        counter.UpdateStack();
         flying.Show(bottle.Transform, place, false, counter, true, false, null);
     }
 
