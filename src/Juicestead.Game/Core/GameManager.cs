@@ -39,7 +39,7 @@ public sealed class GameManager : Component
     public Money[] rewardPriceFactor = NewMoneyArray(7);
     public Money[] orderRewardPriceFactor = NewMoneyArray(4);
     /// <summary>The world's cash piles in a fixed order: a stall's pile is the one at its counter's id.</summary>
-    public List<CurrencyStorage> currencyStorages = new();
+    public List<CurrencyStorage?> currencyStorages = new();
     /// <summary>The cash pile the farmer entered last.</summary>
     public CurrencyStorage? currentStorage;
 

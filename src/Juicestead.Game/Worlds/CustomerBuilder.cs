@@ -70,16 +70,19 @@ public static class CustomerBuilder
         return customer;
     }
 
-    /// <summary>Two places in front of the chest where received bottles stand, in layers.</summary>
+    /// <summary>Four places in front of the chest where received bottles stand (customers want at most four).</summary>
     private static StorageBase BuildHands(GameObject customer)
     {
-        var hands = customer.CreateChild("Hands", new Vector3(0, 0.88f, 0.34f));
-        var pile = hands.AddComponent<StorageBase>();
-        pile.storage.startingPosition.Add(hands.CreateChild("Place0", new Vector3(-0.11f, 0, 0)).Transform);
-        pile.storage.startingPosition.Add(hands.CreateChild("Place1", new Vector3(0.11f, 0, 0)).Transform);
+        var hands = customer.CreateChild("Hands", new Vector3(0, 0.86f, 0.36f));
+        var pile = hands.AddComponent<StorageBasket>();
+        for (int i = 0; i < 4; i++)
+        {
+            var place = new Vector3(i % 2 == 0 ? -0.08f : 0.08f, 0, i < 2 ? 0.06f : -0.06f);
+            pile.storage.startingPosition.Add(hands.CreateChild("Place" + i, place).Transform);
+        }
         pile.storage.targetTransform = hands.CreateChild("Drop", new Vector3(0, 0.2f, 0)).Transform;
         pile.storage.storageCapacity = 12;
-        pile.storage.defaultScale = 0.3f;
+        pile.storage.defaultScale = 0.45f;
         return pile;
     }
 

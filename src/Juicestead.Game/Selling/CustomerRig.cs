@@ -1,6 +1,6 @@
 using Juicestead.Engine.Core;
 
-namespace Juicestead.Game.Worlds;
+namespace Juicestead.Game.Selling;
 
 /// <summary>The moving parts of a customer model, for the animation poses.</summary>
 public sealed class CustomerRig

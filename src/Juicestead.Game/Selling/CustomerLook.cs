@@ -1,4 +1,4 @@
-namespace Juicestead.Game.Worlds;
+namespace Juicestead.Game.Selling;
 
 /// <summary>The kinds of customer figure; clothes and hair colours are drawn anew for each one built.</summary>
 public enum CustomerLook
