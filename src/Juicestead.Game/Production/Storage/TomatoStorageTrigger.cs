@@ -51,10 +51,16 @@ public sealed class TomatoStorageTrigger : Component, ISavesByName
         var stack = player.currentStack;
         var target = player.GetTargetTransform();
         if (objectStorage == null || stack == null || target == null) return;
-        var item = objectStorage.GetFromStorage();
-        if (item == null) return;
-        var flying = ObjectManager.Instance?.GetMovingObject(type);
+        var pools = ObjectManager.Instance;
+        if (pools == null || objectStorage.ItemCount <= 0) return;
+        var flying = pools.GetMovingObject(type);
         if (flying == null) return;
+        var item = objectStorage.GetFromStorage();
+        if (item == null)
+        {
+            pools.AddObject(type, flying);
+            return;
+        }
         flying.Show(item.Transform, target, true, null, true, false, null);
         stack.UpdateStack();
         if (currentArea == CurrentArea.Area1 || currentArea == CurrentArea.Area2)
