@@ -267,7 +267,8 @@ public sealed class Customer : Component
         var top = pile?.GetPosition();
         if (top == null) return;
         var note = ObjectManager.Instance?.GetCurrency();
-        note?.ShowCurrency(Transform, top, true, pile);
+        // Notes leave from the customer's hands rather than its feet.
+        note?.ShowCurrency(customerStorage != null ? customerStorage.Transform : Transform, top, true, pile);
     }
 
     /// <summary>The stall's cash pile, or null (logged once) when the stall's number has no pile.</summary>
@@ -302,7 +303,8 @@ public sealed class Customer : Component
     public void CallForAchievement(MachineType currentMachine)
     {
         CustomerCounters.Increment(currentMachine);
-        // The mission report for served customers arrives with the mission system.
+        // The mission report for served customers arrives with the mission system; in the third world a
+        // served carrot customer also brings out the wood-log customer once the game controller has one.
     }
 
     /// <summary>
