@@ -1,1 +1,2 @@
+if (args.Contains("--render-demo")) { Juicestead.Desktop.Rendering.RenderDemo.Run(args); return; }
 System.Console.WriteLine("Juicestead");
