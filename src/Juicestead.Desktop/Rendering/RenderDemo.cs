@@ -10,7 +10,7 @@ namespace Juicestead.Desktop.Rendering;
 /// The renderer's testbed: a small farm and HUD built in code, drawn in the real window.
 /// Options: --seconds S (quit after S seconds), --screenshot FILE (PNG of the last frame), --items N (small
 /// item shapes, default 300), --uncapped (no 60 fps cap, to measure), --no-msaa (no multisampling), --panel (open the name panel),
-/// --joystick (act out a drag so the floating joystick shows). Prints the mean frame time at the end.
+/// --joystick (act out a drag so the floating joystick shows), --size WxH (window size). Prints the mean frame time at the end.
 /// </summary>
 public static class RenderDemo
 {
@@ -19,7 +19,7 @@ public static class RenderDemo
     public static void Run(string[] args)
     {
         var options = DemoOptions.Parse(args);
-        using var window = new RaylibWindow(targetFps: options.Uncapped ? 0 : 60, msaa: !options.NoMsaa);
+        using var window = new RaylibWindow(options.Width, options.Height, targetFps: options.Uncapped ? 0 : 60, msaa: !options.NoMsaa);
         using var renderer = new GameRenderer();
         var host = new GameHost(seed: 1);
         host.Scenes.Register(SceneName, scene =>
@@ -34,6 +34,7 @@ public static class RenderDemo
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
+        long allocated = 0;
         bool done = false;
         while (!done && !window.ShouldClose && !host.QuitRequested)
         {
@@ -41,7 +42,9 @@ public static class RenderDemo
             if (options.Joystick) ActOutDrag(host, frame);
             host.Step(MathF.Min(window.FrameTime, 0.1f));
             window.BeginFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(host);
+            if (frame >= 5) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             done = options.Seconds > 0 && clock.Elapsed.TotalSeconds >= options.Seconds;
             if (done && options.Screenshot != null) window.Screenshot(options.Screenshot);
             double drawn = clock.Elapsed.TotalMilliseconds;
@@ -56,7 +59,7 @@ public static class RenderDemo
         host.Quit();
         string cap = options.Uncapped ? "uncapped" : "60 fps cap";
         Console.WriteLine(FormattableString.Invariant(
-            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms ({cap})"));
+            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms, renderer allocations {allocated / Math.Max(1, stats.Count)} bytes a frame ({cap})"));
     }
 
     /// <summary>Presses at a point, then drags up and to the right, as a thumb would.</summary>

@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Rlgl.DrawRenderBatchActive();
         _shader.Begin();
-        _shader.SetFrame(view.ViewProjection, lighting, view.Position);
+        _shader.SetFrame(view.ViewProjection, lighting, view.Position, view.IsMirrored);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -89,6 +89,7 @@ public sealed unsafe class SceneShader : IDisposable
         uniform vec3 uHaze;
         uniform vec2 uHazeRange;
         uniform float uExposure;
+        uniform int uMirrored;
 
         out vec4 finalColor;
 
@@ -108,7 +109,8 @@ public sealed unsafe class SceneShader : IDisposable
                 return;
             }
             vec3 n = normalize(vNormal);
-            if (!gl_FrontFacing) n = -n;
+            // Seen from behind (a flat shape from below), the surface faces the other way; a mirrored view swaps sides.
+            if (gl_FrontFacing == (uMirrored != 0)) n = -n;
             vec3 toEye = toCamera / max(distanceToCamera, 0.0001);
             float ndl = dot(n, uToLight);
             float diffuse = clamp((ndl + 0.3) * (1.0 / 1.3), 0.0, 1.0);
@@ -127,7 +129,7 @@ public sealed unsafe class SceneShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure;
+    private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure, _mirrored;
 
     public SceneShader()
     {
@@ -144,14 +146,17 @@ public sealed unsafe class SceneShader : IDisposable
         _haze = Location("uHaze");
         _hazeRange = Location("uHazeRange");
         _exposure = Location("uExposure");
+        _mirrored = Location("uMirrored");
     }
 
     public void Begin() => Rlgl.EnableShader(_shader.Id);
 
     public void End() => Rlgl.DisableShader();
 
-    public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera)
+    public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera, bool mirrored)
     {
+        int mirror = mirrored ? 1 : 0;
+        Rlgl.SetUniform(_mirrored, &mirror, GlConst.UniformInt, 1);
         // rlgl uploads a matrix column by column; the transpose makes the shader's product match the engine's.
         Rlgl.SetUniformMatrix(_viewProj, Matrix4x4.Transpose(viewProjection));
         Vec3(_toLight, lighting.ToLight);

@@ -100,7 +100,7 @@ public sealed class SpritePainter
         Tri(0.07f, 0.4f, 0.38f, 0.4f, 0.5f, 0.93f, H(0x4FC3F7));
         Tri(0.38f, 0.4f, 0.62f, 0.4f, 0.5f, 0.93f, H(0x29B6F6));
         Tri(0.62f, 0.4f, 0.93f, 0.4f, 0.5f, 0.93f, H(0x0288D1));
-        Sparkle(0.3f, 0.3f, 0.09f);
+        Sparkle(0.3f, 0.29f, 0.1f);
     }
 
     private void Star(float cx, float cy, float radius, Rgba face, Rgba edge, Rgba light)
@@ -323,11 +323,15 @@ public sealed class SpritePainter
         }
     }
 
+    /// <summary>A four-pointed glint.</summary>
     private void Sparkle(float x, float y, float r)
     {
-        var c = new Rgba(255, 255, 255, 230);
-        BoxTurned(x, y, r, r * 0.22f, r * 0.22f, 0f, c);
-        BoxTurned(x, y, r, r * 0.22f, r * 0.22f, MathF.PI / 2f, c);
+        var c = new Rgba(255, 255, 255, 235);
+        float w = r * 0.28f;
+        Tri(x - r, y, x, y - w, x, y + w, c);
+        Tri(x + r, y, x, y + w, x, y - w, c);
+        Tri(x, y - r, x + w, y, x - w, y, c);
+        Tri(x, y + r, x - w, y, x + w, y, c);
     }
 
     /// <summary>A sound wave: a short arc to the right of a centre, built from a few round-ended strokes.</summary>

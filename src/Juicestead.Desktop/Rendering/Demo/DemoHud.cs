@@ -63,7 +63,7 @@ public static class DemoHud
         Label(Element(bar, "Points", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(280, 30)), "620 / 1000", 17, Rgba.White, TextAlign.Center);
         var badge = Element(bar, "Level", new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-4, 0), new Vector2(66, 66));
         Image(badge, Rgba.White, "star");
-        Label(Element(badge, "Number", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(66, 66)), "7", 24, Rgba.White, TextAlign.Center);
+        Label(Element(badge, "Number", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(66, 66)), "7", 24, Rgba.FromHex("#8A4700"), TextAlign.Center, shadow: false);
     }
 
     private static void SideButtons(GameObject canvas)
@@ -103,7 +103,7 @@ public static class DemoHud
     private static void UpgradeButton(GameObject canvas)
     {
         var button = Element(canvas, "Upgrade", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-26, -28), new Vector2(200, 70));
-        Image(button, Green, radius: 22);
+        Image(button, Rgba.FromHex("#F5A631"), radius: 22);
         button.AddComponent<UiButton>();
         Label(Element(button, "Title", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(190, 32)), "Upgrade", 25, Rgba.White, TextAlign.Center);
         Image(Element(button, "Icon", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-26, -6), new Vector2(30, 30)), Rgba.White, "note");

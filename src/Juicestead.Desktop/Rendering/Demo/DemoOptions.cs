@@ -13,6 +13,8 @@ public sealed class DemoOptions
     public bool NoMsaa { get; private set; }
     public bool Panel { get; private set; }
     public bool Joystick { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
 
     public static DemoOptions Parse(string[] args)
     {
@@ -39,6 +41,15 @@ public sealed class DemoOptions
                 case "--no-msaa": options.NoMsaa = true; break;
                 case "--panel": options.Panel = true; break;
                 case "--joystick": options.Joystick = true; break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x');
+                    if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 200)
+                    {
+                        options.Width = w;
+                        options.Height = h;
+                    }
+                    else Log.Warning("--size wants WIDTHxHEIGHT, e.g. 1920x1080.");
+                    break;
                 default: Log.Warning($"The render demo does not know the option '{args[i]}'."); break;
             }
         }

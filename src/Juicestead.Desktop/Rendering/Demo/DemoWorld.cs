@@ -169,7 +169,7 @@ public sealed class DemoWorld
         Shape(stall, ShapeKind.Box, new Vector3(0, 1.03f, 0.05f), new Vector3(2.8f, 0.08f, 1.3f), WoodDark);
         Shape(stall, ShapeKind.Box, new Vector3(0, 0.5f, 0.56f), new Vector3(2.2f, 0.6f, 0.03f), Rgba.FromHex("#F5E3C0"));
         foreach (float x in new[] { -1.25f, 1.25f })
-            Shape(stall, ShapeKind.Box, new Vector3(x, 1.4f, -0.45f), new Vector3(0.14f, 2.8f, 0.14f), WoodDark);
+            Shape(stall, ShapeKind.Box, new Vector3(x, 1.25f, -0.45f), new Vector3(0.14f, 2.5f, 0.14f), WoodDark);
         var awning = stall.CreateChild("Awning", new Vector3(0, 2.55f, -0.05f));
         awning.Transform.LocalEulerAngles = new Vector3(-22, 0, 0);
         for (int i = 0; i < 6; i++)
@@ -204,7 +204,7 @@ public sealed class DemoWorld
             Shape(body, ShapeKind.Sphere, new Vector3(-0.12f, 1.3f + i * 0.36f, 0.62f), new Vector3(0.2f, 0.16f, 0.2f), Tomato);
             Shape(body, ShapeKind.Sphere, new Vector3(0.14f, 1.3f + i * 0.36f, 0.6f), new Vector3(0.2f, 0.16f, 0.2f), Tomato);
         }
-        farmer.Transform.LocalEulerAngles = new Vector3(0, 28, 0);
+        farmer.Transform.LocalEulerAngles = new Vector3(0, 70, 0);
     }
 
     private void Pad(GameObject world, Vector3 at)
@@ -223,7 +223,7 @@ public sealed class DemoWorld
         label.FontSize = 26;
         label.Offset = new Vector3(0, 0.9f, 0);
         label.Background = new Rgba(22, 40, 28, 170);
-        var level = world.CreateChild("MachineLevel", new Vector3(3.6f, 4.6f, -3.8f)).AddComponent<WorldLabel>();
+        var level = world.CreateChild("MachineLevel", new Vector3(3.6f, 1.9f, -2.5f)).AddComponent<WorldLabel>();
         level.Text = "Lv 3";
         level.FontSize = 22;
         level.Color = Rgba.White;
@@ -331,8 +331,8 @@ public sealed class DemoWorld
 
     private static void Light(Scene scene)
     {
+        // The sun keeps the engine's direction: from the upper left of this view.
         var sun = scene.CreateObject("Sun").AddComponent<SceneLight>();
-        sun.Direction = Vector3.Normalize(new Vector3(0.5f, -1f, -0.35f));
         sun.Color = Rgba.FromHex("#FFF1D6");
         sun.Ambient = Rgba.FromHex("#9AA6BA");
         sun.GroundColor = Grass;
