@@ -17,10 +17,16 @@ public static class WindowRunner
         using var window = new RaylibWindow();
         using var renderer = new GameRenderer();
         bool frameOk = true;
+        bool minimized = false;
         while (!window.ShouldClose && !quit.Requested && !host.QuitRequested)
         {
             window.PollInput(host.Input);
             if (window.FocusChanged) host.NotifyFocus(window.IsFocused);
+            if (Raylib_cs.Raylib.IsWindowMinimized() != minimized)
+            {
+                minimized = !minimized;
+                host.NotifyPause(minimized);
+            }
             if (host.Input.WasPressed(Key.F11)) window.ToggleFullscreen();
             session.Step(MathF.Min(window.FrameTime, 0.1f));
             window.BeginFrame();
