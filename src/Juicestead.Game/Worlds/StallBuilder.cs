@@ -3,6 +3,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Maths;
 using Juicestead.Engine.Physics;
 using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Storage;
 using Juicestead.Game.Selling;
@@ -76,6 +77,14 @@ public static class StallBuilder
         counter.customerManager = customers;
 
         return new StallParts { Root = root, Counter = counter, Zone = zone, Pile = pile, PileZone = pileZone, Customers = customers };
+    }
+
+    /// <summary>The world's pool of resting cash notes (object "CashStackManager"), which every cash pile takes its notes from.</summary>
+    public static CashStackManager NotePool(Scene scene)
+    {
+        var pool = scene.CreateObject("CashStackManager").AddComponent<CashStackManager>();
+        pool.cash = ItemBuilder.CashNote;
+        return pool;
     }
 
     /// <summary>Puts <paramref name="pile"/> at <paramref name="index"/> of the game controller's cash piles, leaving gaps empty.</summary>

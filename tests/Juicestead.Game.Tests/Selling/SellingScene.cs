@@ -47,7 +47,7 @@ internal sealed class SellingScene
             var config = scene.CreateObject("Config").AddComponent<NewRemoteAbTesting>();
             config.economyPrices.no_of_cash_by_customer = cashPerBottle;
             ItemBuilder.Pools(scene);
-            scene.CreateObject("CashStackManager").AddComponent<CashStackManager>().cash = ItemBuilder.CashNote;
+            StallBuilder.NotePool(scene);
             player = FarmerBuilder.Build(scene, FarAway);
             stack = ItemBuilder.AddCarrying(player);
             var env = scene.CreateObject("Environment");
