@@ -47,7 +47,7 @@ public static class StallBuilder
     /// <param name="queueLength">Places per line, which is also the most customers a line holds.</param>
     /// <param name="queueSpacing">Distance between two places in a line.</param>
     /// <param name="spawnPoints">Where customers appear (stall space); by default three places beyond the queue's end.</param>
-    /// <param name="exitPath">The path customers leave by from the counter (stall space); by default off to the −X side and away.</param>
+    /// <param name="exitPath">The path customers leave by from the counter (stall space); by default off to the −X side and away (a second line leaves to +X).</param>
     /// <param name="spawnWithoutTutorial">Customers come even before the tutorial allows them.</param>
     public static StallParts Build(GameObject parent, string name, Vector3 position, float yawDegrees,
         ObjectType sells, MachineType machine, int id, int noteIndex, Rgba juice, GameManager? game = null,
