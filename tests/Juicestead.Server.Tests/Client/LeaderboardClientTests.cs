@@ -95,6 +95,7 @@ public sealed class LeaderboardClientTests
         var near = rig.Manager.playerLeaderboardHandler!.leaderBoardUserUiList;
         Assert.Equal(11, near.Count);
         Assert.Equal(("#21", "#31"), (near[0].rankText!.Text, near[^1].rankText!.Text));
+        Assert.Equal([false, true], new[] { near[0], near[^1] }.Select(r => r.GameObject.ActiveSelf)); // opens on the player's row
         Assert.True(rig.Find("NearMeView").ActiveSelf);
         Assert.False(rig.Find("TopView").ActiveSelf);
         Assert.False(rig.Find("LoadingPanel").ActiveSelf);

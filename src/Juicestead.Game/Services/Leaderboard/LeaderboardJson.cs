@@ -51,9 +51,5 @@ public static class LeaderboardJson
         }
     }
 
-    private static void Clean(UserData row)
-    {
-        row.user_name = LeaderboardText.CleanName(row.user_name);
-        row.country ??= "";
-    }
+    private static void Clean(UserData row) => row.user_name = LeaderboardText.CleanName(row.user_name);
 }

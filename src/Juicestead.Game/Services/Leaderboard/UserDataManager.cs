@@ -123,6 +123,7 @@ public sealed class UserDataManager : Component
                 leaderboardManager?.OnRequestFailed(LeaderboardCall.Login);
                 yield break;
             }
+            Log.Info($"Leaderboard: player '{userId}' is new to the board; signing up.");
             if (leaderboardManager != null) leaderboardManager.isNewUser = true;
             yield return SignUpSteps(call, userId, password);
             yield break;

@@ -8,7 +8,8 @@ namespace Juicestead.Game.Ui.Leaderboard;
 
 /// <summary>
 /// One list view of the leaderboard (the rows around the player, or the world-wide top). It makes one row
-/// per entry of the last fetched list and shows them a page at a time; the mouse wheel turns the pages.
+/// per entry of the last fetched list and shows a page of them at a time, opening on the player's row;
+/// the page buttons and the mouse wheel move through the list.
 /// </summary>
 public sealed class LeaderBoardUiHandler : Component
 {
@@ -28,12 +29,12 @@ public sealed class LeaderBoardUiHandler : Component
     public UiText? emptyText;
 
     private UserDataManager? _client;
-    private int _page;
+    private int _first;
 
-    public int Page => _page;
-    public int PageCount => Math.Max(1, (leaderBoardUserUiList.Count + RowsPerPage - 1) / RowsPerPage);
+    /// <summary>The index of the first row shown.</summary>
+    public int FirstShown => _first;
 
-    /// <summary>Rebuilds the rows from the client's last fetched list and turns to the page with the player's row.</summary>
+    /// <summary>Rebuilds the rows from the client's last fetched list and shows the player's row near the middle.</summary>
     public void SpawnNewUser()
     {
         if (isFirstTimeSpawn)
@@ -57,7 +58,7 @@ public sealed class LeaderBoardUiHandler : Component
             leaderBoardUserUiList.Add(row);
         }
         if (emptyText != null) emptyText.GameObject.SetActive(rows.Count == 0);
-        ShowPage(mine >= 0 ? mine / RowsPerPage : 0);
+        ShowFrom(mine >= 0 ? mine - RowsPerPage / 2 : 0);
     }
 
     /// <summary>Opens the board on this view and hides the other views.</summary>
@@ -77,8 +78,8 @@ public sealed class LeaderBoardUiHandler : Component
         if (tabImage != null) tabImage.Color = LeaderboardPanelKit.Accent;
     }
 
-    public void NextPage() => ShowPage(_page + 1);
-    public void PreviousPage() => ShowPage(_page - 1);
+    public void NextPage() => ShowFrom(_first + RowsPerPage);
+    public void PreviousPage() => ShowFrom(_first - RowsPerPage);
 
     protected override void Update()
     {
@@ -93,19 +94,19 @@ public sealed class LeaderBoardUiHandler : Component
         if (tabImage != null) tabImage.Color = LeaderboardPanelKit.Idle;
     }
 
-    private void ShowPage(int page)
+    private void ShowFrom(int first)
     {
-        _page = Math.Clamp(page, 0, PageCount - 1);
-        int first = _page * RowsPerPage;
-        for (int i = 0; i < leaderBoardUserUiList.Count; i++)
+        int count = leaderBoardUserUiList.Count;
+        _first = Math.Clamp(first, 0, Math.Max(0, count - RowsPerPage));
+        for (int i = 0; i < count; i++)
         {
             var row = leaderBoardUserUiList[i];
-            bool shown = i >= first && i < first + RowsPerPage;
+            bool shown = i >= _first && i < _first + RowsPerPage;
             row.GameObject.SetActive(shown);
-            if (shown) row.GetComponent<UiElement>()!.Position = new Vector2(0, (i - first) * RowPitch);
+            if (shown) row.GetComponent<UiElement>()!.Position = new Vector2(0, (i - _first) * RowPitch);
         }
         if (pageText != null)
-            pageText.Text = string.Create(CultureInfo.InvariantCulture, $"Page {_page + 1} of {PageCount}");
+            pageText.Text = count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"{_first + 1}-{Math.Min(count, _first + RowsPerPage)} of {count}");
     }
 
     private void ClearRows()

@@ -59,7 +59,7 @@ public static class LeaderboardScreens
 
         UiKit.Text(card, "RankHeader", new(0, 0), new(0, 0.5f), new(34, 156), new(80, 24), "Rank", 16f, Soft, TextAlign.Left);
         UiKit.Text(card, "PlayerHeader", new(0, 0), new(0, 0.5f), new(162, 156), new(200, 24), "Farmer", 16f, Soft, TextAlign.Left);
-        UiKit.Text(card, "ScoreHeader", new(1, 0), new(1, 0.5f), new(-38, 156), new(140, 24), "Customers", 16f, Soft, TextAlign.Right);
+        UiKit.Text(card, "ScoreHeader", new(1, 0), new(1, 0.5f), new(-38, 156), new(140, 24), "Score", 16f, Soft, TextAlign.Right);
 
         manager.playerLeaderboardHandler = ListView(card, "NearMeView", manager, nearTab, ranksFromTop: false);
         manager.worldWideLeaderboardHandler = ListView(card, "TopView", manager, topTab, ranksFromTop: true);
@@ -96,7 +96,7 @@ public static class LeaderboardScreens
         var footerY = LeaderBoardUiHandler.RowsPerPage * LeaderBoardUiHandler.RowPitch + 12f;
         UiKit.Button(view, "PreviousPage", new(0, 0), new(0, 0), new(0, footerY), new(150, 52), Idle, "Previous", 22f).AddListener(handler.PreviousPage);
         UiKit.Button(view, "NextPage", new(1, 0), new(1, 0), new(0, footerY), new(150, 52), Idle, "Next", 22f).AddListener(handler.NextPage);
-        handler.pageText = UiKit.Text(view, "PageText", Top, Top, new(0, footerY), new(260, 52), "Page 1 of 1", 20f, Soft);
+        handler.pageText = UiKit.Text(view, "PageText", Top, Top, new(0, footerY), new(260, 52), "", 20f, Soft);
         return handler;
     }
 
