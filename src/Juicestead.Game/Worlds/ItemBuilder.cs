@@ -140,12 +140,14 @@ public static class ItemBuilder
     /// </summary>
     public static PlayerStack AddCarrying(GameObject player, int maxCapacity = 6, float collectorRadius = 1.3f)
     {
-        var back = player.CreateChild("StackBack", new Vector3(0, 1.05f, -0.5f));
+        var back = player.CreateChild("StackBack", new Vector3(0, 1.05f, -0.45f));
         var anchor = player.Scene.CreateObject("StackAnchor");
         anchor.Transform.Position = back.Transform.Position;
         anchor.Transform.Rotation = player.Transform.Rotation;
         var follow = anchor.AddComponent<StackMovement>();
         follow.target = back.Transform;
+        // The farmer runs at up to 10 units a second: this keeps the trail to about half a unit.
+        follow.smoothTime = 0.05f;
         var landing = anchor.CreateChild("StackLanding");
 
         var full = player.CreateChild("FullMarker", new Vector3(0, 2.75f, 0), active: false);
@@ -293,15 +295,15 @@ public static class ItemBuilder
     private static void WatermelonPieceLook(GameObject go)
     {
         // A round slice lying flat: dark rind, a pale band, red flesh on top with black seeds.
-        var rind = SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.3f, 0.07f, 0.3f), MelonRind, new Vector3(0, 0.035f, 0));
+        var rind = SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.26f, 0.07f, 0.26f), MelonRind, new Vector3(0, 0.035f, 0));
         rind.CastsBlobShadow = true;
         rind.BlobShadowRadius = 0.2f;
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.275f, 0.072f, 0.275f), MelonRindLight, new Vector3(0, 0.037f, 0));
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.25f, 0.074f, 0.25f), MelonRed, new Vector3(0, 0.038f, 0));
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.24f, 0.072f, 0.24f), MelonRindLight, new Vector3(0, 0.037f, 0));
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.215f, 0.074f, 0.215f), MelonRed, new Vector3(0, 0.038f, 0));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6f;
-            var at = new Vector3(MathF.Cos(a) * 0.07f, 0.076f, MathF.Sin(a) * 0.07f);
+            var at = new Vector3(MathF.Cos(a) * 0.06f, 0.076f, MathF.Sin(a) * 0.06f);
             SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.022f, 0.008f, 0.014f), Seed, at);
         }
     }
