@@ -1,6 +1,8 @@
+using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Input;
 using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Tweening;
 using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Player;
@@ -8,20 +10,70 @@ namespace Juicestead.Game.Player;
 /// <summary>
 /// The character's link to the player: every frame it hands the joystick and keys to the character
 /// controller (or an all-zero input while the character may not move), and it tells the game controller
-/// whether the joystick is held, so pads and stations wait until the player lets go.
+/// whether the joystick is held, so pads and stations wait until the player lets go. It is also the way the
+/// rest of the game reaches the farmer: the carried column, where cash flies to, and the cash "pop".
 /// </summary>
 public sealed class ActivePlayer : Component
 {
     public static ActivePlayer? Instance { get; private set; }
 
     public CharacterController? characterController;
+    /// <summary>The carried column.</summary>
+    public PlayerStack? currentStack;
+    /// <summary>Where collected cash flies to and spent cash leaves from.</summary>
+    public Transform? playerPosition;
+    /// <summary>The body that is scaled for the cash pop.</summary>
+    public Transform? player;
+    public GameObject? upgradeParticle;
+    public GameObject? axe;
+    public Camera? _cam;
+    public bool _canPopUp;
+
+    private const double PopLength = 0.15;
     private PlayerCharacterInputs _inputs;
+    private Vector3 _normalScale = Vector3.One;
+    private double _popStartedAt;
+    private Action? _endPop;
 
     protected override void Awake()
     {
         Instance = this;
         characterController ??= GetComponent<CharacterController>();
+        currentStack ??= GetComponent<PlayerStack>();
+        playerPosition ??= Transform;
+        player ??= characterController?.meshRoot ?? Transform;
+        axe ??= characterController?.axe;
+        _normalScale = player.LocalScale;
+        _cam = Camera.Main;
+        upgradeParticle?.SetActive(false);
     }
+
+    /// <summary>Whether the column is full; every source asks before it starts a pick-up.</summary>
+    public bool IsStackFull() => currentStack != null && currentStack.isMax;
+
+    /// <summary>Where items flying to the farmer aim: just above the top of the column.</summary>
+    public Transform? GetTargetTransform() => currentStack?.tempPosition;
+
+    /// <summary>Puts a resting item straight on the column, without a reservation (rewards).</summary>
+    public void PickFruits(StaticObject obj) => currentStack?.AddToStack(obj);
+
+    public Vector3 GetPlayerPosition() => (playerPosition ?? Transform).Position;
+
+    /// <summary>The farmer swells briefly when a note reaches them; a pop already running is not restarted.</summary>
+    public void PopCharacterOnCash()
+    {
+        // The cash sound plays here once the sound system is in.
+        if (player == null) return;
+        // A pop whose tween was cut off (the farmer hidden mid-pop) must not block every later pop.
+        if (_canPopUp && Time.Time - _popStartedAt < PopLength * 2) return;
+        _canPopUp = true;
+        _popStartedAt = Time.Time;
+        Host.Tweens.Kill(player);
+        player.TweenScale(_normalScale * 1.5f, 0.1f).SetEase(Ease.Linear)
+            .Then(player.TweenScale(_normalScale, 0.05f).SetEase(Ease.Linear).OnComplete(_endPop ??= EndPop));
+    }
+
+    private void EndPop() => _canPopUp = false;
 
     protected override void OnEnable()
     {
@@ -39,6 +91,8 @@ public sealed class ActivePlayer : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    internal static void ResetStatics() => Instance = null;
 
     protected override void Update()
     {

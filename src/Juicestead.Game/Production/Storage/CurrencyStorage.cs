@@ -1,0 +1,139 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+
+namespace Juicestead.Game.Production.Storage;
+
+/// <summary>
+/// A pile of cash notes beside a stall or a delivery lane. Notes are laid in layers; each is worth the
+/// pile's <see cref="reward"/>, the price factor of the pile's <see cref="index"/>. The number of notes is
+/// kept per world and written on every change; the pile is rebuilt from it on the first frame.
+/// </summary>
+public class CurrencyStorage : Component, ISavesByName
+{
+    /// <summary>The layer step of notes.</summary>
+    public const float NoteLayerStep = 0.376f;
+
+    public StorageCurrency storage = new();
+    public bool updateRotation;
+    /// <summary>Laid notes lose their rotation.</summary>
+    public bool isResetRotation;
+    /// <summary>The value of one note on this pile.</summary>
+    public Money reward = new(1);
+    /// <summary>Which price factor gives the note value.</summary>
+    public int index;
+    /// <summary>Notes carry the order price factors (a delivery lane's pile).</summary>
+    public bool isOrderCurrencyStorage;
+    /// <summary>Notes on the pile, mirrored in the store.</summary>
+    public int numberOfCash;
+
+    /// <summary>The saved number of notes: "NumberOfCash", the object's name and the world's scene name.</summary>
+    public int NumberOfCash
+    {
+        get => DataManager.Store.GetInt(CashKey, 0);
+        set => DataManager.Store.SetInt(CashKey, value);
+    }
+
+    private string CashKey => "NumberOfCash" + Name + DataManager.CurrentScene;
+
+    protected override void Awake()
+    {
+        storage.modFactor = storage.startingPosition.Count;
+        numberOfCash = NumberOfCash;
+    }
+
+    protected override void Start()
+    {
+        reward = NoteValue(GameManager.Instance, isOrderCurrencyStorage, index, Name);
+        RestoreNotes();
+    }
+
+    /// <summary>
+    /// The value of a note on a pile: the order or bottle price factor at the pile's index. An index past
+    /// the end of the factors takes the last one (and says so); with no factors a note is worth 1.
+    /// </summary>
+    public static Money NoteValue(GameManager? game, bool orderPile, int index, string pileName)
+    {
+        var factors = game == null ? null : orderPile ? game.orderRewardPriceFactor : game.rewardPriceFactor;
+        if (factors == null || factors.Length == 0) return new Money(1);
+        if (index < 0 || index >= factors.Length)
+        {
+            int clamped = Math.Clamp(index, 0, factors.Length - 1);
+            Log.Warning($"Cash pile '{pileName}' has price index {index}; there are {factors.Length} factors, using {clamped}.");
+            index = clamped;
+        }
+        return new Money(factors[index].value);
+    }
+
+    /// <summary>Lays a note and counts it.</summary>
+    public virtual void AddToStorage(Currency targetObject)
+    {
+        if (storage.isStorageFull) return;
+        AddToStorageOnStart(targetObject);
+        numberOfCash++;
+        NumberOfCash = numberOfCash;
+    }
+
+    /// <summary>Lays a note without counting it (the pile being rebuilt).</summary>
+    public void AddToStorageOnStart(Currency targetObject)
+    {
+        if (storage.isStorageFull) return;
+        targetObject.Transform.SetParent(Transform);
+        storage.UpdateTargetPosition(targetObject.Transform, NoteLayerStep, updateRotation);
+        if (isResetRotation) targetObject.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        targetObject.Transform.LocalScale = new System.Numerics.Vector3(storage.defaultScale);
+        targetObject.LayOn(this);
+        storage.ObjectList.Add(targetObject);
+        storage.AfterAdd();
+        // The cash tutorial step is shown here once tutorials are in.
+    }
+
+    /// <summary>Uncounts and unstacks the top note; the note itself stays where it lies.</summary>
+    public virtual void GetFromStorage()
+    {
+        if (storage.ObjectList.Count == 0 || storage.count <= 0) return;
+        RemoveAt(storage.ObjectList.Count - 1);
+    }
+
+    /// <summary>Uncounts and unstacks one particular note, the one that has just been collected.</summary>
+    public void GetFromStorage(Currency note)
+    {
+        int at = storage.ObjectList.LastIndexOf(note);
+        if (at < 0) return;
+        RemoveAt(at);
+    }
+
+    public virtual Transform? GetPosition() => storage.targetTransform;
+
+    /// <summary>The layout step shared by every pile.</summary>
+    public void UpdateTargetPosition(Transform target, float value) =>
+        storage.UpdateTargetPosition(target, value, updateRotation);
+
+    private void RemoveAt(int at)
+    {
+        var note = storage.ObjectList[at];
+        storage.ObjectList.RemoveAt(at);
+        note.LeavePile(this);
+        if (numberOfCash > 0) numberOfCash--;
+        NumberOfCash = numberOfCash;
+        var list = storage.ObjectList;
+        float topHeight = list.Count > 0 ? list[^1].Transform.Position.Y : 0f;
+        storage.AfterTake(topHeight);
+    }
+
+    private void RestoreNotes()
+    {
+        if (numberOfCash <= 0) return;
+        var pool = CashNotes.Pool;
+        if (pool == null)
+        {
+            Log.Warning($"Cash pile '{Name}' cannot rebuild {numberOfCash} notes: no note pool in the scene.");
+            return;
+        }
+        storage.count = 0;
+        for (int i = 0; i < numberOfCash; i++)
+        {
+            if (storage.isStorageFull) break;
+            AddToStorageOnStart(pool.GetCash());
+        }
+    }
+}
