@@ -33,17 +33,17 @@ public sealed class BottleFiller : Component
     public IFullBottleReceiver? lineReceiver;
     /// <summary>A show bottle: when full and not sent, it stays full until <see cref="EmptyBottle"/>.</summary>
     public bool holdWhenFull;
-    /// <summary>Counts this filler's bottles against the output's room; the machine that owns it sets it.</summary>
-    public OutputReservation? reservation;
 
     private float _multiplier = 1f;
-    private OutputReservation? _ownReservation;
 
     public bool IsHoldingFullBottle { get; private set; }
 
     protected override void Awake() => SetLevel(0f);
 
-    /// <summary>Starts a bottle unless one is filling; true when it started. With <paramref name="flag"/> the full bottle goes to the output.</summary>
+    /// <summary>
+    /// Starts a bottle unless one is filling; true when it started. With <paramref name="flag"/> the full
+    /// bottle goes to the output, which keeps room for it from now on.
+    /// </summary>
     public bool StartFilling(bool flag)
     {
         if (fillBottle) return false;
@@ -52,6 +52,7 @@ public sealed class BottleFiller : Component
         fillBottle = true;
         SetLevel(0f);
         canAdd = flag;
+        if (flag) MachineOutput.Reserve(tomatoKetchupStorage);
         _currentValue += _defaultValue;
         if (MachineManager.IsNewGame) fillingSpeed = RecordFillingSpeed(fillingSpeed);
         _multiplier = upgradeType == UpgradeType.TomatoMachine
@@ -63,6 +64,7 @@ public sealed class BottleFiller : Component
     /// <summary>Pours out a show bottle (its bottle has just left for the outlet) and stops any filling.</summary>
     public void EmptyBottle()
     {
+        if (fillBottle && canAdd) tomatoKetchupStorage?.CancelIncoming();
         IsHoldingFullBottle = false;
         fillBottle = false;
         _currentValue = _defaultValue;
@@ -81,7 +83,11 @@ public sealed class BottleFiller : Component
     {
         _count++;
         if (!(refill && _count > 1)) fillBottle = false;
-        if (canAdd) SendToOutput();
+        if (canAdd)
+        {
+            MachineOutput.SendBottle(tomatoKetchupStorage, type, Transform, BottleSpeed);
+            if (fillBottle) MachineOutput.Reserve(tomatoKetchupStorage);
+        }
         else if (lineReceiver != null)
         {
             lineReceiver.TakeFullBottle(this);
@@ -96,22 +102,6 @@ public sealed class BottleFiller : Component
         else fillBottle = false;
         _currentValue = _defaultValue;
         SetLevel(0f);
-    }
-
-    /// <summary>
-    /// A machine that owns this filler reserved the bottle when it started it; a filler on its own reserves
-    /// it now, on its own count.
-    /// </summary>
-    private void SendToOutput()
-    {
-        var room = reservation;
-        if (room == null)
-        {
-            room = _ownReservation ??= new OutputReservation();
-            room.storage = tomatoKetchupStorage;
-            room.Reserve();
-        }
-        room.SendBottle(type, Transform, BottleSpeed);
     }
 
     private void SetLevel(float level)

@@ -25,27 +25,20 @@ public class BottleLoader : Component
     public int numberTimes;
     public bool isWorking;
 
-    private readonly OutputReservation _room = new();
     private Action _rest = null!;
 
-    public OutputReservation Room => _room;
-
-    protected override void Awake()
-    {
-        _rest = Rest;
-        _room.storage = outputStorage;
-    }
+    protected override void Awake() => _rest = Rest;
 
     protected override void Update()
     {
-        if (!_room.HasRoom())
+        if (!MachineOutput.HasRoom(outputStorage))
         {
             if (!isWorking) animator?.Play(idleState);
             return;
         }
         if (numberTimes <= 0 || isWorking) return;
         isWorking = true;
-        _room.Reserve();
+        MachineOutput.Reserve(outputStorage);
         if (animator != null) animator.PlayFromStart(fillingState);
         else AddBottles();
     }
@@ -55,7 +48,7 @@ public class BottleLoader : Component
     {
         if (numberTimes > 0) numberTimes--;
         animator?.Play(idleState);
-        _room.SendBottle(type, startingTarget ?? Transform, BottleSpeed);
+        MachineOutput.SendBottle(outputStorage, type, startingTarget ?? Transform, BottleSpeed);
         Invoke(RestAfterBottle, _rest, nameof(Rest));
     }
 

@@ -11,7 +11,7 @@ namespace Juicestead.Game.Production.Machines;
 /// into the press, and the juice starts. While juice flows, the bottles owed (one per piece delivered to
 /// the input) are filled one after another at the outlet.
 /// </summary>
-public sealed class TomatoesMachine : Component, ISavesByName
+public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
 {
     public const string ProcessingTimeKey = "ProcessingTime";
 
@@ -37,14 +37,11 @@ public sealed class TomatoesMachine : Component, ISavesByName
     public bool playParticle;
 
     private readonly Stack<TomatoGroup> _tomatoStack = new();
-    private readonly OutputReservation _room = new();
     private Action _bottleFillingDelay = null!;
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
     private Action<int> _onUpgrade = null!;
     private bool _juiceStopPending;
-
-    public OutputReservation Room => _room;
 
     public TomatoData? Record => MachineManager.IsNewGame ? MachineManager.Instance?.tomatoData : null;
 
@@ -60,8 +57,6 @@ public sealed class TomatoesMachine : Component, ISavesByName
         _stopSplash = StopSplash;
         _stopJuice = StopJuice;
         _onUpgrade = OnUpgradeNotice;
-        _room.storage = bottleStorage;
-        if (bottleFiller != null) bottleFiller.reservation = _room;
         MachineParticle.StopAll(juiceEffect);
         MachineParticle.StopAll(splashEffect);
         if (!MachineManager.IsNewGame) processingTime = ProcessingTime;
@@ -77,7 +72,7 @@ public sealed class TomatoesMachine : Component, ISavesByName
     protected override void Update()
     {
         if (objectStorage == null) return;
-        if (objectStorage.storage.count > 0 && _room.HasRoom())
+        if (objectStorage.ItemCount > 0 && MachineOutput.HasRoom(bottleStorage))
         {
             _time -= DeltaTime;
             if (_time <= 0f) StartGroup();
@@ -121,6 +116,9 @@ public sealed class TomatoesMachine : Component, ISavesByName
         }
     }
 
+    /// <summary>The input drop point has sent one more piece: one more bottle is owed.</summary>
+    public void CountDelivery() => numberTimeBottleFill++;
+
     public TomatoGroup GetObject()
     {
         if (_tomatoStack.Count > 0) return _tomatoStack.Pop();
@@ -158,9 +156,8 @@ public sealed class TomatoesMachine : Component, ISavesByName
     /// </summary>
     public void BottleFillingDelay()
     {
-        if (bottleFiller == null || !_room.HasRoom()) return;
+        if (bottleFiller == null || !MachineOutput.HasRoom(bottleFiller.tomatoKetchupStorage)) return;
         if (!bottleFiller.StartFilling(true)) return;
-        _room.Reserve();
         if (MachineManager.IsNewGame && numberTimeBottleFill > 0) numberTimeBottleFill--;
     }
 

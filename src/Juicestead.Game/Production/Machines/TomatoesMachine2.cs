@@ -28,13 +28,8 @@ public sealed class TomatoesMachine2 : Component
     public int currentTomatoesObj;
     public bool oneTime;
 
-    private readonly OutputReservation _room = new();
-
-    public OutputReservation Room => _room;
-
     protected override void Awake()
     {
-        _room.storage = bottleStorage;
         crusherParticle?.Stop();
     }
 
@@ -48,8 +43,8 @@ public sealed class TomatoesMachine2 : Component
     {
         if (objectStorage == null || !isMachineEmpty) return;
         // A new batch needs room for all its bottles; a batch already loading goes on.
-        if (currentTomatoesObj == 0 && !_room.HasRoom(BottlesPerBatch)) return;
-        if (objectStorage.storage.count > 0) isLoading = true;
+        if (currentTomatoesObj == 0 && !MachineOutput.HasRoom(bottleStorage, BottlesPerBatch)) return;
+        if (objectStorage.ItemCount > 0) isLoading = true;
         if (isLoading)
         {
             _time -= DeltaTime;
@@ -71,7 +66,7 @@ public sealed class TomatoesMachine2 : Component
     {
         isMachineEmpty = false;
         currentTomatoesObj = 0;
-        _room.Reserve(BottlesPerBatch);
+        MachineOutput.Reserve(bottleStorage, BottlesPerBatch);
         machineAnimator?.Play(PressState);
     }
 
@@ -84,5 +79,5 @@ public sealed class TomatoesMachine2 : Component
         RefreshLoading();
     }
 
-    public void RefreshLoading() => isLoading = objectStorage != null && objectStorage.storage.count > 0;
+    public void RefreshLoading() => isLoading = objectStorage != null && objectStorage.ItemCount > 0;
 }

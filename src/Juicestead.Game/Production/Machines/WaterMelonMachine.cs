@@ -40,14 +40,11 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     public bool isCuttingEffect;
 
     private readonly Stack<InputWaterMelon> _objectStack = new();
-    private readonly OutputReservation _room = new();
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
     private Action _stopCutting = null!;
     private Action _stopWood = null!;
     private Action<int> _onUpgrade = null!;
-
-    public OutputReservation Room => _room;
 
     /// <summary>The line's tuning record, or none (the earlier tuning, or no registry in the scene).</summary>
     public WaterMelon? Record
@@ -73,12 +70,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         _stopCutting = StopCuttingEffects;
         _stopWood = StopWood;
         _onUpgrade = OnUpgradeNotice;
-        _room.storage = bottleStorage;
-        if (bottleFiller != null)
-        {
-            bottleFiller.holdWhenFull = true;
-            bottleFiller.reservation = _room;
-        }
+        if (bottleFiller != null) bottleFiller.holdWhenFull = true;
         MachineParticle.StopAll(juiceEffect);
         MachineParticle.StopAll(splashEffect);
         MachineParticle.StopAll(cuttingParticleEffect);
@@ -96,10 +88,10 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     protected override void Update()
     {
         if (objectStorage == null) return;
-        if (objectStorage.storage.count <= 0 || !_room.HasRoom()) _time = IdleWait;
+        if (objectStorage.ItemCount <= 0 || !MachineOutput.HasRoom(bottleStorage)) _time = IdleWait;
         else if (_time > 0f) _time -= DeltaTime;
         else StartPiece();
-        requireObject?.SetActive(objectStorage.storage.count <= 0);
+        requireObject?.SetActive(objectStorage.ItemCount <= 0);
     }
 
     private void StartPiece()
@@ -107,7 +99,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         var record = Record;
         _time = record != null ? record.processingSpeed : processingTime;
         objectStorage!.GetFromStorage();
-        _room.Reserve();
+        MachineOutput.Reserve(bottleStorage);
         var piece = GetObject();
         if (spawnPosition != null) piece.Transform.Position = spawnPosition.Position;
         piece.ActiveTomatoes(endPosition);
@@ -140,7 +132,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         ShowParticleEffect();
         bottleFiller?.EmptyBottle();
         var from = bottleFiller != null ? bottleFiller.Transform : piece.Transform;
-        _room.SendBottle(type, from, BottleSpeed);
+        MachineOutput.SendBottle(bottleStorage, type, from, BottleSpeed);
         AddObject(piece);
     }
 
