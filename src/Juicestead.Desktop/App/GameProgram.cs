@@ -10,6 +10,12 @@ public static class GameProgram
 {
     public static int Run(string[] args)
     {
+        if (args.Contains("--render-demo"))
+        {
+            // The renderer's testbed takes options of its own.
+            Rendering.RenderDemo.Run(args);
+            return 0;
+        }
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -50,8 +56,9 @@ public static class GameProgram
             }
         }
 
+        bool frameOk = true;
         if (options.Headless) RunHeadless(session, options, quit);
-        else WindowRunner.Run(session, options, quit);
+        else frameOk = WindowRunner.Run(session, options, quit);
 
         session.Quit();
         if (options.Summary != null)
@@ -60,7 +67,7 @@ public static class GameProgram
             Log.Info($"Summary written to {options.Summary}");
         }
         Log.Info("Juicestead stopped; progress saved.");
-        return 0;
+        return frameOk ? 0 : 3;
     }
 
     private static void RunHeadless(GameSession session, CommandLine options, QuitSignal quit)

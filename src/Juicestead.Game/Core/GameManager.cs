@@ -3,6 +3,7 @@ using Juicestead.Engine.Tweening;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Player;
+using Juicestead.Game.Production.Storage;
 
 namespace Juicestead.Game.Core;
 
@@ -37,6 +38,10 @@ public sealed class GameManager : Component
     public Money playerCurrentCapacityPrice = new();
     public Money[] rewardPriceFactor = NewMoneyArray(7);
     public Money[] orderRewardPriceFactor = NewMoneyArray(4);
+    /// <summary>The world's cash piles in a fixed order: a stall's pile is the one at its counter's id.</summary>
+    public List<CurrencyStorage?> currencyStorages = new();
+    /// <summary>The cash pile the farmer entered last.</summary>
+    public CurrencyStorage? currentStorage;
 
     public bool isNewGame = true;
     public bool canShowCustomer;

@@ -12,6 +12,10 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Player.ObjectManager.ResetStatics();
+        Player.ActivePlayer.ResetStatics();
+        Production.Storage.CashNotes.ResetStatics();
+        Selling.CashStackManager.ResetStatics();
         GameServices.Reset();
     }
 }

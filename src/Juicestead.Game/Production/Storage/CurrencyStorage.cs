@@ -33,7 +33,10 @@ public class CurrencyStorage : Component, ISavesByName
         set => DataManager.Store.SetInt(CashKey, value);
     }
 
-    private string CashKey => "NumberOfCash" + Name + DataManager.CurrentScene;
+    private string? _cashKey;
+
+    /// <summary>Built once: notes are counted many times a second while customers pay.</summary>
+    private string CashKey => _cashKey ??= "NumberOfCash" + Name + DataManager.CurrentScene;
 
     protected override void Awake()
     {

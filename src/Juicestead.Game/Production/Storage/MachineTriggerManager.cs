@@ -35,6 +35,7 @@ public sealed class MachineTriggerManager : Component, ISavesByName
 
     private float _currentTime;
     private Action? _hint;
+    private string _fixVariableKey = "";
 
     public int IsTutorialEnded
     {
@@ -46,6 +47,8 @@ public sealed class MachineTriggerManager : Component, ISavesByName
     {
         _currentTime = delayTime;
         _hint = ShowHintIfEmptyHanded;
+        // The shared "FixVariable" key of this world, built once: deliveries run many times a second.
+        _fixVariableKey = DataManager.PerWorld(nameof(DataManager.FixVariable));
     }
 
     protected override void Update()
@@ -85,7 +88,8 @@ public sealed class MachineTriggerManager : Component, ISavesByName
     {
         if (!stack.haveObject) return;
         if (currentArea != CurrentArea.Area1 && currentArea != CurrentArea.Area2) return;
-        DataManager.FixVariable++;
+        var store = DataManager.Store;
+        store.SetInt(_fixVariableKey, store.GetInt(_fixVariableKey) + 1);
         // The give-input mission of the area hears of the new count here once missions are in.
     }
 

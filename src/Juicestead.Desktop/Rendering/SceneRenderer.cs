@@ -1,0 +1,200 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
+using Raylib_cs;
+
+namespace Juicestead.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world: every active <see cref="ShapeRenderer"/> of the active and the kept scene, lit, grouped
+/// by mesh into one instanced call per kind (opaque first, then the soft blob shadows, then see-through
+/// shapes), and collects the scene's <see cref="WorldLabel"/>s for the label pass. Nothing is allocated
+/// per frame once the instance arrays have grown to the scene's size.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float ShadowHeight = 0.02f;
+    private const float ShadowFadeHeight = 5f;
+    private static readonly Vector4 ShadowColor = new(0.06f, 0.11f, 0.08f, 0.42f);
+
+    /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, then the rough meshes.</summary>
+    private const float PlainBelowPixels = 30f;
+    private const float RoughBelowPixels = 10f;
+    private const int Details = MeshBuilder.DetailLevels;
+
+    private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
+    private static readonly int BatchCount = KindCount * Details;
+
+    private readonly SceneShader _shader = new();
+    // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough).
+    private readonly GpuMesh[] _meshes = new GpuMesh[BatchCount];
+    private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
+    private readonly InstanceBatch[] _seeThrough = new InstanceBatch[BatchCount];
+    private readonly InstanceBatch _shadows;
+    private readonly List<WorldLabel> _labels = new();
+    private ViewFrustum _frustum;
+    private Vector3 _eye;
+    private float _pixelsPerUnit;
+
+    public SceneRenderer()
+    {
+        for (int b = 0; b < BatchCount; b++)
+        {
+            _meshes[b] = new GpuMesh(MeshBuilder.Build((ShapeKind)(b / Details), b % Details));
+            _opaque[b] = new InstanceBatch(_meshes[b], 128);
+            _seeThrough[b] = new InstanceBatch(_meshes[b], 16);
+        }
+        _shadows = new InstanceBatch(_meshes[(int)ShapeKind.Disc * Details + 1], 128);
+    }
+
+    /// <summary>The labels found in the last frame's walk, for the label pass.</summary>
+    public IReadOnlyList<WorldLabel> Labels => _labels;
+
+    public int ShapesDrawn { get; private set; }
+    public int ShapesCulled { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Walks both scenes; call before <see cref="Draw"/>.</summary>
+    public void Collect(GameHost host, in CameraView view)
+    {
+        _frustum = ViewFrustum.From(view.ViewProjection);
+        _eye = view.Position;
+        _pixelsPerUnit = view.PixelsPerUnit;
+        for (int b = 0; b < BatchCount; b++) { _opaque[b].Clear(); _seeThrough[b].Clear(); }
+        _shadows.Clear();
+        _labels.Clear();
+        ShapesDrawn = 0;
+        ShapesCulled = 0;
+        Walk(host.Scenes.Active);
+        Walk(host.Scenes.Persistent);
+    }
+
+    public void Draw(in CameraView view, in SceneLighting lighting)
+    {
+        DrawCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        _shader.Begin();
+        _shader.SetFrame(view.ViewProjection, lighting, view.Position, view.IsMirrored);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // A mirrored view turns every triangle around on screen.
+        Rlgl.SetCullFace(view.IsMirrored ? GlConst.CullFront : GlConst.CullBack);
+
+        for (int b = 0; b < BatchCount; b++) DrawBatch(_opaque[b], (ShapeKind)(b / Details));
+
+        Rlgl.DisableDepthMask();
+        _shader.SetShape(SceneShader.Shape.Shadow);
+        DrawCalls += _shadows.Draw();
+        for (int b = 0; b < BatchCount; b++) DrawBatch(_seeThrough[b], (ShapeKind)(b / Details));
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(GlConst.CullBack);
+        _shader.End();
+    }
+
+    public void Dispose()
+    {
+        for (int b = 0; b < BatchCount; b++)
+        {
+            _opaque[b].Dispose();
+            _seeThrough[b].Dispose();
+            _meshes[b].Dispose();
+        }
+        _shadows.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawBatch(InstanceBatch batch, ShapeKind kind)
+    {
+        if (batch.Count == 0) return;
+        _shader.SetShape(ShapeFor(kind));
+        DrawCalls += batch.Draw();
+    }
+
+    private static SceneShader.Shape ShapeFor(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Box or ShapeKind.Cylinder => SceneShader.Shape.BottomFill,
+        ShapeKind.Disc => SceneShader.Shape.Pie,
+        ShapeKind.Capsule => SceneShader.Shape.Capsule,
+        _ => SceneShader.Shape.Plain,
+    };
+
+    private void Walk(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+    }
+
+    private void Visit(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            if (c is ShapeRenderer shape) Add(shape);
+            else if (c is WorldLabel label) _labels.Add(label);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject);
+    }
+
+    private void Add(ShapeRenderer shape)
+    {
+        float fill = shape.Fill;
+        if (fill <= 0.001f || shape.Color.A == 0) return;
+        var world = WorldMatrixOf(shape);
+        var centre = world.Translation;
+        var kind = shape.Kind;
+        float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
+            MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
+        if (shape.CastsBlobShadow) AddShadow(shape, centre);
+        if (!_frustum.Intersects(centre, radius)) { ShapesCulled++; return; }
+
+        var size = shape.Size;
+        float capsule = kind == ShapeKind.Capsule && size.Y > 1e-5f ? size.X / size.Y : 1f;
+        var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, capsule, 0f);
+        var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
+        float pixels = radius * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
+        int detail = pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
+        batches[(int)kind * Details + detail].Add(world, ColorMath.ToVector4(shape.Color), shaping);
+        ShapesDrawn++;
+    }
+
+    private void AddShadow(ShapeRenderer shape, Vector3 centre)
+    {
+        float height = MathF.Max(centre.Y, 0f);
+        float fade = 1f - Math.Clamp(height / ShadowFadeHeight, 0f, 1f);
+        if (fade <= 0.02f) return;
+        float radius = shape.BlobShadowRadius * (1f - 0.3f * (1f - fade));
+        if (radius <= 0f || !_frustum.Intersects(new Vector3(centre.X, 0, centre.Z), radius)) return;
+        var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
+        _shadows.Add(world, ShadowColor with { W = ShadowColor.W * fade }, Vector4.One);
+    }
+
+    /// <summary>The shape's world matrix; the common case (no own rotation or offset) skips two products.</summary>
+    private static Matrix4x4 WorldMatrixOf(ShapeRenderer shape)
+    {
+        if (!shape.Rotation.IsIdentity || shape.Offset != Vector3.Zero) return shape.WorldMatrix;
+        var m = shape.Transform.LocalToWorld;
+        var s = shape.Size;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        return m;
+    }
+
+    /// <summary>Radius of a sphere around the unit mesh, per unit of its largest scale.</summary>
+    private static float BoundingFactor(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Sphere or ShapeKind.Torus or ShapeKind.Capsule => 0.5f,
+        ShapeKind.Plane or ShapeKind.Disc or ShapeKind.Cylinder or ShapeKind.Cone => 0.71f,
+        _ => 0.87f,
+    };
+
+    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Juicestead.Desktop.Rendering;
+
+/// <summary>
+/// The lit, instanced shader for world shapes: warm sun with a soft (wrapped) terminator, sky and ground
+/// ambient by normal, a faint rim and highlight, darkening where walls meet the ground, and distance haze
+/// into the sky colour. Lighting is done in linear light; colours stay authored in sRGB.
+/// </summary>
+public sealed unsafe class SceneShader : IDisposable
+{
+    /// <summary>How a draw reshapes its mesh: plain, filled from the bottom, pie, capsule, or soft shadow.</summary>
+    public enum Shape { Plain = 0, BottomFill = 1, Pie = 2, Capsule = 3, Shadow = 4 }
+
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec2 aExtra;
+        layout(location = 3) in vec4 iRow0;
+        layout(location = 4) in vec4 iRow1;
+        layout(location = 5) in vec4 iRow2;
+        layout(location = 6) in vec4 iRow3;
+        layout(location = 7) in vec4 iColor;
+        layout(location = 8) in vec4 iShaping; // fill, unlit, capsule width/height, spare
+
+        uniform mat4 uViewProj;
+        uniform int uShape;
+
+        out vec3 vNormal;
+        out vec3 vWorld;
+        out vec4 vColor;
+        out vec2 vExtra;
+        flat out float vUnlit;
+        flat out vec3 vUnlitColor;
+
+        const float TAU = 6.28318530718;
+
+        void main()
+        {
+            vec3 p = aPosition;
+            vec3 n = aNormal;
+            float fill = iShaping.x;
+            if (uShape == 1 && fill < 1.0) {
+                p.y = min(p.y, fill - 0.5);
+            } else if (uShape == 2 && fill < 1.0 && aExtra.x > fill) {
+                // Fold the unfilled part of the rim onto the edge of the slice.
+                float a = fill * TAU;
+                p.xz = vec2(sin(a), -cos(a)) * length(p.xz);
+            } else if (uShape == 3) {
+                // Keep the caps round whatever the capsule's proportions.
+                float k = clamp(iShaping.z, 0.01, 1.0);
+                p.y = p.y * k + sign(aExtra.y) * (0.5 - 0.5 * k);
+                n = vec3(n.x, n.y / k, n.z);
+            }
+            mat4 model = mat4(iRow0, iRow1, iRow2, iRow3);
+            vec4 world = model * vec4(p, 1.0);
+            mat3 m = mat3(model);
+            // The cofactor matrix turns normals correctly under any scale, without an inverse.
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handed = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
+            vNormal = cofactor * n * handed;
+            vWorld = world.xyz;
+            // Light is worked out in linear terms; squaring is close enough to the sRGB curve and cheap.
+            vColor = vec4(iColor.rgb * iColor.rgb, iColor.a);
+            vUnlitColor = iColor.rgb;
+            vExtra = aExtra;
+            vUnlit = iShaping.y;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 vNormal;
+        in vec3 vWorld;
+        in vec4 vColor;
+        in vec2 vExtra;
+        flat in float vUnlit;
+        flat in vec3 vUnlitColor;
+
+        uniform int uShape;
+        uniform vec3 uToLight;
+        uniform vec3 uSun;
+        uniform vec3 uSky;
+        uniform vec3 uGround;
+        uniform vec3 uCamera;
+        uniform vec3 uHaze;
+        uniform vec2 uHazeRange;
+        uniform float uExposure;
+        uniform int uMirrored;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            if (uShape == 4) {
+                float r = clamp(vExtra.y, 0.0, 1.0);
+                float a = 1.0 - smoothstep(0.15, 1.0, r);
+                finalColor = vec4(sqrt(vColor.rgb), vColor.a * a * a);
+                return;
+            }
+            vec3 toCamera = uCamera - vWorld;
+            float distanceToCamera = length(toCamera);
+            float haze = smoothstep(uHazeRange.x, uHazeRange.y, distanceToCamera) * 0.85;
+            if (vUnlit > 0.5) {
+                finalColor = vec4(mix(vUnlitColor, uHaze, haze), vColor.a);
+                return;
+            }
+            vec3 n = normalize(vNormal);
+            // Seen from behind (a flat shape from below), the surface faces the other way; a mirrored view swaps sides.
+            if (gl_FrontFacing == (uMirrored != 0)) n = -n;
+            vec3 toEye = toCamera / max(distanceToCamera, 0.0001);
+            float ndl = dot(n, uToLight);
+            float diffuse = clamp((ndl + 0.3) * (1.0 / 1.3), 0.0, 1.0);
+            vec3 ambient = mix(uGround, uSky, n.y * 0.5 + 0.5);
+            float shine = max(dot(n, normalize(uToLight + toEye)), 0.0);
+            shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine; // to the 32nd
+            float edge = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            float rim = edge * edge * edge * 0.22;
+            // Walls darken a little where they meet the ground.
+            float contact = mix(0.7, 1.0, clamp(vWorld.y * (1.0 / 0.6), 0.0, 1.0));
+            float occlusion = mix(contact, 1.0, max(n.y, 0.0));
+            vec3 light = (ambient + uSun * diffuse) * (uExposure * occlusion);
+            vec3 c = vColor.rgb * light + uSun * (shine * 0.1 * step(0.0, ndl)) + uSky * (rim * uExposure);
+            finalColor = vec4(mix(sqrt(c), uHaze, haze), vColor.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure, _mirrored;
+
+    public SceneShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (_shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The scene shader did not compile; see the log above.");
+        _viewProj = Location("uViewProj");
+        _shape = Location("uShape");
+        _toLight = Location("uToLight");
+        _sun = Location("uSun");
+        _sky = Location("uSky");
+        _ground = Location("uGround");
+        _camera = Location("uCamera");
+        _haze = Location("uHaze");
+        _hazeRange = Location("uHazeRange");
+        _exposure = Location("uExposure");
+        _mirrored = Location("uMirrored");
+    }
+
+    public void Begin() => Rlgl.EnableShader(_shader.Id);
+
+    public void End() => Rlgl.DisableShader();
+
+    public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera, bool mirrored)
+    {
+        int mirror = mirrored ? 1 : 0;
+        Rlgl.SetUniform(_mirrored, &mirror, GlConst.UniformInt, 1);
+        // rlgl uploads a matrix column by column; the transpose makes the shader's product match the engine's.
+        Rlgl.SetUniformMatrix(_viewProj, Matrix4x4.Transpose(viewProjection));
+        Vec3(_toLight, lighting.ToLight);
+        Vec3(_sun, lighting.Sun);
+        Vec3(_sky, lighting.Sky);
+        Vec3(_ground, lighting.Ground);
+        Vec3(_haze, lighting.Haze);
+        Vec3(_camera, camera);
+        var range = lighting.HazeRange;
+        Rlgl.SetUniform(_hazeRange, &range, GlConst.UniformVec2, 1);
+        float exposure = lighting.Exposure;
+        Rlgl.SetUniform(_exposure, &exposure, GlConst.UniformFloat, 1);
+    }
+
+    public void SetShape(Shape shape)
+    {
+        int value = (int)shape;
+        Rlgl.SetUniform(_shape, &value, GlConst.UniformInt, 1);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private static void Vec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, GlConst.UniformVec3, 1);
+}

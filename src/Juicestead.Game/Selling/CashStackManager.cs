@@ -1,0 +1,62 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+using Juicestead.Game.Production.Storage;
+
+namespace Juicestead.Game.Selling;
+
+/// <summary>The pool of resting cash notes that lie on the world's cash piles.</summary>
+[ExecutionOrder(-400)]
+public sealed class CashStackManager : Component, ICashNotePool
+{
+    public static CashStackManager? Instance { get; private set; }
+
+    /// <summary>Builds one resting note under the given parent.</summary>
+    public Func<Transform, Currency>? cash;
+    public readonly Stack<Currency> _allMoney = new();
+
+    private bool _missingTemplateLogged;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        CashNotes.Pool = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        CashNotes.Unregister(this);
+    }
+
+    /// <summary>An active resting note: the one returned last, or a new one when the pool is empty.</summary>
+    public Currency GetCash()
+    {
+        while (_allMoney.Count > 0)
+        {
+            var pooled = _allMoney.Pop();
+            if (!pooled.IsAlive) continue;
+            pooled.GameObject.SetActive(true);
+            return pooled;
+        }
+        Currency note;
+        if (cash != null) note = cash(Transform);
+        else
+        {
+            // Without a template the note still counts; it just has no looks.
+            if (!_missingTemplateLogged) Log.Warning($"Note pool '{Name}' has no cash-note template; notes are drawn as nothing.");
+            _missingTemplateLogged = true;
+            note = GameObject.CreateChild("Note").AddComponent<Currency>();
+        }
+        note.GameObject.SetActive(true);
+        return note;
+    }
+
+    /// <summary>A collected note comes back, inactive, for the next payment.</summary>
+    public void AddToList(Currency currency)
+    {
+        currency.GameObject.SetActive(false);
+        _allMoney.Push(currency);
+    }
+
+    internal static void ResetStatics() => Instance = null;
+}
