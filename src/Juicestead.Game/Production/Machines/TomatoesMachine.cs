@@ -62,6 +62,12 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
         if (!MachineManager.IsNewGame) processingTime = ProcessingTime;
     }
 
+    /// <summary>Pieces already in the input when the world starts were delivered in an earlier run: their bottles are owed too.</summary>
+    protected override void Start()
+    {
+        if (MachineManager.IsNewGame && objectStorage != null) numberTimeBottleFill += objectStorage.ItemCount;
+    }
+
     protected override void OnEnable()
     {
         if (!MachineManager.IsNewGame) GameManager.Upgrade += _onUpgrade;

@@ -11,10 +11,10 @@ public sealed class WaterMelon : MachineLineRecord
     // The unlock pop-up effects of the line and its models arrive with the unlock pads.
 
     /// <summary>Units per second of a piece on its first leg through the machine.</summary>
-    public float speedOfWaterMelon = 2f;
+    public float speedOfWaterMelon = 1f;
     /// <summary>Seconds between two pieces taken from the input.</summary>
     public float processingSpeed = 4f;
-    public float bottleFillingSpeed = 2f;
+    public float bottleFillingSpeed = 5f;
     /// <summary>Seconds the splash shows after a piece is done.</summary>
     public float particleDelay = 1f;
     /// <summary>Seconds the juice flows after a piece is done.</summary>
