@@ -216,7 +216,8 @@ public static class MachineBuilder
         Part(model, "Crossbar", ShapeKind.Box, new Vector3(0, 2.95f, 0.25f), new Vector3(2.66f, 0.14f, 0.22f), MelonRind);
         var press = model.CreateChild("Press", new Vector3(0.15f, 2.05f, 0.25f));
         Part(press, "Rod", ShapeKind.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.16f, 0.9f, 0.16f), BrightMetal);
-        Part(press, "Plate", ShapeKind.Box, Vector3.Zero, new Vector3(0.85f, 0.14f, 0.75f), MelonRind);
+        Part(press, "Plate", ShapeKind.Box, Vector3.Zero, new Vector3(0.85f, 0.14f, 0.75f), BrightMetal);
+        Part(press, "PlateTrim", ShapeKind.Box, new Vector3(0, 0.09f, 0), new Vector3(0.7f, 0.05f, 0.6f), MelonRed);
         StampingPress(model, press.Transform, 2.05f, 0.3f, 1.2f);
 
         // Spout, juice stream and the bottle that fills at the outlet end.
@@ -323,8 +324,8 @@ public static class MachineBuilder
             stripe.Rotation = MathUtil.Euler(60 * i, 0, 0);
         }
         SceneKit.Shape(whole, ShapeKind.Sphere, new Vector3(0.2f, 0.1f, 0.14f), MelonLight, new Vector3(-0.12f, 0.19f, 0.08f));
-        var halfA = MelonHalf(go, "HalfFront", 1f);
-        var halfB = MelonHalf(go, "HalfBack", -1f);
+        var halfA = MelonHalf(go, "HalfLeft");
+        var halfB = MelonHalf(go, "HalfRight");
 
         var cutZone = go.CreateChild("CutZone");
         cutZone.AddComponent<SphereCollider>().Radius = 0.26f;
@@ -340,11 +341,14 @@ public static class MachineBuilder
         animator.AddState("Cut", 0.3f, loop: false).Pose = t =>
         {
             whole.Transform.LocalScale = Vector3.Zero;
-            float open = 0.05f + 0.12f * t;
+            // The halves fall open along the belt, cut faces up.
+            float open = 0.14f + 0.1f * t;
             halfA.Transform.LocalScale = Vector3.One;
             halfB.Transform.LocalScale = Vector3.One;
-            halfA.Transform.LocalPosition = new Vector3(0, 0, open);
-            halfB.Transform.LocalPosition = new Vector3(0, 0, -open);
+            halfA.Transform.LocalPosition = new Vector3(-open, -0.04f, 0);
+            halfB.Transform.LocalPosition = new Vector3(open, -0.04f, 0);
+            halfA.Transform.LocalRotation = MathUtil.Euler(0, 0, 12f * t);
+            halfB.Transform.LocalRotation = MathUtil.Euler(0, 0, -12f * t);
         };
         cut.animator = animator;
 
@@ -353,14 +357,16 @@ public static class MachineBuilder
         return piece;
     }
 
-    /// <summary>Half a watermelon: rind on the outside, red flesh with seeds on the cut face.</summary>
-    private static GameObject MelonHalf(GameObject melon, string name, float side)
+    /// <summary>Half a watermelon lying cut face up: a rind bowl with red flesh and seeds on top.</summary>
+    private static GameObject MelonHalf(GameObject melon, string name)
     {
         var half = melon.CreateChild(name);
-        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.62f, 0.48f, 0.26f), MelonRind, new Vector3(0, 0, 0.03f * side));
-        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.56f, 0.42f, 0.2f), MelonRed, new Vector3(0, 0, -0.03f * side));
-        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.04f, 0.06f, 0.03f), Seed, new Vector3(-0.1f, 0.04f, -0.12f * side));
-        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.04f, 0.06f, 0.03f), Seed, new Vector3(0.1f, -0.03f, -0.12f * side));
+        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.46f, 0.36f, 0.5f), MelonRind, new Vector3(0, -0.06f, 0));
+        SceneKit.Shape(half, ShapeKind.Cylinder, new Vector3(0.44f, 0.05f, 0.47f), MelonLight, new Vector3(0, 0.04f, 0));
+        SceneKit.Shape(half, ShapeKind.Cylinder, new Vector3(0.38f, 0.06f, 0.41f), MelonRed, new Vector3(0, 0.05f, 0));
+        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.04f, 0.025f, 0.06f), Seed, new Vector3(-0.08f, 0.085f, 0.06f));
+        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.04f, 0.025f, 0.06f), Seed, new Vector3(0.07f, 0.085f, -0.05f));
+        SceneKit.Shape(half, ShapeKind.Sphere, new Vector3(0.04f, 0.025f, 0.06f), Seed, new Vector3(0.02f, 0.085f, 0.12f));
         half.Transform.LocalScale = Vector3.Zero;
         return half;
     }
@@ -534,7 +540,7 @@ public static class MachineBuilder
                 : 0f;
         }
         var idle = press.AddState(TomatoesMachine2.IdleState, 2f, loop: true);
-        idle.Pose = _ => Pose(length);
+        idle.Pose = _ => Pose(0f);
         var pressing = press.AddState(TomatoesMachine2.PressState, length, loop: false);
         pressing.Pose = t => Pose(t * length);
         pressing.AddEvent(0.9f, working.ShowCrusher);

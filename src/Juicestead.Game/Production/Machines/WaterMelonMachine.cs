@@ -136,12 +136,13 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         AddObject(piece);
     }
 
-    /// <summary>A piece has reached the blade.</summary>
+    /// <summary>A piece has reached the blade: rind flies, and the juice starts running into the bottle.</summary>
     internal void PieceReachedBlade()
     {
         woodParticle?.Play();
         CancelInvoke(nameof(StopWood));
         Invoke(1.5f, _stopWood, nameof(StopWood));
+        ShowParticleEffect();
         StartBottleFilling();
     }
 
