@@ -15,7 +15,7 @@ public sealed class CameraFollow : Component
     public const float BaseTime = 1.225f;
 
     public Transform? target;
-    public Vector3 offset = new(0, 14.5f, 12.2f);
+    public Vector3 offset = new(0, 19f, 15.5f);
     public float smoothTime = 0.12f;
     public Transform? playerTarget;
     public float smoothTimeForTutorial = 0.6f;

@@ -17,6 +17,7 @@ public static class GameStatics
         Production.Storage.CashNotes.ResetStatics();
         Selling.CashStackManager.ResetStatics();
         Services.Leaderboard.LeaderBoardManager.ResetStatics();
+        Production.Machines.MachineOutput.ResetStatics();
         GameServices.Reset();
     }
 }

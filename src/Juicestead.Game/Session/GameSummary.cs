@@ -17,12 +17,23 @@ public static class GameSummary
             ["world"] = session.CurrentWorld?.ToString() ?? session.Host.Scenes.Active.Name,
             ["cash"] = cash,
             ["gems"] = gems,
+            ["carried"] = Player.ActivePlayer.Instance?.currentStack?.Count ?? 0,
+            ["customers_served"] = CustomersServed(),
+            ["bottles_made"] = Production.Machines.MachineOutput.BottlesMade,
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
         };
+    }
+
+    private static int CustomersServed()
+    {
+        int served = 0;
+        foreach (var machine in Enum.GetValues<MachineType>())
+            if (machine != MachineType.WaterMelonMachine2) served += Selling.CustomerCounters.Get(machine); // shares the first line's counter
+        return served;
     }
 
     public static void Write(JsonObject summary, string path)

@@ -28,7 +28,7 @@ public static class WorldShell
 
         ItemBuilder.Pools(scene);
         StallBuilder.NotePool(scene);
-        var player = FarmerBuilder.Build(scene, new Vector3(0, 0, 0));
+        var player = FarmerBuilder.Build(scene, new Vector3(0, 0, -3));
         ItemBuilder.AddCarrying(player);
         var rig = scene.CreateObject("CameraRig");
         var camera = rig.AddComponent<Camera>();

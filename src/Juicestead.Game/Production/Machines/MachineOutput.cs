@@ -12,6 +12,11 @@ namespace Juicestead.Game.Production.Machines;
 /// </summary>
 public static class MachineOutput
 {
+    /// <summary>Bottles every machine of this run has sent to its outlet (the run summary reports it).</summary>
+    public static long BottlesMade { get; private set; }
+
+    internal static void ResetStatics() => BottlesMade = 0;
+
     /// <summary>Whether the outlet has room for <paramref name="bottles"/> more besides those already on their way.</summary>
     public static bool HasRoom(StorageBase? output, int bottles = 1) =>
         output != null && !output.storage.isStorageFull
@@ -37,6 +42,7 @@ public static class MachineOutput
             output.CancelIncoming();
             return;
         }
+        BottlesMade++;
         bottle.speed = speed;
         bottle.Show(from, target, false, output, false, false, null);
     }

@@ -3,11 +3,12 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "idle-walk" };
+    public static readonly string[] Names = { "first-sale", "idle-walk" };
 
     /// <summary>Makes the plan of that name for a session, or throws with the names there are.</summary>
     public static IAutoplayPlan Create(string name, GameSession session) => name switch
     {
+        "first-sale" => new FirstSalePlan(session),
         "idle-walk" => new IdleWalkPlan(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };

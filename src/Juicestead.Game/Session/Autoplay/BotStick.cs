@@ -5,20 +5,32 @@ namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
 /// The bot's thumb: it pushes the stick the way a player would to walk the farmer to a point, or lets go.
-/// The camera looks towards -Z with +X to the right, so pushing up walks towards -Z.
+/// The camera looks towards -Z with +X to the right, so pushing up walks towards -Z. When the farmer is
+/// stuck against something solid it steps sideways for a moment, as a player would steer round it.
 /// </summary>
 public sealed class BotStick
 {
+    private const float StuckSeconds = 0.5f;
+    private const float DetourSeconds = 0.7f;
+
     private readonly GameHost _host;
+    private Transform? _player;
+    private Vector3 _lastProgressPoint;
+    private float _sinceProgress;
+    private float _detourLeft;
+    private Vector2 _detour;
 
     public BotStick(GameHost host) { _host = host; }
 
-    public Vector3 PlayerPosition => _host.FindByName("Player")?.Transform.Position ?? Vector3.Zero;
+    public Vector3 PlayerPosition => Player?.Position ?? Vector3.Zero;
+
+    private Transform? Player => _player != null && !_player.GameObject.IsDestroyed ? _player : _player = _host.FindByName("Player")?.Transform;
 
     /// <summary>Pushes towards <paramref name="target"/>; true once the farmer stands within <paramref name="radius"/>.</summary>
     public bool WalkTo(Vector3 target, float radius = 0.6f)
     {
-        var delta = target - PlayerPosition;
+        var position = PlayerPosition;
+        var delta = target - position;
         delta.Y = 0;
         float distance = delta.Length();
         if (distance <= radius)
@@ -26,12 +38,44 @@ public sealed class BotStick
             Release();
             return true;
         }
+        float dt = _host.Time.DeltaTime;
+        if (_detourLeft > 0)
+        {
+            _detourLeft -= dt;
+            _host.Input.GamepadStick = _detour;
+            return false;
+        }
         var direction = delta / distance;
+        var stick = new Vector2(direction.X, -direction.Z);
+        TrackProgress(position, stick, dt);
         // Slow down on the last stretch so the farmer stops inside small volumes instead of overshooting.
         float push = Math.Clamp(distance / 1.5f, 0.35f, 1f);
-        _host.Input.GamepadStick = new Vector2(direction.X, -direction.Z) * push;
+        _host.Input.GamepadStick = stick * push;
         return false;
     }
 
-    public void Release() => _host.Input.GamepadStick = Vector2.Zero;
+    public void Release()
+    {
+        _host.Input.GamepadStick = Vector2.Zero;
+        _sinceProgress = 0;
+        _detourLeft = 0;
+    }
+
+    private void TrackProgress(Vector3 position, Vector2 stick, float dt)
+    {
+        if (Vector3.Distance(position, _lastProgressPoint) > 0.3f)
+        {
+            _lastProgressPoint = position;
+            _sinceProgress = 0;
+            return;
+        }
+        _sinceProgress += dt;
+        if (_sinceProgress < StuckSeconds) return;
+        // Blocked: step off to the side that turns away from the nearest edge of the farm.
+        var side = new Vector2(-stick.Y, stick.X);
+        if (position.X * side.X > 0) side = -side;
+        _detour = side;
+        _detourLeft = DetourSeconds;
+        _sinceProgress = 0;
+    }
 }
