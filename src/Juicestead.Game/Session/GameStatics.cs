@@ -16,6 +16,7 @@ public static class GameStatics
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();
         Selling.CashStackManager.ResetStatics();
+        Services.Leaderboard.LeaderBoardManager.ResetStatics();
         GameServices.Reset();
     }
 }

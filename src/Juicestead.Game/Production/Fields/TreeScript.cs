@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Physics;
+using Juicestead.Engine.Scheduling;
+using Juicestead.Engine.Tweening;
+
+namespace Juicestead.Game.Production.Fields;
+
+/// <summary>
+/// The plant of a ground field, built of visible parts. Each cut shakes it, bursts juice at the next part,
+/// throws one piece and, once the shake has settled, knocks that part off; the last part exhausts the field.
+/// A cutting vehicle runs a quick series of cuts instead.
+/// </summary>
+public sealed class TreeScript : Component
+{
+    /// <summary>The plant's scale when grown; the regrowth pops it past this and back.</summary>
+    public const float GrownScale = 2.1f;
+    public const float RegrowPopScale = 3f;
+    private static readonly Vector3 Punch = new(0, -1f, 0);
+    private const float PunchTime = 0.1f;
+    private const float VehicleCutPause = 0.05f;
+
+    /// <summary>The visible parts, knocked off in list order.</summary>
+    public readonly List<GameObject> treesPart = new();
+    /// <summary>Where the cut burst plays for each part.</summary>
+    public readonly List<Transform> particlePoints = new();
+    /// <summary>Index of the next part to knock off.</summary>
+    public int partsCounter;
+    public CutParticle? cutParticle;
+    /// <summary>The plant's solid body.</summary>
+    public Collider? capsule;
+    /// <summary>The body that shakes, shrinks and regrows; the object itself when not set.</summary>
+    public Transform? plant;
+    /// <summary>Height above the field's origin where thrown pieces come to rest (the soil's top).</summary>
+    public float pieceFloor = 0.2f;
+    /// <summary>The field being cut.</summary>
+    public WaterMelonScript? _WM;
+    /// <summary>The cut under way is a helper's.</summary>
+    public bool Helper;
+    /// <summary>A vehicle's series of cuts is running.</summary>
+    public bool _machineCut;
+
+    private readonly WaitSeconds _vehiclePause = new(VehicleCutPause);
+    private Tween? _punch;
+    private Action? _onPunchDone;
+
+    /// <summary>The transform that is shaken and regrown.</summary>
+    public Transform Body => plant ?? Transform;
+
+    /// <summary>True when every part has been knocked off (or the plant has none).</summary>
+    public bool IsCut => treesPart.Count == 0 || !treesPart[0].ActiveSelf;
+
+    protected override void Awake()
+    {
+        _onPunchDone = OnPunchDone;
+        // Every plant is a place the first-area helper may walk to.
+        FieldHelpers.AddTarget(FieldHelpers.First, GameObject);
+    }
+
+    /// <summary>
+    /// One cut of <paramref name="waterMelonScript"/>'s plant, by the farmer or a helper; with
+    /// <paramref name="machine"/>, the start of a vehicle's series of cuts (or one more cut of a series).
+    /// </summary>
+    public void ShakeTree(WaterMelonScript waterMelonScript, bool isHelper, bool machine)
+    {
+        if (machine && !_machineCut)
+        {
+            _machineCut = true;
+            _WM = waterMelonScript;
+            Helper = false;
+            StartSequence(VehicleCut());
+            return;
+        }
+        _WM = waterMelonScript;
+        Helper = isHelper;
+        TreeShakingAndTreeCutCallingMethod();
+    }
+
+    /// <summary>Burst, shake and throw for the next part; the part falls off when the shake ends.</summary>
+    public void TreeShakingAndTreeCutCallingMethod()
+    {
+        if (_WM == null || partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
+        // A cut that lands while the last shake is still going finishes that shake first, so every cut
+        // knocks off exactly one part and the plant always springs back to its grown size.
+        _punch?.Kill(complete: true);
+        if (partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
+
+        if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
+        // The hit sound plays here once the sound system is in.
+        _punch = Body.TweenPunchScale(Punch, PunchTime, 25, 15f).SetEase(Ease.Linear).OnComplete(_onPunchDone!);
+        CutTree();
+    }
+
+    /// <summary>Throws one piece from the part being cut (or, for a helper, hands it over at once).</summary>
+    public void CutTree()
+    {
+        var field = _WM;
+        var pool = PoolerScript.instance;
+        if (field == null) return;
+        var piece = pool?.GetPooledObject();
+        if (piece == null)
+        {
+            Log.Warning($"Field '{field.Name}' has no piece to throw.");
+            return;
+        }
+        piece.Transform.Position = PartPoint(partsCounter);
+        piece.waterMelonScript = field;
+        field.waterMelonList.Add(piece);
+        if (!Helper)
+        {
+            field.AssignScriptOnStart();
+            field.AssignToHelperOnStart();
+            piece.GameObject.SetActive(true);
+            piece.StartEffect(Body.Position, field.Transform.Position.Y + pieceFloor);
+        }
+        else
+        {
+            field.AssignScriptOnStart();
+            field.GetObject(true, piece);
+        }
+    }
+
+    private void OnPunchDone()
+    {
+        _punch = null;
+        if (partsCounter < treesPart.Count) treesPart[partsCounter].SetActive(false);
+        partsCounter++;
+        if (partsCounter < treesPart.Count) return;
+        Exhaust();
+    }
+
+    /// <summary>The last part is gone: the farmer stops chopping and the field waits to regrow.</summary>
+    private void Exhaust()
+    {
+        partsCounter = 0;
+        if (capsule != null) capsule.Enabled = false;
+        Body.LocalScale = new Vector3(GrownScale);
+        _machineCut = false;
+        var field = _WM ?? GetComponent<WaterMelonScript>();
+        if (field == null) return;
+        field._isPlayerTriggered = false;
+        if (field.fieldCollier != null) field.fieldCollier.Enabled = false;
+        field.StartGrowing = true;
+        FieldHelpers.RemoveTarget(FieldHelpers.First, GameObject);
+        field.RemoveObjectFromHelperList(null);
+    }
+
+    /// <summary>Shows every part again (the field's regrowth calls this).</summary>
+    internal void ShowAllParts()
+    {
+        for (int i = 0; i < treesPart.Count; i++) treesPart[i].SetActive(true);
+        partsCounter = 0;
+        if (capsule != null) capsule.Enabled = true;
+    }
+
+    private Vector3 PartPoint(int index)
+    {
+        if (index < particlePoints.Count) return particlePoints[index].Position;
+        if (index < treesPart.Count) return treesPart[index].Transform.Position;
+        return Body.Position;
+    }
+
+    private IEnumerator VehicleCut()
+    {
+        while (partsCounter < treesPart.Count - 1)
+        {
+            TreeShakingAndTreeCutCallingMethod();
+            yield return _vehiclePause;
+        }
+        // The last cut's shake knocks the last part off when it settles, which ends the series.
+    }
+}
