@@ -27,7 +27,7 @@ internal sealed class MachineScene
     /// Builds the world; <paramref name="installed"/> (line, model) pairs are saved first, as an earlier run
     /// that switched a line to machine 2 would have left them.
     /// </summary>
-    public static MachineScene Build(Action<Scene, MachineManager> stations, IKeyValueStore? store = null,
+    public static MachineScene Build(Action<Scene, MachineManager> stations, IKeyValueStore? store = null, bool isNewGame = true,
         params (MachineType Line, int Model)[] installed)
     {
         GameStatics.ResetAll();
@@ -40,7 +40,7 @@ internal sealed class MachineScene
         MachineManager registry;
         using (host.DeferAwake())
         {
-            scene.CreateObject("GameManager").AddComponent<GameManager>();
+            scene.CreateObject("GameManager").AddComponent<GameManager>().isNewGame = isNewGame;
             pools = ItemBuilder.Pools(scene);
             registry = MachineBuilder.Registry(scene, "TestMachines");
             stations(scene, registry);
@@ -50,7 +50,8 @@ internal sealed class MachineScene
     }
 
     /// <summary>A watermelon or tomato line from the builder, at the origin.</summary>
-    public static (MachineScene Scene, MachineLineParts Line) BuildLine(MachineType line, int model = 0, IKeyValueStore? store = null)
+    public static (MachineScene Scene, MachineLineParts Line) BuildLine(MachineType line, int model = 0, IKeyValueStore? store = null,
+        bool isNewGame = true)
     {
         MachineLineParts? parts = null;
         var scene = Build((s, registry) =>
@@ -59,7 +60,7 @@ internal sealed class MachineScene
             parts = line == MachineType.TomatoMachine
                 ? MachineBuilder.TomatoLine(farm, registry, "TestLine", default)
                 : MachineBuilder.WatermelonLine(farm, registry, "TestLine", default, line: line);
-        }, store, (line, model));
+        }, store, isNewGame, (line, model));
         return (scene, parts!);
     }
 

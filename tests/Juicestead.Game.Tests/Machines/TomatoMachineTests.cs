@@ -72,6 +72,26 @@ public class TomatoMachineTests
         Assert.Equal(left, line.Input.ItemCount);
     }
 
+    [Fact]
+    public void In_the_earlier_tuning_upgrade_notices_take_half_a_second_off_down_to_half_a_second_and_bottles_still_come()
+    {
+        var (scene, line) = MachineScene.BuildLine(MachineType.TomatoMachine, isNewGame: false);
+        var machine = line.Machine1.GetComponent<TomatoesMachine>()!;
+        Assert.Equal(1.5f, machine.processingTime);
+        float[] expected = { 1f, 0.5f, 0.5f };
+        foreach (float time in expected)
+        {
+            GameManager.Instance!.OnUpgrade((int)UpgradeType.TomatoMachine);
+            Assert.Equal(time, machine.processingTime);
+        }
+        GameManager.Instance!.OnUpgrade((int)UpgradeType.WaterMelonMachine);
+        Assert.Equal(0.5f, machine.ProcessingTime);
+
+        scene.Fill(line.Input, ObjectType.Vegetable, 2);
+        scene.Run(15f);
+        Assert.Equal(2, line.Output.ItemCount);
+    }
+
     /// <summary>Lays pieces on the input and counts each as the input drop point does for a delivery.</summary>
     private static void Deliver(MachineScene scene, Juicestead.Game.Production.Machines.MachineLineParts line, IDeliveryCounter machine, int pieces)
     {

@@ -14,6 +14,8 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
 {
     public const string ProcessingTimeKey = "ProcessingTime";
+    /// <summary>Seconds before a bottle of the earlier tuning that could not start tries again.</summary>
+    public const float RetryWait = 0.5f;
 
     public StorageBase? objectStorage;
     public StorageBase? bottleStorage;
@@ -157,14 +159,19 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
     }
 
     /// <summary>
-    /// Starts one bottle. A bottle stays owed while the filler is busy or the outlet has no room for it, so
-    /// a quick refill never loses one.
+    /// Starts one bottle. A bottle that cannot start now (the filler is busy or the outlet has no room) is
+    /// not lost: it stays owed, or in the earlier tuning, which owes nothing, it tries again shortly.
     /// </summary>
     public void BottleFillingDelay()
     {
-        if (bottleFiller == null || !MachineOutput.HasRoom(bottleFiller.tomatoKetchupStorage)) return;
-        if (!bottleFiller.StartFilling(true)) return;
-        if (MachineManager.IsNewGame && numberTimeBottleFill > 0) numberTimeBottleFill--;
+        if (bottleFiller == null) return;
+        bool newGame = MachineManager.IsNewGame;
+        if (MachineOutput.HasRoom(bottleFiller.tomatoKetchupStorage) && bottleFiller.StartFilling(true))
+        {
+            if (newGame && numberTimeBottleFill > 0) numberTimeBottleFill--;
+            return;
+        }
+        if (!newGame) Invoke(RetryWait, _bottleFillingDelay, nameof(BottleFillingDelay));
     }
 
     private void StopSplash() => MachineParticle.StopAll(splashEffect);
