@@ -45,6 +45,8 @@ public static class FieldBuilder
         float yawDegrees = 0f, int melons = 4, float growTime = 6f, ObjectType produce = ObjectType.Fruit,
         CurrentArea area = CurrentArea.Area1, FieldArea fieldArea = FieldArea.FirstArea)
     {
+        // Created hooks wait until the field is complete, also when it is built during play.
+        using var _ = parent.Host.DeferAwake();
         EnsurePiecePool(parent.Scene);
         var root = parent.CreateChild(name, localPosition);
         root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
@@ -100,6 +102,7 @@ public static class FieldBuilder
             var existing = root.GetComponent<PoolerScript>();
             if (existing != null && !root.IsDestroyed) return existing;
         }
+        using var _ = scene.Host.DeferAwake();
         var go = scene.CreateObject(PiecePoolName);
         var pool = go.AddComponent<PoolerScript>();
         pool.objectToPool = MelonChunk;
@@ -231,6 +234,7 @@ public static class FieldBuilder
     public static TomatoScript BuildTomatoField(GameObject parent, string name, Vector3 localPosition,
         float yawDegrees = 0f, int tomatoes = 8, bool collectable = true)
     {
+        using var _ = parent.Host.DeferAwake();
         var root = parent.CreateChild(name, localPosition);
         root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
         SceneKit.SoilBed(root, "Bed", Vector3.Zero, new Vector2(BedSize, BedSize), 2);
