@@ -74,6 +74,7 @@ public static class GameProgram
     {
         double seconds = options.Seconds ?? double.MaxValue;
         session.RunHeadless(seconds, () => quit.Requested);
+        session.SettleRequests(TimeSpan.FromSeconds(3));
     }
 
     private static IRemoteConfigService? MakeRemoteConfig(CommandLine options, GameHost host)

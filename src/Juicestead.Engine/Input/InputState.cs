@@ -28,6 +28,8 @@ public sealed class InputState
     public string TypedText => _typed.ToString();
     public bool HasTypedText => _typed.Length > 0;
     public bool HasFocus { get; set; } = true;
+    /// <summary>Set while a text field has focus: typed keys are text, not walking.</summary>
+    public bool KeyboardCaptured { get; set; }
 
     public bool IsDown(Key key) => _down[(int)key];
     public bool WasPressed(Key key) => _down[(int)key] && !_wasDown[(int)key];

@@ -36,7 +36,7 @@ public sealed class Joystick
         else
         {
             axes = ReadPointer(input);
-            if (axes == Vector2.Zero) axes = ReadKeys(input);
+            if (axes == Vector2.Zero && !input.KeyboardCaptured) axes = ReadKeys(input);
             if (axes == Vector2.Zero) axes = ReadGamepad(input);
         }
         if (axes.LengthSquared() > 1f) axes = Vector2.Normalize(axes);

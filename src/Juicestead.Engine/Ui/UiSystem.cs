@@ -53,6 +53,9 @@ public sealed class UiSystem
 
     private void TypeIntoFocusedField(InputState input)
     {
+        input.KeyboardCaptured = false;
+        foreach (var f in _fields)
+            if (f.IsFocused && f.IsActiveAndEnabled) input.KeyboardCaptured = true;
         foreach (var f in _fields)
         {
             if (!f.IsFocused) continue;

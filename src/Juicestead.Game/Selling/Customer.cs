@@ -320,7 +320,7 @@ public sealed class Customer : Component
         var gameplay = NewRemoteAbTesting.Gameplay;
         float threshold = store.GetFloat(ScoreThresholdKey, gameplay.score_check_base_number);
         if (threshold > served) return;
-        // LeaderBoardManager.Instance?.UpdateScore(ScorePoints);   (the online score hook)
+        Services.Leaderboard.LeaderBoardManager.Instance?.UpdateScore(ScorePoints);
         store.SetFloat(ScoreThresholdKey, threshold * gameplay.score_check_base_number_multiplier);
         store.SetInt(NumberOfCustomersServedKey, 0);
     }

@@ -84,8 +84,22 @@ public sealed class GameSession : IDisposable
         while (Host.Time.Time < seconds - 1e-9 && !Host.QuitRequested)
         {
             Step(HeadlessStep);
+            // Game time runs far faster than the wall clock here; give a request in flight real time to answer.
+            if (Host.Dispatcher.InFlight > 0) Thread.Sleep(1);
             if (stopWhen != null && stopWhen()) break;
         }
+    }
+
+    /// <summary>Keeps stepping while requests are in flight, for at most <paramref name="maxWait"/> of real time.</summary>
+    public void SettleRequests(TimeSpan maxWait)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(maxWait.TotalSeconds * Stopwatch.Frequency);
+        while (Host.Dispatcher.InFlight > 0 && Stopwatch.GetTimestamp() < deadline)
+        {
+            Step(HeadlessStep);
+            Thread.Sleep(1);
+        }
+        Step(HeadlessStep);
     }
 
     /// <summary>Steps until the world scene has started (its controller exists and ran its first frame).</summary>

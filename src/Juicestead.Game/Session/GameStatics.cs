@@ -12,6 +12,11 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Player.ObjectManager.ResetStatics();
+        Player.ActivePlayer.ResetStatics();
+        Production.Storage.CashNotes.ResetStatics();
+        Selling.CashStackManager.ResetStatics();
+        Services.Leaderboard.LeaderBoardManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -20,9 +20,9 @@ public static class FarmScenery
         var env = ctx.Environment;
         SceneKit.Ground(ctx.Scene, p, new Vector3(0, 0, -22), new Vector2(96, 96));
 
-        SceneKit.Path(env, "PathMain", new Vector3(0, 0, 7), new Vector3(0, 0, -29), 3.2f, p.Path);
+        SceneKit.Path(env, "PathMain", new Vector3(0, 0, 8), new Vector3(0, 0, -5.5f), 3.2f, p.Path);
         SceneKit.Path(env, "PathCross", new Vector3(-18, 0, -4), new Vector3(18, 0, -4), 3.2f, p.Path);
-        SceneKit.Path(env, "PathStalls", new Vector3(6, 0, 3), new Vector3(16, 0, 3), 2.6f, p.Path);
+        SceneKit.Path(env, "PathFar", new Vector3(-18, 0, -17), new Vector3(6, 0, -17), 2.6f, p.Path);
 
         BuildFence(env, p.Wood);
         BuildEdgeWalls(env);

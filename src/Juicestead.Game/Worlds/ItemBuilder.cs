@@ -35,15 +35,15 @@ public static class ItemBuilder
     public static readonly Vector3 LaidScale = new(2.7f, 2.7f, 2.2f);
 
     // Heights of the items as laid on the column or a pile (world units).
-    public const float PieceHeight = 0.3f;
-    public const float TomatoHeight = 0.62f;
-    public const float BottleHeight = 0.62f;
+    public const float PieceHeight = 0.21f;
+    public const float TomatoHeight = 0.6f;
+    public const float BottleHeight = 0.66f;
     /// <summary>A note bundle lies this thick; piles step by <see cref="CurrencyStorage.NoteLayerStep"/>.</summary>
     public const float NoteThickness = 0.34f;
 
     // ---- resting items (scale 1; laid at LaidScale) ----
 
-    /// <summary>A resting watermelon piece (Fruit): a red wedge on green rind with black seeds.</summary>
+    /// <summary>A resting watermelon piece (Fruit): a round slice, red with black seeds inside a green rind.</summary>
     public static StaticObject WatermelonPiece(Transform parent) =>
         Resting(parent, "WatermelonPiece", ObjectType.Fruit, PieceHeight, WatermelonPieceLook);
 
@@ -140,12 +140,14 @@ public static class ItemBuilder
     /// </summary>
     public static PlayerStack AddCarrying(GameObject player, int maxCapacity = 6, float collectorRadius = 1.3f)
     {
-        var back = player.CreateChild("StackBack", new Vector3(0, 1.05f, -0.5f));
+        var back = player.CreateChild("StackBack", new Vector3(0, 1.05f, -0.45f));
         var anchor = player.Scene.CreateObject("StackAnchor");
         anchor.Transform.Position = back.Transform.Position;
         anchor.Transform.Rotation = player.Transform.Rotation;
         var follow = anchor.AddComponent<StackMovement>();
         follow.target = back.Transform;
+        // The farmer runs at up to 10 units a second: this keeps the trail to about half a unit.
+        follow.smoothTime = 0.05f;
         var landing = anchor.CreateChild("StackLanding");
 
         var full = player.CreateChild("FullMarker", new Vector3(0, 2.75f, 0), active: false);
@@ -292,25 +294,33 @@ public static class ItemBuilder
 
     private static void WatermelonPieceLook(GameObject go)
     {
-        // A wedge: green rind at the bottom, a pale band, red flesh on top, seeds on the cut face.
-        var rind = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.24f, 0.035f, 0.15f), MelonRind, new Vector3(0, 0.0175f, 0));
+        // A round slice lying flat: dark rind, a pale band, red flesh on top with black seeds.
+        var rind = SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.26f, 0.07f, 0.26f), MelonRind, new Vector3(0, 0.035f, 0));
         rind.CastsBlobShadow = true;
-        rind.BlobShadowRadius = 0.16f;
-        SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.235f, 0.02f, 0.145f), MelonRindLight, new Vector3(0, 0.045f, 0));
-        SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.23f, 0.085f, 0.14f), MelonRed, new Vector3(0, 0.055f, 0));
-        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.018f, 0.024f, 0.012f), Seed, new Vector3(-0.04f, 0.08f, 0.06f));
-        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.018f, 0.024f, 0.012f), Seed, new Vector3(0.04f, 0.08f, 0.06f));
-        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.018f, 0.024f, 0.012f), Seed, new Vector3(0f, 0.1f, 0.05f));
+        rind.BlobShadowRadius = 0.2f;
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.24f, 0.072f, 0.24f), MelonRindLight, new Vector3(0, 0.037f, 0));
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.215f, 0.074f, 0.215f), MelonRed, new Vector3(0, 0.038f, 0));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6f;
+            var at = new Vector3(MathF.Cos(a) * 0.06f, 0.076f, MathF.Sin(a) * 0.06f);
+            SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.022f, 0.008f, 0.014f), Seed, at);
+        }
     }
 
     private static void TomatoLook(GameObject go)
     {
-        var body = SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.22f, 0.19f, 0.22f), TomatoRed, new Vector3(0, 0.095f, 0));
+        var body = SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.27f, 0.22f, 0.27f), TomatoRed, new Vector3(0, 0.11f, 0));
         body.CastsBlobShadow = true;
-        body.BlobShadowRadius = 0.13f;
-        SceneKit.Shape(go, ShapeKind.Disc, new Vector3(0.11f, 1f, 0.11f), StemGreen, new Vector3(0, 0.19f, 0));
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.02f, 0.045f, 0.02f), SceneKit.Shade(StemGreen, 0.85f), new Vector3(0, 0.21f, 0));
-        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.06f, 0.03f, 0.05f), SceneKit.Shade(TomatoRed, 1.25f), new Vector3(-0.05f, 0.15f, 0.06f));
+        body.BlobShadowRadius = 0.16f;
+        for (int i = 0; i < 5; i++)
+        {
+            var leaf = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.028f, 0.012f, 0.09f), StemGreen, new Vector3(0, 0.222f, 0));
+            leaf.Rotation = MathUtil.Euler(0, i * 72f, 0);
+            leaf.Offset = new Vector3(MathF.Sin(i * 72f * MathUtil.Deg2Rad) * 0.04f, 0.222f, MathF.Cos(i * 72f * MathUtil.Deg2Rad) * 0.04f);
+        }
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.022f, 0.05f, 0.022f), SceneKit.Shade(StemGreen, 0.85f), new Vector3(0, 0.245f, 0));
+        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.07f, 0.035f, 0.06f), SceneKit.Shade(TomatoRed, 1.25f), new Vector3(-0.06f, 0.17f, 0.07f));
     }
 
     private static void WatermelonBottleLook(GameObject go) => BottleLook(go, WatermelonJuice, MelonRind);
@@ -320,14 +330,15 @@ public static class ItemBuilder
     /// <summary>A glass bottle full of juice: juice body, a white label with a leaf, a glass neck, a cap in the juice colour.</summary>
     private static void BottleLook(GameObject go, Rgba juice, Rgba leaf)
     {
-        var body = SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.1f, 0.14f, 0.1f), juice, new Vector3(0, 0.07f, 0));
+        // Juice shows through the glass up to the shoulder; the neck is clear; the cap is the juice colour.
+        var body = SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.15f, 0.16f, 0.15f), juice, new Vector3(0, 0.08f, 0));
         body.CastsBlobShadow = true;
-        body.BlobShadowRadius = 0.1f;
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.104f, 0.05f, 0.104f), Rgba.FromHex("#FFF8EC"), new Vector3(0, 0.075f, 0));
-        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.03f, 0.022f, 0.01f), leaf, new Vector3(0, 0.078f, 0.052f));
-        SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.1f, 0.035f, 0.1f), Glass, new Vector3(0, 0.157f, 0));
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.045f, 0.035f, 0.045f), Glass, new Vector3(0, 0.19f, 0));
-        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.055f, 0.025f, 0.055f), SceneKit.Shade(juice, 0.85f), new Vector3(0, 0.215f, 0));
+        body.BlobShadowRadius = 0.12f;
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.154f, 0.04f, 0.154f), Rgba.FromHex("#FFF3D6"), new Vector3(0, 0.075f, 0));
+        SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.04f, 0.028f, 0.012f), leaf, new Vector3(0, 0.076f, 0.078f));
+        SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.15f, 0.045f, 0.15f), SceneKit.Shade(juice, 1.15f), new Vector3(0, 0.182f, 0));
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.058f, 0.035f, 0.058f), Glass, new Vector3(0, 0.215f, 0));
+        SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.07f, 0.03f, 0.07f), juice, new Vector3(0, 0.243f, 0));
     }
 
     private static void CashNoteLook(GameObject go)

@@ -26,7 +26,10 @@ public static class WorldShell
         var light = scene.CreateObject("Sun").AddComponent<SceneLight>();
         light.GroundColor = palette.Ground;
 
+        ItemBuilder.Pools(scene);
+        StallBuilder.NotePool(scene);
         var player = FarmerBuilder.Build(scene, new Vector3(0, 0, 0));
+        ItemBuilder.AddCarrying(player);
         var rig = scene.CreateObject("CameraRig");
         var camera = rig.AddComponent<Camera>();
         camera.Background = palette.Sky;
@@ -38,6 +41,7 @@ public static class WorldShell
         game.environment = environment;
 
         var hud = HudBuilder.Build(scene, game);
+        Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         return new WorldContext
         {
             Scene = scene,

@@ -5,7 +5,6 @@ using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
-using Juicestead.Game.Production.Storage;
 using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
 
@@ -58,13 +57,7 @@ internal sealed class CarryScene
         return new CarryScene { Host = host, Scene = scene, Game = game, Pools = pools, Farmer = farmer, Stack = stack, Player = player };
     }
 
-    public static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        ObjectManager.ResetStatics();
-        ActivePlayer.ResetStatics();
-        CashNotes.ResetStatics();
-    }
+    public static void ResetStatics() => GameStatics.ResetAll();
 
     public void Run(float seconds)
     {
