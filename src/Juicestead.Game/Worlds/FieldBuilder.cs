@@ -45,6 +45,8 @@ public static class FieldBuilder
         float yawDegrees = 0f, int melons = 4, float growTime = 6f, ObjectType produce = ObjectType.Fruit,
         CurrentArea area = CurrentArea.Area1, FieldArea fieldArea = FieldArea.FirstArea)
     {
+        // Created hooks wait until the field is complete, also when it is built during play.
+        using var _ = parent.Host.DeferAwake();
         EnsurePiecePool(parent.Scene);
         var root = parent.CreateChild(name, localPosition);
         root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
@@ -100,6 +102,7 @@ public static class FieldBuilder
             var existing = root.GetComponent<PoolerScript>();
             if (existing != null && !root.IsDestroyed) return existing;
         }
+        using var _ = scene.Host.DeferAwake();
         var go = scene.CreateObject(PiecePoolName);
         var pool = go.AddComponent<PoolerScript>();
         pool.objectToPool = MelonChunk;
@@ -108,24 +111,28 @@ public static class FieldBuilder
     }
 
     /// <summary>
-    /// A thrown chunk of watermelon: a red wedge with seeds on a pale band and green rind, built small (a
-    /// chunk grows to <see cref="LogToCollect.FullScale"/> as it is thrown), with the trigger the farmer
+    /// A thrown slice of watermelon: a red wedge standing on its green rind, seeds on both faces, built small
+    /// (a slice grows to <see cref="LogToCollect.FullScale"/> as it is thrown), with the trigger the farmer
     /// walks into.
     /// </summary>
     public static LogToCollect MelonChunk(Transform parent)
     {
-        var go = parent.GameObject.CreateChild("MelonChunk");
-        var rind = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.24f, 0.035f, 0.15f), ItemBuilder.MelonRind, new Vector3(0, 0.0175f, 0));
+        var go = parent.GameObject.CreateChild("MelonSlice");
+        var rind = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.27f, 0.03f, 0.1f), ItemBuilder.MelonRind, new Vector3(0, 0.015f, 0));
         rind.CastsBlobShadow = true;
-        rind.BlobShadowRadius = 0.16f;
-        SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.235f, 0.02f, 0.145f), ItemBuilder.MelonRindLight, new Vector3(0, 0.045f, 0));
-        SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.23f, 0.085f, 0.14f), ItemBuilder.MelonRed, new Vector3(0, 0.055f, 0));
-        var seedSize = new Vector3(0.018f, 0.024f, 0.012f);
-        SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(-0.04f, 0.08f, 0.06f));
-        SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0.04f, 0.08f, 0.06f));
-        SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0f, 0.1f, 0.05f));
+        rind.BlobShadowRadius = 0.17f;
+        SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.262f, 0.014f, 0.094f), ItemBuilder.MelonRindLight, new Vector3(0, 0.036f, 0));
+        SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.25f, 0.2f, 0.09f), ItemBuilder.MelonRed, new Vector3(0, 0.143f, 0));
+        var seedSize = new Vector3(0.016f, 0.022f, 0.01f);
+        for (int face = -1; face <= 1; face += 2)
+        {
+            SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(-0.045f, 0.08f, 0.031f * face));
+            SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0.045f, 0.08f, 0.031f * face));
+            SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0f, 0.125f, 0.024f * face));
+        }
         var volume = go.AddComponent<SphereCollider>();
         volume.Radius = 0.2f;
+        volume.Center = new Vector3(0, 0.08f, 0);
         var piece = go.AddComponent<LogToCollect>();
         piece.collider = volume;
         piece.restHeight = 0f;
@@ -136,24 +143,33 @@ public static class FieldBuilder
     private static Vector3 MelonSpot(int index, int count)
     {
         float angle = MathF.Tau * (index + 0.5f) / count + 0.15f * (index % 2);
-        float radius = count <= 4 ? 1.05f : 1.25f - 0.25f * (index % 2);
+        float radius = count <= 4 ? 1.15f : 1.3f - 0.25f * (index % 2);
         return new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
     }
 
-    /// <summary>A striped melon lying on the soil, its long axis turned by <paramref name="yaw"/>.</summary>
+    /// <summary>A striped melon lying on the soil among its leaves, its long axis turned by <paramref name="yaw"/>.</summary>
     private static GameObject BuildMelon(GameObject plant, string name, Vector3 spot, float yaw)
     {
-        var melon = plant.CreateChild(name, Plant(spot + new Vector3(0, 0.3f, 0)));
+        var leaves = plant.CreateChild(name + "Leaves", Plant(spot + new Vector3(0, 0.05f, 0)));
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = yaw + 120f * i + 40f;
+            var leaf = SceneKit.ShapeObject(leaves, $"Leaf{i}", ShapeKind.Sphere, Plant(Polar(angle, 0.55f, 0.03f * i)),
+                Plant(new Vector3(0.62f, 0.09f, 0.42f)), i % 2 == 0 ? Leaf : LeafLight);
+            leaf.Transform.LocalRotation = MathUtil.Euler(0, -angle, 10f);
+        }
+
+        var melon = plant.CreateChild(name, Plant(spot + new Vector3(0, 0.38f, 0)));
         melon.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        SceneKit.Shape(melon, ShapeKind.Sphere, Plant(new Vector3(0.95f, 0.62f, 0.62f)), MelonSkin);
+        SceneKit.Shape(melon, ShapeKind.Sphere, Plant(new Vector3(1.2f, 0.78f, 0.78f)), MelonSkin);
         // Dark bands running end to end, like a real watermelon's stripes.
         for (int i = 0; i < 4; i++)
         {
-            var band = SceneKit.ShapeObject(melon, $"Stripe{i}", ShapeKind.Sphere, Vector3.Zero, Plant(new Vector3(0.965f, 0.635f, 0.09f)), MelonStripe);
+            var band = SceneKit.ShapeObject(melon, $"Stripe{i}", ShapeKind.Sphere, Vector3.Zero, Plant(new Vector3(1.215f, 0.797f, 0.11f)), MelonStripe);
             band.Transform.LocalRotation = MathUtil.Euler(45f * i, 0, 0);
         }
-        SceneKit.ShapeObject(melon, "Shine", ShapeKind.Sphere, Plant(new Vector3(-0.12f, 0.22f, 0.1f)), Plant(new Vector3(0.28f, 0.1f, 0.18f)), SceneKit.Shade(MelonSkin, 1.25f));
-        var stem = SceneKit.ShapeObject(melon, "Stem", ShapeKind.Cylinder, Plant(new Vector3(0.5f, 0.06f, 0)), Plant(new Vector3(0.05f, 0.14f, 0.05f)), Vine);
+        SceneKit.ShapeObject(melon, "Shine", ShapeKind.Sphere, Plant(new Vector3(-0.15f, 0.28f, 0.12f)), Plant(new Vector3(0.34f, 0.12f, 0.22f)), SceneKit.Shade(MelonSkin, 1.25f));
+        var stem = SceneKit.ShapeObject(melon, "Stem", ShapeKind.Cylinder, Plant(new Vector3(0.62f, 0.08f, 0)), Plant(new Vector3(0.06f, 0.16f, 0.06f)), Vine);
         stem.Transform.LocalRotation = MathUtil.Euler(0, 0, 70f);
         return melon;
     }
@@ -162,14 +178,14 @@ public static class FieldBuilder
     private static void BuildVineCrown(GameObject plant)
     {
         var crown = plant.CreateChild("Crown");
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float angle = 60f * i + 15f;
-            var leaf = SceneKit.ShapeObject(crown, $"Leaf{i}", ShapeKind.Sphere, Plant(Polar(angle, 0.35f, 0.22f + 0.04f * (i % 2))),
-                Plant(new Vector3(0.75f, 0.12f, 0.5f)), i % 2 == 0 ? Leaf : LeafLight);
+            float angle = 360f / 7f * i + 15f;
+            var leaf = SceneKit.ShapeObject(crown, $"Leaf{i}", ShapeKind.Sphere, Plant(Polar(angle, 0.42f, 0.2f + 0.05f * (i % 2))),
+                Plant(new Vector3(0.85f, 0.13f, 0.58f)), i % 2 == 0 ? Leaf : LeafLight);
             leaf.Transform.LocalRotation = MathUtil.Euler(0, -angle, 18f);
         }
-        SceneKit.ShapeObject(crown, "Top", ShapeKind.Sphere, Plant(new Vector3(0, 0.4f, 0)), Plant(new Vector3(0.5f, 0.3f, 0.5f)), LeafLight);
+        SceneKit.ShapeObject(crown, "Top", ShapeKind.Sphere, Plant(new Vector3(0, 0.42f, 0)), Plant(new Vector3(0.6f, 0.34f, 0.6f)), LeafLight);
     }
 
     /// <summary>A vine from the centre to a melon, with a leaf on either side.</summary>
@@ -218,6 +234,7 @@ public static class FieldBuilder
     public static TomatoScript BuildTomatoField(GameObject parent, string name, Vector3 localPosition,
         float yawDegrees = 0f, int tomatoes = 8, bool collectable = true)
     {
+        using var _ = parent.Host.DeferAwake();
         var root = parent.CreateChild(name, localPosition);
         root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
         SceneKit.SoilBed(root, "Bed", Vector3.Zero, new Vector2(BedSize, BedSize), 2);
@@ -240,7 +257,7 @@ public static class FieldBuilder
         {
             int level = i / stems.Length;
             float side = (i / stems.Length) % 2 == 0 ? 1f : -1f;
-            var at = new Vector3(0.2f * side, 0.55f + 0.42f * level, 0.12f * ((i % 2) * 2 - 1));
+            var at = new Vector3(0.3f * side, 0.6f + 0.42f * level, 0.18f * ((i % 2) * 2 - 1));
             field.tomatoList.Add(BuildTomato(stems[i % stems.Length].GameObject, $"Tomato{i}", at));
         }
 
@@ -257,14 +274,15 @@ public static class FieldBuilder
         var stem = root.CreateChild($"Stem{index}", spot);
         SceneKit.ShapeObject(stem, "Stake", ShapeKind.Cylinder, new Vector3(0, 0.85f, -0.08f), new Vector3(0.07f, 1.7f, 0.07f), Stake);
         SceneKit.ShapeObject(stem, "Vine", ShapeKind.Cylinder, new Vector3(0, 0.75f, 0), new Vector3(0.08f, 1.5f, 0.08f), Vine);
-        for (int i = 0; i < 5; i++)
+        SceneKit.ShapeObject(stem, "Base", ShapeKind.Sphere, new Vector3(0, 0.15f, 0), new Vector3(0.75f, 0.35f, 0.75f), Leaf);
+        for (int i = 0; i < 7; i++)
         {
-            float angle = 72f * i + 20f * index;
-            var leaf = SceneKit.ShapeObject(stem, $"Leaf{i}", ShapeKind.Sphere, Polar(angle, 0.2f, 0.35f + 0.27f * i),
-                new Vector3(0.38f, 0.07f, 0.24f), i % 2 == 0 ? Leaf : LeafLight);
-            leaf.Transform.LocalRotation = MathUtil.Euler(0, -angle, 20f);
+            float angle = 137f * i + 20f * index;
+            var leaf = SceneKit.ShapeObject(stem, $"Leaf{i}", ShapeKind.Sphere, Polar(angle, 0.26f, 0.4f + 0.18f * i),
+                new Vector3(0.55f, 0.09f, 0.34f), i % 2 == 0 ? Leaf : LeafLight);
+            leaf.Transform.LocalRotation = MathUtil.Euler(0, -angle, 22f);
         }
-        SceneKit.ShapeObject(stem, "Top", ShapeKind.Sphere, new Vector3(0, 1.55f, 0), new Vector3(0.34f, 0.22f, 0.34f), LeafLight);
+        SceneKit.ShapeObject(stem, "Top", ShapeKind.Sphere, new Vector3(0, 1.6f, 0), new Vector3(0.45f, 0.3f, 0.45f), LeafLight);
         return stem;
     }
 
@@ -272,10 +290,10 @@ public static class FieldBuilder
     private static GameObject BuildTomato(GameObject stem, string name, Vector3 at)
     {
         var tomato = stem.CreateChild(name, at);
-        SceneKit.Shape(tomato, ShapeKind.Sphere, new Vector3(0.34f, 0.3f, 0.34f), ItemBuilder.TomatoRed);
-        SceneKit.ShapeObject(tomato, "Calyx", ShapeKind.Disc, new Vector3(0, 0.15f, 0), new Vector3(0.17f, 1f, 0.17f), Calyx);
-        SceneKit.ShapeObject(tomato, "Stalk", ShapeKind.Cylinder, new Vector3(0, 0.19f, 0), new Vector3(0.03f, 0.08f, 0.03f), Vine);
-        SceneKit.ShapeObject(tomato, "Shine", ShapeKind.Sphere, new Vector3(-0.07f, 0.07f, 0.1f), new Vector3(0.09f, 0.05f, 0.07f), SceneKit.Shade(ItemBuilder.TomatoRed, 1.3f));
+        SceneKit.Shape(tomato, ShapeKind.Sphere, new Vector3(0.4f, 0.35f, 0.4f), ItemBuilder.TomatoRed);
+        SceneKit.ShapeObject(tomato, "Calyx", ShapeKind.Disc, new Vector3(0, 0.175f, 0), new Vector3(0.2f, 1f, 0.2f), Calyx);
+        SceneKit.ShapeObject(tomato, "Stalk", ShapeKind.Cylinder, new Vector3(0, 0.22f, 0), new Vector3(0.035f, 0.09f, 0.035f), Vine);
+        SceneKit.ShapeObject(tomato, "Shine", ShapeKind.Sphere, new Vector3(-0.08f, 0.08f, 0.12f), new Vector3(0.1f, 0.06f, 0.08f), SceneKit.Shade(ItemBuilder.TomatoRed, 1.3f));
         return tomato;
     }
 

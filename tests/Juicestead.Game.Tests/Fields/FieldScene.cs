@@ -29,14 +29,14 @@ internal sealed class FieldScene
     public CharacterController Controller => Farmer.GetComponent<CharacterController>()!;
     public Animator FarmerAnimator => Farmer.GetComponent<Animator>()!;
 
-    public static FieldScene Build(Action<GameObject> fields, int capacity = 6)
+    public static FieldScene Build(Action<GameObject> fields, int capacity = 6, IKeyValueStore? store = null)
     {
         GameStatics.ResetAll();
         ObjectManager.ResetStatics();
         ActivePlayer.ResetStatics();
         PoolerScript.ResetStatics();
         FieldHelpers.ResetStatics();
-        DataManager.Store = new MemoryKeyValueStore();
+        DataManager.Store = store ?? new MemoryKeyValueStore();
         var host = new GameHost();
         var scene = host.Scenes.Active;
         GameManager game;

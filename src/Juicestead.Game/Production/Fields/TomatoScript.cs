@@ -2,7 +2,6 @@ using System.Numerics;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Physics;
-using Juicestead.Engine.Tweening;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
@@ -38,13 +37,21 @@ public sealed class TomatoScript : Component
     /// <summary>The guide path is in use.</summary>
     public bool _isNavigation;
 
+    private const float PopTime = 0.25f;
+    private const float PopSize = 0.22f;
+
     private float _growTime;
     private float _delay = PickPace;
-    private Action? _onTomatoGrown;
+    // Seconds each swelling tomato has grown, and since each ready one started its pop, by place in the
+    // list; played here rather than by tweens so a busy bed allocates nothing.
+    private float[] _swell = Array.Empty<float>();
+    private float[] _pop = Array.Empty<float>();
 
     protected override void Awake()
     {
-        _onTomatoGrown = OnTomatoGrown;
+        _swell = new float[tomatoList.Count];
+        _pop = new float[tomatoList.Count];
+        Array.Fill(_pop, PopTime);
         var values = NewRemoteAbTesting.Gameplay;
         if (GameManager.Instance?.isNewGame == true) growWait = values.timer_for_tomato_growth;
         _growTime = growWait;
@@ -82,6 +89,7 @@ public sealed class TomatoScript : Component
     protected override void Update()
     {
         if (startGrowing) GrowTomato();
+        Swell(DeltaTime);
         if (!isPlayerTriggered) return;
         _delay -= DeltaTime;
         if (_delay > 0f) return;
@@ -98,7 +106,6 @@ public sealed class TomatoScript : Component
 
         int index = pickableTomatoes;
         var item = tomatoList[index];
-        Host.Tweens.Kill(item.Transform);
         item.SetActive(false);
         item.Transform.LocalScale = Vector3.Zero;
         if (!isHelper) SendToPlayer(player!, item.Transform);
@@ -106,8 +113,15 @@ public sealed class TomatoScript : Component
 
         // Tomatoes still swelling above the picked one move down a place, so the list stays in the order
         // grown, swelling, picked, and the picked one is the next to grow back.
-        for (int i = index; i < availableTomatoes && i + 1 < tomatoList.Count; i++) tomatoList[i] = tomatoList[i + 1];
-        if (availableTomatoes >= index && availableTomatoes < tomatoList.Count) tomatoList[availableTomatoes] = item;
+        int top = Math.Min(availableTomatoes, tomatoList.Count - 1);
+        for (int i = index; i < top; i++)
+        {
+            tomatoList[i] = tomatoList[i + 1];
+            _swell[i] = _swell[i + 1];
+            _pop[i] = _pop[i + 1];
+        }
+        tomatoList[top] = item;
+        _pop[top] = PopTime;
 
         availableTomatoes--;
         pickableTomatoes--;
@@ -136,10 +150,30 @@ public sealed class TomatoScript : Component
             availableTomatoes = last;
             StopGrowing();
         }
-        var item = tomatoList[availableTomatoes].Transform;
-        item.LocalScale = Vector3.Zero;
-        item.GameObject.SetActive(true);
-        item.TweenScale(1f, tomatoGrowthTimer).SetEase(Ease.Linear).OnComplete(_onTomatoGrown!);
+        var item = tomatoList[availableTomatoes];
+        item.Transform.LocalScale = Vector3.Zero;
+        item.SetActive(true);
+        _swell[availableTomatoes] = 0f;
+    }
+
+    /// <summary>Swells the growing tomatoes (linearly over the growth time) and plays the ready pop.</summary>
+    private void Swell(float dt)
+    {
+        float full = MathF.Max(tomatoGrowthTimer, 1e-4f);
+        for (int i = pickableTomatoes + 1; i <= availableTomatoes; i++)
+        {
+            _swell[i] += dt;
+            tomatoList[i].Transform.LocalScale = new Vector3(MathF.Min(1f, _swell[i] / full));
+        }
+        // Tomatoes finish in the order they started, the lowest first.
+        while (pickableTomatoes < availableTomatoes && _swell[pickableTomatoes + 1] >= full) OnTomatoGrown();
+        for (int i = 0; i <= pickableTomatoes; i++)
+        {
+            if (_pop[i] >= PopTime) continue;
+            _pop[i] += dt;
+            float t = MathF.Min(1f, _pop[i] / PopTime);
+            tomatoList[i].Transform.LocalScale = new Vector3(1f + PopSize * MathF.Sin(t * MathF.PI));
+        }
     }
 
     private void StopGrowing()
@@ -148,13 +182,13 @@ public sealed class TomatoScript : Component
         growAnimator?.SetBool(GrowParameter, false);
     }
 
+    /// <summary>The lowest swelling tomato is full size: it can be picked, and pops to say so.</summary>
     private void OnTomatoGrown()
     {
-        if (pickableTomatoes >= tomatoList.Count - 1) return;
         pickableTomatoes++;
         var item = tomatoList[pickableTomatoes];
-        // A little pop tells the player the tomato is ready.
-        item.Transform.TweenPunchScale(new Vector3(0.25f), 0.25f, 6, 0.5f);
+        item.Transform.LocalScale = Vector3.One;
+        _pop[pickableTomatoes] = 0f;
         if (FieldHelpers.RewardShown) FieldHelpers.AddTarget(FieldHelpers.Second, item);
     }
 

@@ -41,21 +41,54 @@ public sealed class TreeScript : Component
     /// <summary>A vehicle's series of cuts is running.</summary>
     public bool _machineCut;
 
+    private const float PunchCycles = 25 * PunchTime;
+    private const float PopTime = 0.1f;
+    private const float SettleTime = 0.2f;
+
+    private enum Motion { None, Punch, Pop, Settle }
+
     private readonly WaitSeconds _vehiclePause = new(VehicleCutPause);
-    private Tween? _punch;
-    private Action? _onPunchDone;
+    // The shake and the regrowth pop are played here rather than by tweens, so a busy field allocates nothing.
+    private Motion _motion;
+    private float _motionTime;
+    private Vector3 _motionFrom;
+    private Action? _onPopped;
 
     /// <summary>The transform that is shaken and regrown.</summary>
     public Transform Body => plant ?? Transform;
 
-    /// <summary>True when every part has been knocked off (or the plant has none).</summary>
+    /// <summary>True once the first part has been knocked off (or the plant has none): the plant is cut.</summary>
     public bool IsCut => treesPart.Count == 0 || !treesPart[0].ActiveSelf;
+
+    /// <summary>True while a cut's shake plays.</summary>
+    public bool IsShaking => _motion == Motion.Punch;
 
     protected override void Awake()
     {
-        _onPunchDone = OnPunchDone;
         // Every plant is a place the first-area helper may walk to.
         FieldHelpers.AddTarget(FieldHelpers.First, GameObject);
+    }
+
+    protected override void Update()
+    {
+        if (_motion == Motion.None) return;
+        _motionTime += DeltaTime;
+        switch (_motion)
+        {
+            case Motion.Punch:
+                if (_motionTime >= PunchTime) FinishPunch();
+                else Body.LocalScale = _motionFrom + Punch * PunchWave(_motionTime / PunchTime);
+                break;
+            case Motion.Pop:
+                Body.LocalScale = new Vector3(RegrowPopScale * Easing.Evaluate(Ease.OutBounce, _motionTime / PopTime));
+                if (_motionTime >= PopTime) Popped();
+                break;
+            case Motion.Settle:
+                float t = Easing.Evaluate(Ease.OutQuad, _motionTime / SettleTime);
+                Body.LocalScale = new Vector3(RegrowPopScale + (GrownScale - RegrowPopScale) * t);
+                if (_motionTime >= SettleTime) _motion = Motion.None;
+                break;
+        }
     }
 
     /// <summary>
@@ -83,12 +116,14 @@ public sealed class TreeScript : Component
         if (_WM == null || partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
         // A cut that lands while the last shake is still going finishes that shake first, so every cut
         // knocks off exactly one part and the plant always springs back to its grown size.
-        _punch?.Kill(complete: true);
+        FinishMotion();
         if (partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
 
         if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
         // The hit sound plays here once the sound system is in.
-        _punch = Body.TweenPunchScale(Punch, PunchTime, 25, 15f).SetEase(Ease.Linear).OnComplete(_onPunchDone!);
+        _motion = Motion.Punch;
+        _motionTime = 0f;
+        _motionFrom = Body.LocalScale;
         CutTree();
     }
 
@@ -121,9 +156,11 @@ public sealed class TreeScript : Component
         }
     }
 
-    private void OnPunchDone()
+    /// <summary>The shake has settled: the part it was for falls off.</summary>
+    private void FinishPunch()
     {
-        _punch = null;
+        _motion = Motion.None;
+        Body.LocalScale = _motionFrom;
         if (partsCounter < treesPart.Count) treesPart[partsCounter].SetActive(false);
         partsCounter++;
         if (partsCounter < treesPart.Count) return;
@@ -146,12 +183,47 @@ public sealed class TreeScript : Component
         field.RemoveObjectFromHelperList(null);
     }
 
-    /// <summary>Shows every part again (the field's regrowth calls this).</summary>
-    internal void ShowAllParts()
+    /// <summary>
+    /// Regrowth: every part shows again as the plant pops up from nothing past its grown size
+    /// (<paramref name="popped"/> runs at the top of the pop), then settles back to its grown size.
+    /// </summary>
+    public void Regrow(Action popped)
     {
         for (int i = 0; i < treesPart.Count; i++) treesPart[i].SetActive(true);
         partsCounter = 0;
         if (capsule != null) capsule.Enabled = true;
+        Body.LocalScale = Vector3.Zero;
+        _onPopped = popped;
+        _motion = Motion.Pop;
+        _motionTime = 0f;
+    }
+
+    private void Popped()
+    {
+        _motion = Motion.Settle;
+        _motionTime = 0f;
+        var popped = _onPopped;
+        _onPopped = null;
+        popped?.Invoke();
+    }
+
+    /// <summary>Jumps whatever the plant is playing (a shake, the regrowth pop) to its end.</summary>
+    private void FinishMotion()
+    {
+        if (_motion == Motion.Punch) FinishPunch();
+        if (_motion == Motion.Pop) Popped();
+        if (_motion == Motion.Settle)
+        {
+            _motion = Motion.None;
+            Body.LocalScale = new Vector3(GrownScale);
+        }
+    }
+
+    /// <summary>The punch's spring: a dying wave that swings back less far than it kicks.</summary>
+    private static float PunchWave(float t)
+    {
+        float wave = MathF.Sin(t * PunchCycles * 2f * MathF.PI);
+        return wave * (1f - t);
     }
 
     private Vector3 PartPoint(int index)

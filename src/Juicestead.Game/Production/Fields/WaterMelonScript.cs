@@ -1,7 +1,5 @@
-using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Physics;
-using Juicestead.Engine.Tweening;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
@@ -51,7 +49,7 @@ public class WaterMelonScript : Component, IChopTarget
     public CharacterController? _characterController;
 
     private bool _regrowing;
-    private Action? _onRegrowPopped;
+    private string _fixVariableKey = "";
     private Action? _onRegrown;
 
     public bool IsPlayerTriggered => _isPlayerTriggered;
@@ -63,8 +61,9 @@ public class WaterMelonScript : Component, IChopTarget
     {
         treeScript ??= GetComponent<TreeScript>();
         fieldCollier ??= GetComponent<BoxCollider>();
-        _onRegrowPopped = OnRegrowPopped;
         _onRegrown = OnRegrown;
+        // The world's harvest counter key, built once: pieces are picked many times a minute.
+        _fixVariableKey = DataManager.PerWorld(nameof(DataManager.FixVariable));
         AssignRemoteValue();
     }
 
@@ -193,8 +192,9 @@ public class WaterMelonScript : Component, IChopTarget
     public void CallMission()
     {
         if (currentArea != CurrentArea.Area1 && currentArea != CurrentArea.Area2) return;
-        int count = DataManager.FixVariable + 1;
-        DataManager.FixVariable = count;
+        var store = DataManager.Store;
+        int count = store.GetInt(_fixVariableKey, 0) + 1;
+        store.SetInt(_fixVariableKey, count);
         // The mission list hears of the harvest here once missions are in.
     }
 
@@ -271,26 +271,12 @@ public class WaterMelonScript : Component, IChopTarget
         Regrow();
     }
 
-    /// <summary>Every part comes back with a bouncy pop; the field opens when it has settled.</summary>
+    /// <summary>Every part comes back with a bouncy pop; the field opens at the top of the pop.</summary>
     private void Regrow()
     {
         _regrowing = true;
-        if (treeScript == null)
-        {
-            OnRegrown();
-            return;
-        }
-        var body = treeScript.Body;
-        Host.Tweens.Kill(body);
-        body.LocalScale = Vector3.Zero;
-        treeScript.ShowAllParts();
-        body.TweenScale(TreeScript.RegrowPopScale, 0.1f).SetEase(Ease.OutBounce).OnComplete(_onRegrowPopped!);
-    }
-
-    private void OnRegrowPopped()
-    {
-        if (treeScript != null) treeScript.Body.TweenScale(TreeScript.GrownScale, 0.2f);
-        OnRegrown();
+        if (treeScript == null) OnRegrown();
+        else treeScript.Regrow(_onRegrown!);
     }
 
     private void OnRegrown()
