@@ -19,6 +19,8 @@ public static class GameStatics
         Services.Leaderboard.LeaderBoardManager.ResetStatics();
         Production.Machines.MachineOutput.ResetStatics();
         Production.Machines.MachineManager.ResetStatics();
+        Production.Fields.PoolerScript.ResetStatics();
+        Production.Fields.FieldHelpers.ResetStatics();
         GameServices.Reset();
     }
 }
