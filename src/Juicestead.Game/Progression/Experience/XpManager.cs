@@ -14,6 +14,7 @@ namespace Juicestead.Game.Progression.Experience;
 /// bar, raises the level with a short celebration and tells every level gate to look again.
 /// Level n needs 50·n XP; a level-up keeps the points modulo the old threshold.
 /// </summary>
+[ExecutionOrder(-400)]
 public sealed class XpManager : Component, ISavesByName
 {
     public const string XpLevelKey = "XpLevel";
@@ -105,7 +106,7 @@ public sealed class XpManager : Component, ISavesByName
 
     protected override void Start()
     {
-        GetData();
+        EnsureLoaded();
         SecondWorldTopUp();
         CreateStars();
         HideCelebration();
@@ -141,6 +142,7 @@ public sealed class XpManager : Component, ISavesByName
     public void PlayerXpIncrease(Transform? customerTarget, TypeOfXp typeOfXp)
     {
         if (!IsCounted(typeOfXp)) return;
+        EnsureLoaded();
         int count = ++counters[(int)typeOfXp];
         var list = customerXpData.ListFor(typeOfXp);
         if (list == null) return;
@@ -168,6 +170,7 @@ public sealed class XpManager : Component, ISavesByName
     /// <summary>Credits XP (a landed star) and refreshes the bar.</summary>
     public void UpdateXpLevel(int xpPoint)
     {
+        EnsureLoaded();
         totalXpPoints += xpPoint;
         UpdateFillingBar();
     }
@@ -214,7 +217,7 @@ public sealed class XpManager : Component, ISavesByName
         if (game != null) game.canMovePlayer = false;
         if (levelUpText != null) levelUpText.Text = $"Level {xpLevel + 1}!";
         parentImage?.SetActive(true);
-        sunBust?.SetActive(true);
+        ShowSunBurst();
         if (xpIncreaseStart == null)
         {
             Invoke(0.85f, _onBadgeBig!, nameof(OnBadgeBig));
@@ -224,6 +227,17 @@ public sealed class XpManager : Component, ISavesByName
         xpIncreaseStart.Scale = Vector2.Zero;
         xpIncreaseStart.GameObject.SetActive(true);
         xpIncreaseStart.TweenScale(4f, 0.85f).SetEase(Ease.OutBounce).OnComplete(_onBadgeBig!);
+    }
+
+    private void ShowSunBurst()
+    {
+        if (sunBust == null) return;
+        sunBust.SetActive(true);
+        var element = sunBust.GetComponent<UiElement>();
+        if (element == null) return;
+        Host.Tweens.Kill(element);
+        element.Scale = new Vector2(0.3f);
+        element.TweenScale(1f, 0.5f).SetEase(Ease.OutBounce);
     }
 
     private void OnBadgeBig()
@@ -340,6 +354,12 @@ public sealed class XpManager : Component, ISavesByName
         }
         for (int i = 1; i < counters.Length; i++) counters[i] = store.GetInt(CounterKey((TypeOfXp)i, Name)!, 0);
         _loaded = true;
+    }
+
+    // Events may arrive before the first frame (a reward paid on appearance): load before counting.
+    private void EnsureLoaded()
+    {
+        if (!_loaded) GetData();
     }
 
     public void SetData()
