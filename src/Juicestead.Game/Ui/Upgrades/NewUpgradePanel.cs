@@ -1,0 +1,197 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Tweening;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Progression.Missions;
+using Juicestead.Game.Progression.Upgrades;
+
+namespace Juicestead.Game.Ui.Upgrades;
+
+/// <summary>
+/// The upgrade card: one row for capacity and one for speed, each with its level, the next price and an
+/// Upgrade button paid with cash. A button without enough cash in the wallet answers "Need Money.".
+/// A bought level closes the card so the farmer can go straight back to work.
+/// </summary>
+public sealed class NewUpgradePanel : Component
+{
+    public UiButton? upgradeCapacityButton;
+    public UiButton? upgradeSpeedButton;
+    public UiText? upgradeCapacityAmountText;
+    public UiText? upgradeSpeedAmountText;
+    public UiText? capacityLevelText;
+    public UiText? speedLevelText;
+    public GameObject? currentCapacityButtons;
+    public GameObject? currentSpeedButtons;
+    public GameObject? capacityMaxTag;
+    public GameObject? speedMaxTag;
+    public Money upgradeCapacityAmount = new();
+    public Money upgradeSpeedAmount = new();
+    /// <summary>Colour the cash buttons by whether the wallet covers their price.</summary>
+    public bool newUpgrade = true;
+    public Rgba enableColor = Rgba.FromHex("#5DBB63");
+    public Rgba disableColor = Rgba.FromHex("#9AA0A6");
+    public UiButton? backButton;
+    /// <summary>The card that pops in; the panel's own object is the dim backdrop.</summary>
+    public UiElement? content;
+    /// <summary>Where experience stars for a bought level start.</summary>
+    public Transform? targetObject;
+    public NewUpgradeManager? manager;
+
+    protected override void Awake()
+    {
+        upgradeCapacityButton?.AddListener(() => UpgradePlayerCapacity(false));
+        upgradeSpeedButton?.AddListener(() => UpgradePlayerSpeed(false));
+        backButton?.AddListener(Hide);
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => ColourButtons();
+
+    /// <summary>Shows the card with a short bounce.</summary>
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        Refresh();
+        if (content == null) return;
+        Host.Tweens.Kill(content);
+        content.Scale = new(0f);
+        content.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce);
+    }
+
+    public void Hide()
+    {
+        if (content != null)
+        {
+            Host.Tweens.Kill(content);
+            content.Scale = new(0f);
+        }
+        GameObject.SetActive(false);
+        Manager?.OnPanelClosed();
+        // The first-close interstitial joins here once advertisements exist.
+    }
+
+    /// <summary>Buys the next capacity level: <paramref name="flag"/> true pays with a ticket, false with cash.</summary>
+    public void UpgradePlayerCapacity(bool flag)
+    {
+        var upgrades = Manager;
+        if (upgrades == null || !TryPay(upgrades.CapacityPrice(), flag, upgradeCapacityButton)) return;
+        upgrades.UpgradePlayerCapacity();
+        int level = ++NewUpgradeManager.CapacityLevel;
+        CloseAfterPurchase(upgrades);
+        MissionManager.OnMissionCompleted(MissionType.PlayerCapacityUpgrade, level);
+        // The player-upgrade analytics event is sent here once analytics exist.
+        XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerCapacityUpgrade);
+    }
+
+    /// <summary>Buys the next speed level: <paramref name="flag"/> true pays with a ticket, false with cash.</summary>
+    public void UpgradePlayerSpeed(bool flag)
+    {
+        var upgrades = Manager;
+        if (upgrades == null || !TryPay(upgrades.SpeedPrice(), flag, upgradeSpeedButton)) return;
+        upgrades.UpgradePlayerSpeed();
+        int level = ++NewUpgradeManager.SpeedLevel;
+        CloseAfterPurchase(upgrades);
+        // Showing the next area's base joins here once tutorials exist.
+        MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
+        XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
+    }
+
+    /// <summary>A capacity level given by a watched advertisement: no payment.</summary>
+    public void UpgradePlayerCapacityWithAd()
+    {
+        var upgrades = Manager;
+        if (upgrades?.CapacityPrice() == null) return;
+        upgrades.UpgradePlayerCapacity();
+        int level = ++NewUpgradeManager.CapacityLevel;
+        CloseAfterPurchase(upgrades);
+        MissionManager.OnMissionCompleted(MissionType.PlayerCapacityUpgrade, level);
+        XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerCapacityUpgrade);
+    }
+
+    /// <summary>A speed level given by a watched advertisement: no payment.</summary>
+    public void UpgradePlayerSpeedWithAd()
+    {
+        var upgrades = Manager;
+        if (upgrades?.SpeedPrice() == null) return;
+        upgrades.UpgradePlayerSpeed();
+        int level = ++NewUpgradeManager.SpeedLevel;
+        CloseAfterPurchase(upgrades);
+        MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
+        XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
+    }
+
+    /// <summary>Shows both rows' levels and prices, or their "max" tags.</summary>
+    public void Refresh()
+    {
+        var upgrades = Manager;
+        if (upgrades == null) return;
+        upgradeCapacityAmount = ShowRow(upgrades.CapacityPrice(), NewUpgradeManager.CapacityLevel, upgradeCapacityAmountText,
+            capacityLevelText, currentCapacityButtons, capacityMaxTag);
+        upgradeSpeedAmount = ShowRow(upgrades.SpeedPrice(), NewUpgradeManager.SpeedLevel, upgradeSpeedAmountText,
+            speedLevelText, currentSpeedButtons, speedMaxTag);
+        ColourButtons();
+    }
+
+    private NewUpgradeManager? Manager => manager ?? NewUpgradeManager.Instance;
+
+    private static Money ShowRow(Money? price, int level, UiText? priceText, UiText? levelText, GameObject? buttons, GameObject? maxTag)
+    {
+        bool max = price == null;
+        buttons?.SetActive(!max);
+        maxTag?.SetActive(max);
+        if (levelText != null) levelText.Text = max ? "Lvl MAX" : "Lvl " + (level + 1);
+        if (priceText != null && price != null) priceText.Text = price.ToString();
+        return price ?? new Money();
+    }
+
+    private bool TryPay(Money? price, bool withTicket, UiButton? button)
+    {
+        if (price == null) return false;
+        // Tickets arrive with the golden-apple system; until then a ticket purchase does nothing.
+        if (withTicket) return false;
+        var game = GameManager.Instance;
+        if (game == null) return false;
+        if (game.totalMoney.value < price.value)
+        {
+            game.ActiveToastMessageTab(2, "Money");
+            return false;
+        }
+        Pop(button);
+        game.DetectMoney(price);
+        return true;
+    }
+
+    private void CloseAfterPurchase(NewUpgradeManager upgrades)
+    {
+        upgrades.newIcon?.SetActive(false);
+        Hide();
+    }
+
+    private void ColourButtons()
+    {
+        if (!newUpgrade) return;
+        double balance = GameManager.Instance?.totalMoney.value ?? 0;
+        Colour(upgradeCapacityButton, balance >= upgradeCapacityAmount.value);
+        Colour(upgradeSpeedButton, balance >= upgradeSpeedAmount.value);
+    }
+
+    private void Colour(UiButton? button, bool affordable)
+    {
+        var image = button?.GetComponent<UiImage>();
+        if (image != null) image.Color = affordable ? enableColor : disableColor;
+    }
+
+    /// <summary>The pressed button swells, dips and settles.</summary>
+    private void Pop(UiButton? button)
+    {
+        var element = button?.GetComponent<UiElement>();
+        if (element == null) return;
+        Host.Tweens.Kill(element);
+        element.TweenScale(1.06f, 0.2f).SetEase(Ease.Linear)
+            .Then(element.TweenScale(0.95f, 0.1f).SetEase(Ease.Linear))
+            .Then(element.TweenScale(1f, 0.1f).SetEase(Ease.Linear));
+    }
+}
