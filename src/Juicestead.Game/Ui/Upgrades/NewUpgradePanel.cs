@@ -39,11 +39,16 @@ public sealed class NewUpgradePanel : Component
     public Transform? targetObject;
     public NewUpgradeManager? manager;
 
+    private UiImage? _capacityImage;
+    private UiImage? _speedImage;
+
     protected override void Awake()
     {
         upgradeCapacityButton?.AddListener(() => UpgradePlayerCapacity(false));
         upgradeSpeedButton?.AddListener(() => UpgradePlayerSpeed(false));
         backButton?.AddListener(Hide);
+        _capacityImage = upgradeCapacityButton?.GetComponent<UiImage>();
+        _speedImage = upgradeSpeedButton?.GetComponent<UiImage>();
     }
 
     protected override void OnEnable() => Refresh();
@@ -174,14 +179,8 @@ public sealed class NewUpgradePanel : Component
     {
         if (!newUpgrade) return;
         double balance = GameManager.Instance?.totalMoney.value ?? 0;
-        Colour(upgradeCapacityButton, balance >= upgradeCapacityAmount.value);
-        Colour(upgradeSpeedButton, balance >= upgradeSpeedAmount.value);
-    }
-
-    private void Colour(UiButton? button, bool affordable)
-    {
-        var image = button?.GetComponent<UiImage>();
-        if (image != null) image.Color = affordable ? enableColor : disableColor;
+        if (_capacityImage != null) _capacityImage.Color = balance >= upgradeCapacityAmount.value ? enableColor : disableColor;
+        if (_speedImage != null) _speedImage.Color = balance >= upgradeSpeedAmount.value ? enableColor : disableColor;
     }
 
     /// <summary>The pressed button swells, dips and settles.</summary>

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Physics;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Progression.Upgrades;
+using Juicestead.Game.Ui;
+using Juicestead.Game.Ui.Upgrades;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>
+/// Builds the upgrade stations in front of the machines, the farmer's upgrade pad and the upgrade card under
+/// the HUD.
+/// </summary>
+public static class UpgradeBuilder
+{
+    private static readonly Rgba PadRim = Rgba.FromHex("#2F6FB3");
+    private static readonly Rgba PadFloor = Rgba.FromHex("#4A9BE8");
+    private static readonly Rgba Arrow = Rgba.FromHex("#FFF8EC");
+    private static readonly Rgba Post = Rgba.FromHex("#7A4E2D");
+    private static readonly Rgba BarBack = Rgba.FromHex("#3B2F2A");
+    private static readonly Rgba BarFill = Rgba.FromHex("#F2B134");
+    private static readonly Rgba UpgradeGreen = Rgba.FromHex("#5DBB63");
+    private static readonly Rgba Backdrop = new(20, 24, 32, 150);
+
+    /// <summary>
+    /// An upgrade station on the line's <see cref="MachineLineParts.UpgradeSpot"/>: a blue pad with an arrow,
+    /// the price over it, a level sign with a bar towards the second machine. <paramref name="name"/> keys the
+    /// saved level (unique in the scene). The line's second machine gets the marker that records it as unlocked.
+    /// </summary>
+    public static MachineUpgrade MachineStation(MachineLineParts line, string name, TypeOfXp xpType = TypeOfXp.Machine1Upgrade,
+        int index = 0, int maxLevel = 9, int newMachineLevelIndex = 5)
+    {
+        var root = line.UpgradeSpot.GameObject.CreateChild(name);
+        var floor = StationPad(root);
+
+        var price = root.CreateChild("Price", new Vector3(0, 1.1f, 0)).AddComponent<WorldLabel>();
+        price.Icon = "note";
+        price.FontSize = 24f;
+        price.Background = new Rgba(30, 36, 48, 190);
+
+        var sign = root.CreateChild("LevelSign", new Vector3(1.25f, 0, -0.3f));
+        SceneKit.ShapeObject(sign, "Post", ShapeKind.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.1f, 0.9f, 0.1f), Post);
+        var level = sign.CreateChild("Level", new Vector3(0, 1.25f, 0)).AddComponent<WorldLabel>();
+        level.FontSize = 20f;
+        level.Background = PadRim;
+        var detail = sign.CreateChild("Detail", new Vector3(0, 0.95f, 0));
+        SceneKit.Shape(detail, ShapeKind.Box, new Vector3(0.7f, 0.16f, 0.06f), BarBack);
+        var bar = SceneKit.ShapeObject(detail, "Bar", ShapeKind.Box, new Vector3(0, 0, 0.02f), new Vector3(0.62f, 0.1f, 0.06f), BarFill)
+            .GetComponent<ShapeRenderer>()!;
+        var detailText = detail.CreateChild("Count", new Vector3(0, -0.25f, 0)).AddComponent<WorldLabel>();
+        detailText.FontSize = 14f;
+
+        var max = root.CreateChild("Max", new Vector3(0, 1.1f, 0), active: false).AddComponent<WorldLabel>();
+        max.Text = "MAX";
+        max.Icon = "check";
+        max.FontSize = 24f;
+        max.Background = UpgradeGreen;
+
+        var volume = root.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0, 0.5f, 0);
+        volume.Size = new Vector3(1.9f, 1f, 1.6f);
+
+        var station = root.AddComponent<MachineUpgrade>();
+        station.index = index;
+        station.machineType = line.Line.machineType;
+        station.machineLine = line.Line;
+        station.xpType = xpType;
+        station.maxLevel = maxLevel;
+        station.newMachineLevelIndex = newMachineLevelIndex;
+        station.upgradeAmountText = price;
+        station.levelText = level;
+        station.background = floor;
+        station.maxObject = max.GameObject;
+        station.machineDetailPanel = detail;
+        station.machineTextDetail = detailText;
+        station.fillingImage = bar;
+
+        line.Machine2.CreateChild(name + "SecondMachine").AddComponent<ActiveSecondMachine>();
+        return station;
+    }
+
+    /// <summary>The world's record of an installed second machine; one per scene.</summary>
+    public static SecondMachineUnlock SecondMachineFlag(Scene scene, string name = "SecondMachineUnlock") =>
+        scene.CreateObject(name).AddComponent<SecondMachineUnlock>();
+
+    /// <summary>The farmer's upgrade pad at <paramref name="position"/> under <paramref name="parent"/>: stopping on it opens the upgrade card.</summary>
+    public static UpgradePanelOpen PlayerPad(GameObject parent, Vector3 position, string name = "UpgradePad")
+    {
+        var root = parent.CreateChild(name, position);
+        var floor = StationPad(root);
+        var label = root.CreateChild("Title", new Vector3(0, 0.9f, 0)).AddComponent<WorldLabel>();
+        label.Text = "Upgrades";
+        label.Icon = "arrow";
+        label.FontSize = 20f;
+        label.Background = PadRim;
+        var volume = root.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0, 0.5f, 0);
+        volume.Size = new Vector3(1.9f, 1f, 1.6f);
+        var pad = root.AddComponent<UpgradePanelOpen>();
+        pad.groundBase = floor;
+        pad.target = 1.2f;
+        return pad;
+    }
+
+    /// <summary>
+    /// The upgrade manager on <paramref name="owner"/>'s new child <paramref name="name"/>, with its card under
+    /// <paramref name="hudCanvas"/> (hidden until opened) and a side button with the "affordable" badge.
+    /// </summary>
+    public static NewUpgradeManager Panel(GameObject owner, GameObject hudCanvas, string name = "NewUpgradeManager")
+    {
+        var manager = owner.CreateChild(name).AddComponent<NewUpgradeManager>();
+        var panel = BuildCard(hudCanvas, manager);
+        manager.newUpgradePanel = panel;
+        manager.newIcon = SideButton(hudCanvas, manager);
+        return manager;
+    }
+
+    // ---- world pieces ----
+
+    /// <summary>A rimmed pad with an arrow on it; returns the floor that grows while the farmer stands there.</summary>
+    private static Transform StationPad(GameObject root)
+    {
+        var rim = SceneKit.ShapeObject(root, "Rim", ShapeKind.Box, new Vector3(0, 0.03f, 0), new Vector3(1.9f, 0.06f, 1.6f), PadRim);
+        rim.GetComponent<ShapeRenderer>()!.CastsBlobShadow = false;
+        var floor = SceneKit.ShapeObject(root, "Floor", ShapeKind.Box, new Vector3(0, 0.07f, 0), new Vector3(1.6f, 0.03f, 1.3f), PadFloor);
+        SceneKit.ShapeObject(floor, "ArrowHead", ShapeKind.Cone, new Vector3(0, 0.04f, -0.15f), new Vector3(0.7f, 0.03f, 0.5f), Arrow);
+        SceneKit.ShapeObject(floor, "ArrowStem", ShapeKind.Box, new Vector3(0, 0.03f, 0.3f), new Vector3(0.25f, 0.03f, 0.45f), Arrow);
+        return floor.Transform;
+    }
+
+    // ---- the card ----
+
+    private static NewUpgradePanel BuildCard(GameObject hudCanvas, NewUpgradeManager manager)
+    {
+        var root = UiKit.Fill(hudCanvas, "UpgradePanel");
+        root.AddComponent<UiImage>().Color = Backdrop;
+        var cardImage = UiKit.Image(root, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(560, 380), UiKit.PanelColor, corner: 24f);
+        var card = cardImage.GameObject;
+        UiKit.Text(card, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 22), new(400, 44), "Upgrades", 34f, UiKit.Ink);
+
+        var panel = root.AddComponent<NewUpgradePanel>();
+        panel.manager = manager;
+        panel.content = card.GetComponent<UiElement>();
+        panel.targetObject = card.Transform;
+        var capacity = Row(card, "Capacity", "Capacity", "+1 item carried", 90);
+        var speed = Row(card, "Speed", "Speed", "+1 walking speed", 220);
+        panel.upgradeCapacityButton = capacity.Button;
+        panel.upgradeCapacityAmountText = capacity.Price;
+        panel.capacityLevelText = capacity.Level;
+        panel.currentCapacityButtons = capacity.Button.GameObject;
+        panel.capacityMaxTag = capacity.Max;
+        panel.upgradeSpeedButton = speed.Button;
+        panel.upgradeSpeedAmountText = speed.Price;
+        panel.speedLevelText = speed.Level;
+        panel.currentSpeedButtons = speed.Button.GameObject;
+        panel.speedMaxTag = speed.Max;
+        manager.playerCapacityText = capacity.Step;
+        manager.playerAnimationSpeed = speed.Step;
+
+        var close = UiKit.Image(card, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(56, 56), Rgba.FromHex("#E4553F"), "close", corner: 28f);
+        panel.backButton = close.GameObject.AddComponent<UiButton>();
+        root.SetActive(false);
+        return panel;
+    }
+
+    private readonly record struct CardRow(UiButton Button, UiText Price, UiText Level, UiText Step, GameObject Max);
+
+    private static CardRow Row(GameObject card, string name, string title, string hint, float top)
+    {
+        var row = UiKit.Image(card, name + "Row", new(0.5f, 0), new(0.5f, 0), new(0, top), new(510, 112), Rgba.FromHex("#F3E6CF"), corner: 18f).GameObject;
+        UiKit.Text(row, "Name", new(0, 0), new(0, 0), new(20, 12), new(200, 36), title, 28f, UiKit.Ink, TextAlign.Left);
+        var level = UiKit.Text(row, "Level", new(0, 0), new(0, 0), new(20, 50), new(200, 28), "Lvl 1", 22f, PadRim, TextAlign.Left);
+        UiKit.Text(row, "Hint", new(0, 0), new(0, 0), new(20, 78), new(220, 24), hint, 16f, UiKit.Ink, TextAlign.Left);
+        var step = UiKit.Text(row, "Step", new(0, 0), new(0, 0), new(200, 14), new(60, 32), "+1", 24f, UpgradeGreen, TextAlign.Left);
+        var button = UiKit.Button(row, "UpgradeButton", new(1, 0.5f), new(1, 0.5f), new(-16, 0), new(200, 72), UpgradeGreen, "", 24f);
+        var label = button.GameObject.GetComponentInChildren<UiText>();
+        if (label != null)
+        {
+            label.Text = "Upgrade";
+            label.FontSize = 20f;
+            label.GameObject.GetComponent<UiElement>()!.Position = new(0, -14);
+        }
+        var price = UiKit.Text(button.GameObject, "Price", new(0.5f, 0.5f), new(0.5f, 0.5f), new(14, 14), new(150, 32), "0", 26f, Rgba.White);
+        price.Shadow = true;
+        UiKit.Image(button.GameObject, "Note", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-52, 14), new(30, 30), Rgba.White, "note");
+        var max = UiKit.Image(row, "MaxTag", new(1, 0.5f), new(1, 0.5f), new(-16, 0), new(200, 72), PadRim, corner: 18f).GameObject;
+        UiKit.Text(max, "Label", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(180, 60), "MAX", 30f, Rgba.White).Shadow = true;
+        max.SetActive(false);
+        return new CardRow(button, price, level, step, max);
+    }
+
+    /// <summary>A round side button under the leaderboard's that opens the card; its badge shows while an upgrade is affordable.</summary>
+    private static GameObject SideButton(GameObject hudCanvas, NewUpgradeManager manager)
+    {
+        var image = UiKit.Image(hudCanvas, "UpgradeButton", new(1, 0), new(1, 0), new(-20, 180), new(76, 76), PadRim, "arrow", corner: 38f);
+        image.GameObject.AddComponent<UiButton>().AddListener(() => manager.ActiveUpgradePanel(0));
+        var badge = UiKit.Image(image.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Rgba.FromHex("#E4553F"), corner: 13f);
+        UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+}
