@@ -77,6 +77,8 @@ public sealed class NewUpgradeManager : Component
         ApplySpeed(false);
         ApplyCapacity(false);
         _started = true;
+        // The cutter bonus flag is already saved: the capacity goes with it, so a lost session cannot split them.
+        SaveValues();
     }
 
     protected override void OnDisable() => SaveValues();

@@ -1,0 +1,157 @@
+using Juicestead.Engine.Storage;
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Upgrades;
+
+namespace Juicestead.Game.Tests.Upgrades;
+
+[Collection(Juicestead.Game.Tests.Core.StoreCollection.Name)]
+public class PlayerUpgradeTests
+{
+    [Fact]
+    public void The_farmer_starts_with_the_tunable_capacity_and_speed()
+    {
+        var world = new UpgradeScene();
+
+        Assert.Equal(3, world.Stack.maxCapacity);
+        Assert.Equal(15f, world.Controller.maxStableMoveSpeed);
+        Assert.Equal(1.2f, world.Controller.playerAnimator!.Speed, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buying_a_level_with_exactly_its_price_applies_it_and_it_survives_a_restart(bool capacity)
+    {
+        var world = new UpgradeScene();
+        world.SetCash(40);
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Host.Step(UpgradeScene.Step);
+        (capacity ? world.Panel.upgradeCapacityButton : world.Panel.upgradeSpeedButton)!.Click();
+
+        Assert.Equal(0, world.Cash);
+        Assert.False(world.Panel.GameObject.ActiveSelf);
+        Assert.False(world.Upgrades.isPanelOpen);
+        var next = world.Restart();
+        Assert.Equal(capacity ? 4 : 3, next.Stack.maxCapacity);
+        Assert.Equal(capacity ? 15f : 16f, next.Controller.maxStableMoveSpeed);
+        Assert.Equal(capacity ? 1.2f : 1.3f, next.Controller.playerAnimator!.Speed, 3);
+        Assert.Equal(capacity ? 1 : 0, NewUpgradeManager.CapacityLevel);
+        Assert.Equal(capacity ? 0 : 1, NewUpgradeManager.SpeedLevel);
+        Assert.Equal(capacity ? 50 : 40, next.Upgrades.CapacityPrice()!.value);
+        Assert.Equal(capacity ? 40 : 50, next.Upgrades.SpeedPrice()!.value);
+    }
+
+    [Fact]
+    public void Without_enough_money_the_button_refuses_with_a_toast()
+    {
+        var world = new UpgradeScene();
+        world.SetCash(39);
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Host.Step(UpgradeScene.Step);
+        world.Panel.upgradeCapacityButton!.Click();
+
+        Assert.Equal(39, world.Cash);
+        Assert.Equal(3, world.Stack.maxCapacity);
+        Assert.Equal(0, NewUpgradeManager.CapacityLevel);
+        Assert.True(world.Panel.GameObject.ActiveSelf);
+        Assert.Equal("Need Money.", world.Game.messageText[0].Text);
+    }
+
+    [Fact]
+    public void Buying_capacity_with_a_full_stack_lets_the_next_pick_up_start()
+    {
+        var world = new UpgradeScene();
+        for (int i = 0; i < 3; i++) world.Stack.UpdateStack();
+        Assert.True(world.Stack.isMax);
+        world.SetCash(100);
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Panel.UpgradePlayerCapacity(false);
+
+        Assert.False(world.Stack.isMax);
+        Assert.Equal(4, world.Stack.maxCapacity);
+    }
+
+    [Fact]
+    public void The_last_level_shows_max_and_takes_nothing()
+    {
+        var world = new UpgradeScene();
+        NewUpgradeManager.CapacityLevel = NewUpgradeManager.MaxLevel;
+        world.SetCash(10000);
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Panel.UpgradePlayerCapacity(false);
+
+        Assert.Equal(10000, world.Cash);
+        Assert.True(world.Panel.capacityMaxTag!.ActiveSelf);
+        Assert.False(world.Panel.currentCapacityButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cutter_world_adds_seven_once_and_another_world_takes_them_off_once()
+    {
+        var store = new MemoryKeyValueStore();
+        var cutter = new UpgradeScene(store, cutter: true);
+        Assert.Equal(10, cutter.Stack.maxCapacity);
+        Assert.Equal(10, cutter.Restart().Stack.maxCapacity);
+        var plain = cutter.Restart(cutter: false);
+        Assert.Equal(3, plain.Stack.maxCapacity);
+        Assert.Equal(3, plain.Restart().Stack.maxCapacity);
+    }
+
+    [Fact]
+    public void A_price_list_changed_after_the_first_start_does_not_reach_the_player()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new UpgradeScene(store);
+        var economy = NewRemoteAbTesting.Economy;
+        string saved = economy.player_speed_upgrades;
+        try
+        {
+            economy.player_speed_upgrades = "999,999,999,999,999,999,999,999,999,999";
+            Assert.Equal(40, first.Restart().Upgrades.SpeedPrice()!.value);
+        }
+        finally
+        {
+            economy.player_speed_upgrades = saved;
+        }
+    }
+
+    [Fact]
+    public void The_pad_opens_the_card_once_the_farmer_stands_still_on_it()
+    {
+        var world = new UpgradeScene();
+        world.Game.isJoyStickInteract = true;
+        world.StandOnPad();
+        world.Run(0.5f);
+        Assert.False(world.Upgrades.isPanelOpen);
+
+        world.Game.isJoyStickInteract = false;
+        world.Run(0.1f);
+        Assert.True(world.Upgrades.isPanelOpen);
+        world.Panel.Hide();
+        world.Run(0.5f);
+        Assert.False(world.Upgrades.isPanelOpen);   // once per stay
+
+        world.StepAway();
+        world.Run(0.1f);
+        world.StandOnPad();
+        world.Run(0.1f);
+        Assert.True(world.Upgrades.isPanelOpen);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    public void Going_to_the_background_saves_the_capacity_before_the_store_is_flushed(string how)
+    {
+        var store = new FlushRecordingStore(NewUpgradeManager.CapacityKey);
+        var world = new UpgradeScene(store);
+        world.Upgrades.currentCapacity = 9;
+        if (how == "pause") world.Host.NotifyPause(true);
+        else if (how == "focus") world.Host.NotifyFocus(false);
+        else world.Host.Quit();
+
+        Assert.Contains(9, store.Flushed);
+    }
+}
