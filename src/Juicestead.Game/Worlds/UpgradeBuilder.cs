@@ -21,7 +21,6 @@ public static class UpgradeBuilder
     private static readonly Rgba PadRim = Rgba.FromHex("#2F6FB3");
     private static readonly Rgba PadFloor = Rgba.FromHex("#4A9BE8");
     private static readonly Rgba Arrow = Rgba.FromHex("#FFF8EC");
-    private static readonly Rgba Post = Rgba.FromHex("#7A4E2D");
     private static readonly Rgba BarBack = Rgba.FromHex("#3B2F2A");
     private static readonly Rgba BarFill = Rgba.FromHex("#F2B134");
     private static readonly Rgba UpgradeGreen = Rgba.FromHex("#5DBB63");
@@ -38,22 +37,23 @@ public static class UpgradeBuilder
         var root = line.UpgradeSpot.GameObject.CreateChild(name);
         var floor = StationPad(root);
 
-        var price = root.CreateChild("Price", new Vector3(0, 1.1f, 0)).AddComponent<WorldLabel>();
+        var price = root.CreateChild("Price", new Vector3(0, 1.3f, 0)).AddComponent<WorldLabel>();
         price.Icon = "note";
         price.FontSize = 24f;
         price.Background = new Rgba(30, 36, 48, 190);
-
-        var sign = root.CreateChild("LevelSign", new Vector3(1.25f, 0, -0.3f));
-        SceneKit.ShapeObject(sign, "Post", ShapeKind.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.1f, 0.9f, 0.1f), Post);
-        var level = sign.CreateChild("Level", new Vector3(0, 1.25f, 0)).AddComponent<WorldLabel>();
-        level.FontSize = 20f;
+        var level = root.CreateChild("Level", new Vector3(0, 0.45f, 0.55f)).AddComponent<WorldLabel>();
+        level.FontSize = 18f;
         level.Background = PadRim;
-        var detail = sign.CreateChild("Detail", new Vector3(0, 0.95f, 0));
-        SceneKit.Shape(detail, ShapeKind.Box, new Vector3(0.7f, 0.16f, 0.06f), BarBack);
-        var bar = SceneKit.ShapeObject(detail, "Bar", ShapeKind.Box, new Vector3(0, 0, 0.02f), new Vector3(0.62f, 0.1f, 0.06f), BarFill)
+
+        // The detail card over the station (level towards the second machine, then towards the last level);
+        // hidden until a button opens it.
+        var detail = root.CreateChild("Detail", new Vector3(0, 2.1f, 0), active: false);
+        SceneKit.Shape(detail, ShapeKind.Box, new Vector3(1.1f, 0.2f, 0.06f), BarBack);
+        var bar = SceneKit.ShapeObject(detail, "Bar", ShapeKind.Box, new Vector3(0, 0, 0.02f), new Vector3(1f, 0.12f, 0.06f), BarFill)
             .GetComponent<ShapeRenderer>()!;
-        var detailText = detail.CreateChild("Count", new Vector3(0, -0.25f, 0)).AddComponent<WorldLabel>();
-        detailText.FontSize = 14f;
+        var detailText = detail.CreateChild("Count", new Vector3(0, 0.3f, 0)).AddComponent<WorldLabel>();
+        detailText.FontSize = 16f;
+        detail.Transform.LocalScale = Vector3.Zero;
 
         var max = root.CreateChild("Max", new Vector3(0, 1.1f, 0), active: false).AddComponent<WorldLabel>();
         max.Text = "MAX";
@@ -128,9 +128,17 @@ public static class UpgradeBuilder
         var rim = SceneKit.ShapeObject(root, "Rim", ShapeKind.Box, new Vector3(0, 0.03f, 0), new Vector3(1.9f, 0.06f, 1.6f), PadRim);
         rim.GetComponent<ShapeRenderer>()!.CastsBlobShadow = false;
         var floor = SceneKit.ShapeObject(root, "Floor", ShapeKind.Box, new Vector3(0, 0.07f, 0), new Vector3(1.6f, 0.03f, 1.3f), PadFloor);
-        SceneKit.ShapeObject(floor, "ArrowHead", ShapeKind.Cone, new Vector3(0, 0.04f, -0.15f), new Vector3(0.7f, 0.03f, 0.5f), Arrow);
-        SceneKit.ShapeObject(floor, "ArrowStem", ShapeKind.Box, new Vector3(0, 0.03f, 0.3f), new Vector3(0.25f, 0.03f, 0.45f), Arrow);
+        // An up-screen chevron over a stem: two bars meeting at the tip.
+        Chevron(floor, "ArrowLeft", -1f);
+        Chevron(floor, "ArrowRight", 1f);
+        SceneKit.ShapeObject(floor, "ArrowStem", ShapeKind.Box, new Vector3(0, 0.03f, 0.2f), new Vector3(0.2f, 0.03f, 0.6f), Arrow);
         return floor.Transform;
+    }
+
+    private static void Chevron(GameObject floor, string name, float side)
+    {
+        var bar = SceneKit.ShapeObject(floor, name, ShapeKind.Box, new Vector3(side * 0.17f, 0.035f, -0.22f), new Vector3(0.5f, 0.03f, 0.18f), Arrow);
+        bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 4f);
     }
 
     // ---- the card ----
@@ -197,7 +205,9 @@ public static class UpgradeBuilder
     /// <summary>A round side button under the leaderboard's that opens the card; its badge shows while an upgrade is affordable.</summary>
     private static GameObject SideButton(GameObject hudCanvas, NewUpgradeManager manager)
     {
-        var image = UiKit.Image(hudCanvas, "UpgradeButton", new(1, 0), new(1, 0), new(-20, 180), new(76, 76), PadRim, "arrow", corner: 38f);
+        var image = UiKit.Image(hudCanvas, "UpgradeButton", new(1, 0), new(1, 0), new(-20, 180), new(76, 76), PadRim, "circle");
+        UiKit.Image(image.GameObject, "Arrow", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -6), new(40, 40), Rgba.White, "arrow");
+        UiKit.Text(image.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), "Upgrade", 13f, Rgba.White).Shadow = true;
         image.GameObject.AddComponent<UiButton>().AddListener(() => manager.ActiveUpgradePanel(0));
         var badge = UiKit.Image(image.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Rgba.FromHex("#E4553F"), corner: 13f);
         UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);

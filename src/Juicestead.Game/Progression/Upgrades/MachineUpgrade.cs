@@ -142,6 +142,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
     public void ActiveMachineDetailPanel()
     {
         if (machineDetailPanel == null) return;
+        machineDetailPanel.SetActive(true);
         Host.Tweens.Kill(machineDetailPanel.Transform);
         machineDetailPanel.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce);
     }
@@ -150,7 +151,9 @@ public sealed class MachineUpgrade : Component, ISavesByName
     {
         if (machineDetailPanel == null) return;
         Host.Tweens.Kill(machineDetailPanel.Transform);
-        machineDetailPanel.Transform.TweenScale(Vector3.Zero, 0.01f);
+        machineDetailPanel.Transform.LocalScale = Vector3.Zero;
+        // Labels ignore scale: the card is hidden outright.
+        machineDetailPanel.SetActive(false);
     }
 
     /// <summary>The detail panel counts towards the second machine first, then towards the last level.</summary>
