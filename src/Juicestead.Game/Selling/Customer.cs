@@ -337,7 +337,7 @@ public sealed class Customer : Component
 
     private void UpdateLabel()
     {
-        if (requiredObjectText != null) requiredObjectText.Text = currentHaveObjects + "/" + objectsNeed;
+        if (requiredObjectText != null) requiredObjectText.Text = Ui.CountText.Fraction(currentHaveObjects, objectsNeed);
     }
 
     private void Play(string state) => _animator?.Play(state);
