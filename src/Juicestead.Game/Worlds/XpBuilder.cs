@@ -43,6 +43,38 @@ public static class XpBuilder
         return list;
     }
 
+    /// <summary>The summer farm's awards: early customers pay often, then every fifth; each unlock and
+    /// upgrade pays for its first ten.</summary>
+    public static CustomerXpData SummerMilestones() => new()
+    {
+        field1CustomerData = Served(5),
+        field2CustomerData = Served(6),
+        deliveryCustomerData = Served(8),
+        machine1Unlock = FirstOnes(10, 20),
+        machine2Unlock = FirstOnes(10, 25),
+        field1Unlock = FirstOnes(10, 15),
+        field2Unlock = FirstOnes(10, 20),
+        machine1Upgrade = FirstOnes(10, 15),
+        machine2Upgrade = FirstOnes(10, 15),
+        playerCapacity = FirstOnes(10, 10),
+        playerSpeed = FirstOnes(10, 10),
+    };
+
+    // Customers 1, 2, 3 and 4, then every fifth up to the thousandth.
+    private static List<CustomerData> Served(int xp)
+    {
+        var list = FirstOnes(4, xp);
+        for (int count = 5; count <= 1000; count += 5) list.Add(new CustomerData(count, xp));
+        return list;
+    }
+
+    private static List<CustomerData> FirstOnes(int howMany, int xp)
+    {
+        var list = new List<CustomerData>(howMany);
+        for (int count = 1; count <= howMany; count++) list.Add(new CustomerData(count, xp));
+        return list;
+    }
+
     private static void BuildBar(GameObject canvas, XpManager manager)
     {
         var bar = UiKit.Image(canvas, "XpBar", TopCentre, TopCentre, new(16, 22), new(300, 44), UiKit.PillColor, corner: 22f);

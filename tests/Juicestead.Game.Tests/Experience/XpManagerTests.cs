@@ -121,4 +121,28 @@ public class XpManagerTests
         Assert.Equal("2", second.Xp.levelText!.Text);
         Assert.Equal("20 / 100", second.Xp.fillingBarText!.Text);
     }
+
+    [Fact]
+    public void RewardOnAppearance_PaysOnceEver()
+    {
+        var milestones = new CustomerXpData { machine1Unlock = XpBuilder.Milestones((1, 10), (2, 10)) };
+        var first = XpScene.Build(milestones: milestones);
+        var reward = first.Xp.GameObject.CreateChild("Juicer", active: false).AddComponent<XpGiveReward>();
+        reward.typeOfXp = TypeOfXp.Machine1Unlock;
+        reward.nameOfMachine = "Juicer";
+
+        reward.GameObject.SetActive(true);
+        reward.GameObject.SetActive(false);
+        reward.GameObject.SetActive(true);
+        first.Run(1.5f);
+        first.Host.NotifyFocus(false);
+        var second = XpScene.Build(first.Store, milestones);
+        var again = second.Xp.GameObject.CreateChild("Juicer").AddComponent<XpGiveReward>();
+        again.typeOfXp = TypeOfXp.Machine1Unlock;
+        again.nameOfMachine = "Juicer";
+        second.Run(1.5f);
+
+        Assert.Equal(10f, second.Xp.totalXpPoints);
+        Assert.Equal(1, second.Xp.Count(TypeOfXp.Machine1Unlock));
+    }
 }
