@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Ui;
@@ -20,11 +21,17 @@ public static class XpBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 BadgeRest = new(-150, 44);
 
+    /// <summary>Builds the manager on a root object named <paramref name="name"/> of <paramref name="scene"/>.</summary>
+    public static XpManager Build(Scene scene, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager") =>
+        Attach(scene.CreateObject(name), hudCanvas, milestones);
+
     /// <summary>Builds the manager on a child of <paramref name="owner"/> named <paramref name="name"/> (its
     /// counters are saved under that name) and its HUD parts under <paramref name="hudCanvas"/>.</summary>
-    public static XpManager Build(GameObject owner, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager")
+    public static XpManager Build(GameObject owner, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager") =>
+        Attach(owner.CreateChild(name), hudCanvas, milestones);
+
+    private static XpManager Attach(GameObject go, GameObject hudCanvas, CustomerXpData? milestones)
     {
-        var go = owner.CreateChild(name);
         var manager = go.AddComponent<XpManager>();
         if (milestones != null) manager.customerXpData = milestones;
         BuildBar(hudCanvas, manager);
