@@ -1,0 +1,403 @@
+using System.Collections;
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Scheduling;
+using Juicestead.Engine.Tweening;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Core;
+using Juicestead.Game.Ui.Experience;
+
+namespace Juicestead.Game.Progression.Experience;
+
+/// <summary>
+/// The farmer's experience: counts gameplay events, pays XP at the listed counts on flying stars, fills the
+/// bar, raises the level with a short celebration and tells every level gate to look again.
+/// Level n needs 50·n XP; a level-up keeps the points modulo the old threshold.
+/// </summary>
+[ExecutionOrder(-400)]
+public sealed class XpManager : Component, ISavesByName
+{
+    public const string XpLevelKey = "XpLevel";
+    public const string XpTotalPointsKey = "XpTotalPoints";
+    public const string MaxXpValueKey = "MaxXpValue";
+    public const string SecondSceneFirstTimeKey = "SecondSceneXpManagerFirstTime";
+    public const int FirstThreshold = 50;
+    public const int ThresholdStep = 50;
+    public const float BarFillTime = 0.5f;
+
+    public static XpManager? Instance { get; private set; }
+
+    /// <summary>Raised with the new level at the end of each level-up celebration, and once with the saved
+    /// level when the world starts. Level gates (pads, world entries, helpers) re-check on it.</summary>
+    public static event Action<int>? LevelChanged;
+
+    /// <summary>Builds one star under the given parent (the star template).</summary>
+    public Func<GameObject, ObjectMovementTo2d>? star;
+    /// <summary>The XP icon on the HUD that stars fly to.</summary>
+    public UiElement? target;
+    /// <summary>The interface object stars are created under.</summary>
+    public GameObject? parent;
+    public int numberOfObjects = 6;
+    /// <summary>When every star is in the air, more are made up to this many; past it XP is credited at once.</summary>
+    public int maxStars = 32;
+    public readonly List<ObjectMovementTo2d> starList = new();
+    public CustomerXpData customerXpData = new();
+
+    public int maxValue = FirstThreshold;
+    public float totalXpPoints;
+    public int xpLevel = 1;
+
+    public UiImage? fillingBar;
+    public UiText? fillingBarText;
+    public UiText? levelText;
+    public UiText? fillingStartText;
+
+    public UiElement? xpIncreaseStart;
+    public UiElement? startingPoint;
+    public UiElement? targetPoint;
+    public GameObject? parentImage;
+    public GameObject? sunBust;
+    /// <summary>The "Level 3!" banner shown while the badge is big.</summary>
+    public UiText? levelUpText;
+
+    public bool _isIncreasing;
+
+    /// <summary>Occurrences so far, indexed by <see cref="TypeOfXp"/> (slot 0 unused).</summary>
+    public readonly int[] counters = new int[12];
+
+    private int _starsMade;
+    private bool _loaded;
+    private Action? _onBarFilled;
+    private Action? _onBadgeBig;
+    private Action? _onBadgeHome;
+
+    public static void ResetStatics()
+    {
+        Instance = null;
+        LevelChanged = null;
+    }
+
+    /// <summary>The saved key of one kind's counter for a manager on object <paramref name="objectName"/>.</summary>
+    public static string? CounterKey(TypeOfXp type, string objectName) => type switch
+    {
+        TypeOfXp.Field1 => "Field1Customer" + objectName,
+        TypeOfXp.Field2 => "Field2Customer" + objectName,
+        TypeOfXp.Order => "DeliveryCustomer" + objectName,
+        TypeOfXp.Machine1Unlock => "XpMachine1Unlock" + objectName,
+        TypeOfXp.Machine2Unlock => "XpMachine2Unlock" + objectName,
+        TypeOfXp.Machine1Upgrade => "XpMachine1Upgrade" + objectName,
+        TypeOfXp.Machine2Upgrade => "XpMachine2Upgrade" + objectName,
+        TypeOfXp.PlayerCapacityUpgrade => nameof(DataManager.XpPlayerCapacityUpgrade),
+        TypeOfXp.PlayerSpeedUpgrade => nameof(DataManager.XpPlayerSpeedUpgrade),
+        TypeOfXp.Field1Unlock => "Field1Unlock" + objectName,
+        TypeOfXp.Field2Unlock => "Field2Unlock" + objectName,
+        _ => null,
+    };
+
+    /// <summary>The farmer's level for gates that may ask before the manager's first frame; the saved
+    /// level when the world has no manager.</summary>
+    public static int CurrentLevel
+    {
+        get
+        {
+            var manager = Instance;
+            if (manager == null) return Math.Max(1, DataManager.XpLevel);
+            manager.EnsureLoaded();
+            return manager.xpLevel;
+        }
+    }
+
+    public int Count(TypeOfXp type) => IsCounted(type) ? counters[(int)type] : 0;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _onBarFilled = OnBarFilled;
+        _onBadgeBig = OnBadgeBig;
+        _onBadgeHome = OnBadgeHome;
+    }
+
+    protected override void Start()
+    {
+        EnsureLoaded();
+        SecondWorldTopUp();
+        CreateStars();
+        HideCelebration();
+        ShowLevel();
+        RecheckAllTheConditions();
+        UpdateFillingBar();
+    }
+
+    protected override void OnDisable() => SetData();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // Saved first, then flushed: a game killed in the background keeps its experience.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) SaveAndFlush();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveAndFlush();
+    }
+
+    protected override void OnApplicationQuit() => SaveAndFlush();
+
+    // ---- awards ----
+
+    /// <summary>Counts one event of <paramref name="typeOfXp"/> and pays every milestone at the new count,
+    /// each on a star starting at <paramref name="customerTarget"/>.</summary>
+    public void PlayerXpIncrease(Transform? customerTarget, TypeOfXp typeOfXp)
+    {
+        if (!IsCounted(typeOfXp)) return;
+        EnsureLoaded();
+        int count = ++counters[(int)typeOfXp];
+        var list = customerXpData.ListFor(typeOfXp);
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].customerTarget == count) GetStar(customerTarget, list[i].customerXpPoint);
+        }
+    }
+
+    /// <summary>Launches one star worth <paramref name="xpScore"/> XP from <paramref name="spawnTarget"/>.
+    /// With every star in the air another is made; past the limit the XP is credited at once.</summary>
+    public void GetStar(Transform? spawnTarget, int xpScore)
+    {
+        if (xpScore <= 0) return;
+        var flying = TakeStar();
+        if (flying == null)
+        {
+            UpdateXpLevel(xpScore);
+            return;
+        }
+        flying.xpPoints = xpScore;
+        flying.Launch(spawnTarget != null ? spawnTarget.Position : Vector3.Zero);
+    }
+
+    /// <summary>Credits XP (a landed star) and refreshes the bar.</summary>
+    public void UpdateXpLevel(int xpPoint)
+    {
+        EnsureLoaded();
+        totalXpPoints += xpPoint;
+        UpdateFillingBar();
+    }
+
+    /// <summary>Takes back a landed star and pops the XP icon.</summary>
+    public void SetStar(ObjectMovementTo2d landed)
+    {
+        PopUpTarget();
+        if (!starList.Contains(landed)) starList.Add(landed);
+        landed.GameObject.SetActive(false);
+    }
+
+    /// <summary>Tells every level gate to look at the level again.</summary>
+    public void RecheckAllTheConditions() => LevelChanged?.Invoke(xpLevel);
+
+    // ---- bar and level-up ----
+
+    public void UpdateFillingBar()
+    {
+        float ratio = maxValue > 0 ? totalXpPoints / maxValue : 0f;
+        if (fillingBarText != null) fillingBarText.Text = BarText(totalXpPoints, maxValue);
+        if (fillingBar == null)
+        {
+            CancelInvoke(nameof(OnBarFilled));
+            Invoke(BarFillTime, _onBarFilled!, nameof(OnBarFilled));
+            return;
+        }
+        Host.Tweens.Kill(fillingBar);
+        fillingBar.TweenFill(MathF.Min(1f, ratio), BarFillTime).SetEase(Ease.Linear).OnComplete(_onBarFilled!);
+    }
+
+    public static string BarText(float points, int max) => $"{(int)MathF.Floor(points)} / {max}";
+
+    private void OnBarFilled()
+    {
+        if (fillingBar != null) fillingBar.FillAmount = maxValue > 0 ? MathF.Min(1f, totalXpPoints / maxValue) : 0f;
+        if (totalXpPoints >= maxValue && !_isIncreasing) StartLevelUp();
+    }
+
+    private void StartLevelUp()
+    {
+        _isIncreasing = true;
+        var game = GameManager.Instance;
+        if (game != null) game.canMovePlayer = false;
+        if (levelUpText != null) levelUpText.Text = $"Level {xpLevel + 1}!";
+        parentImage?.SetActive(true);
+        ShowSunBurst();
+        if (xpIncreaseStart == null)
+        {
+            Invoke(0.85f, _onBadgeBig!, nameof(OnBadgeBig));
+            return;
+        }
+        if (startingPoint != null) xpIncreaseStart.Position = startingPoint.Position;
+        xpIncreaseStart.Scale = Vector2.Zero;
+        xpIncreaseStart.GameObject.SetActive(true);
+        xpIncreaseStart.TweenScale(4f, 0.85f).SetEase(Ease.OutBounce).OnComplete(_onBadgeBig!);
+    }
+
+    private void ShowSunBurst()
+    {
+        if (sunBust == null) return;
+        sunBust.SetActive(true);
+        var element = sunBust.GetComponent<UiElement>();
+        if (element == null) return;
+        Host.Tweens.Kill(element);
+        element.Scale = new Vector2(0.3f);
+        element.TweenScale(1f, 0.5f).SetEase(Ease.OutBounce);
+    }
+
+    private void OnBadgeBig()
+    {
+        totalXpPoints %= maxValue;
+        xpLevel++;
+        maxValue += ThresholdStep;
+        if (fillingStartText != null) fillingStartText.Text = LevelString();
+        var game = GameManager.Instance;
+        if (game != null) game.canMovePlayer = true;
+        // The helper hiring hint and the next area's tutorial follow a level-up once those exist.
+        StartSequence(BadgeFlight());
+    }
+
+    private IEnumerator BadgeFlight()
+    {
+        yield return new WaitSeconds(1f);
+        parentImage?.SetActive(false);
+        sunBust?.SetActive(false);
+        if (xpIncreaseStart == null || targetPoint == null)
+        {
+            yield return new WaitSeconds(0.7f);
+            OnBadgeHome();
+            yield break;
+        }
+        xpIncreaseStart.TweenPosition(targetPoint.Position, 0.7f);
+        xpIncreaseStart.TweenScale(targetPoint.Scale, 0.7f).OnComplete(_onBadgeHome!);
+    }
+
+    private void OnBadgeHome()
+    {
+        ShowLevel();
+        if (xpIncreaseStart != null)
+        {
+            if (startingPoint != null) xpIncreaseStart.Position = startingPoint.Position;
+            xpIncreaseStart.Scale = Vector2.Zero;
+            xpIncreaseStart.GameObject.SetActive(false);
+        }
+        _isIncreasing = false;
+        RecheckAllTheConditions();
+        UpdateFillingBar();
+    }
+
+    private void PopUpTarget()
+    {
+        if (target == null) return;
+        Host.Tweens.Kill(target);
+        target.Scale = Vector2.One;
+        target.TweenScale(1.2f, 0.4f).SetEase(Ease.OutBounce).Then(target.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+    }
+
+    private void ShowLevel()
+    {
+        string level = LevelString();
+        if (levelText != null) levelText.Text = level;
+        if (fillingStartText != null) fillingStartText.Text = level;
+    }
+
+    private string LevelString() => xpLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void HideCelebration()
+    {
+        parentImage?.SetActive(false);
+        sunBust?.SetActive(false);
+        if (xpIncreaseStart == null) return;
+        xpIncreaseStart.Scale = Vector2.Zero;
+        xpIncreaseStart.GameObject.SetActive(false);
+    }
+
+    // ---- stars ----
+
+    private void CreateStars()
+    {
+        for (int i = starList.Count; i < numberOfObjects; i++)
+        {
+            var made = MakeStar();
+            if (made == null) break;
+            starList.Add(made);
+        }
+    }
+
+    private ObjectMovementTo2d? MakeStar()
+    {
+        if (star == null || parent == null || _starsMade >= maxStars) return null;
+        var made = star(parent);
+        _starsMade++;
+        made.target = target;
+        made.manager = this;
+        made.GameObject.SetActive(false);
+        return made;
+    }
+
+    private ObjectMovementTo2d? TakeStar()
+    {
+        if (starList.Count == 0) return MakeStar();
+        int last = starList.Count - 1;
+        var free = starList[last];
+        starList.RemoveAt(last);
+        return free;
+    }
+
+    // ---- saving ----
+
+    public void GetData()
+    {
+        var store = DataManager.Store;
+        xpLevel = Math.Max(1, store.GetInt(XpLevelKey, 1));
+        totalXpPoints = Math.Max(0f, store.GetFloat(XpTotalPointsKey, 0f));
+        maxValue = store.GetInt(MaxXpValueKey, FirstThreshold);
+        if (maxValue <= 0)
+        {
+            Log.Warning($"Saved XP threshold {maxValue} is not usable; using {FirstThreshold * xpLevel}.");
+            maxValue = FirstThreshold * xpLevel;
+        }
+        for (int i = 1; i < counters.Length; i++) counters[i] = store.GetInt(CounterKey((TypeOfXp)i, Name)!, 0);
+        _loaded = true;
+    }
+
+    // Events may arrive before the first frame (a reward paid on appearance): load before counting.
+    private void EnsureLoaded()
+    {
+        if (!_loaded) GetData();
+    }
+
+    public void SetData()
+    {
+        if (!_loaded) return;
+        var store = DataManager.Store;
+        store.SetInt(XpLevelKey, xpLevel);
+        store.SetFloat(XpTotalPointsKey, totalXpPoints);
+        store.SetInt(MaxXpValueKey, maxValue);
+        for (int i = 1; i < counters.Length; i++) store.SetInt(CounterKey((TypeOfXp)i, Name)!, counters[i]);
+    }
+
+    private void SaveAndFlush()
+    {
+        SetData();
+        DataManager.Store.Flush();
+    }
+
+    private void SecondWorldTopUp()
+    {
+        if (DataManager.CurrentScene != ScenesNames.SecondScene) return;
+        if (DataManager.Store.GetInt(SecondSceneFirstTimeKey, 0) != 0) return;
+        if (totalXpPoints <= 40f) totalXpPoints = 45f;
+        DataManager.Store.SetInt(SecondSceneFirstTimeKey, 1);
+    }
+
+    private static bool IsCounted(TypeOfXp type) => type >= TypeOfXp.Field1 && type <= TypeOfXp.Field2Unlock;
+}
