@@ -1,0 +1,7 @@
+namespace Juicestead.Game.Progression.Missions;
+
+/// <summary>A world's ordered missions.</summary>
+public sealed class MissionList
+{
+    public Mission[] missions = Array.Empty<Mission>();
+}

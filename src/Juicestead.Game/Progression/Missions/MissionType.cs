@@ -1,0 +1,35 @@
+namespace Juicestead.Game.Progression.Missions;
+
+/// <summary>What a mission counts; reporters send the absolute count of their type.</summary>
+public enum MissionType
+{
+    None = 0,
+    FieldUnlockArea1 = 1,
+    Machine1Unlock = 2,
+    CustomerArea1 = 3,
+    PlayerCapacityUpgrade = 4,
+    Machine1Upgrade1 = 5,
+    PlayerSpeedUpgrade = 6,
+    NextAreaUnlock = 7,
+    Machine2Unlock = 8,
+    CustomerArea2 = 9,
+    Machine2Upgrade = 10,
+    FieldUnlockArea2 = 11,
+    UnlockNextWorld = 12,
+    CashBoxBooster = 13,
+    FruitBoxBooster = 14,
+    BottleBooster = 15,
+    DeliverySystem = 16,
+    Cash = 17,
+    CashOnDeliver = 18,
+    GetInputObjectField1 = 19,
+    GetInputObjectField2 = 20,
+    GiveInputObjectField1 = 21,
+    GiveInputObjectField2 = 22,
+    GetOutputObjectField1 = 23,
+    GetOutputObjectField2 = 24,
+    HelperHireArea1 = 25,
+    HelperHireArea2 = 26,
+    GoldenApple = 27,
+    Level1StallUnlock = 28,
+}
