@@ -22,6 +22,7 @@ public static class GameStatics
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
+        Progression.Missions.MissionManager.ResetStatics();
         GameServices.Reset();
     }
 }
