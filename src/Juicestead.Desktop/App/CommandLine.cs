@@ -19,6 +19,7 @@ public sealed class CommandLine
           --world NAME           start in FirstScene, SecondScene, ThirdScene or FourthScene for this run
           --autoplay PLAN        a built-in player bot plays a named plan
           --summary FILE         at quit, write a JSON summary of the run's state
+          --report FILE.png      at quit, draw the run's pacing: cash, level, pads, customers over time
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
@@ -33,6 +34,7 @@ public sealed class CommandLine
     public ScenesNames? World { get; private set; }
     public string? Autoplay { get; private set; }
     public string? Summary { get; private set; }
+    public string? Report { get; private set; }
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
     public int Seed { get; private set; } = 1;
@@ -63,6 +65,7 @@ public sealed class CommandLine
                 case "--world": options.World = ParseWorld(Value()); break;
                 case "--autoplay": options.Autoplay = Value(); break;
                 case "--summary": options.Summary = Path.GetFullPath(Value()); break;
+                case "--report": options.Report = Path.GetFullPath(Value()); break;
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;

@@ -56,15 +56,22 @@ public static class GameProgram
             }
         }
 
+        var recorder = options.Report != null ? new BalanceRecorder(session) : null;
         bool frameOk = true;
         if (options.Headless) RunHeadless(session, options, quit);
         else frameOk = WindowRunner.Run(session, options, quit);
 
+        recorder?.SampleNow();
         session.Quit();
         if (options.Summary != null)
         {
             GameSummary.Write(GameSummary.Build(session), options.Summary);
             Log.Info($"Summary written to {options.Summary}");
+        }
+        if (recorder != null && options.Report != null)
+        {
+            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({options.Autoplay ?? "player"})");
+            Log.Info($"Balance report drawn to {options.Report}");
         }
         Log.Info("Juicestead stopped; progress saved.");
         return frameOk ? 0 : 3;

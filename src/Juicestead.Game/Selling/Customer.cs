@@ -122,7 +122,6 @@ public sealed class Customer : Component
         if (requiredObjectText != null) requiredObjectText.Icon = bottle;
         if (stall != null) requiredObject = stall.currentType;
         machineType = currentMachine;
-        // The experience source of a served customer is set here once the level system is in.
     }
 
     /// <summary>Told its place in line: walks on to it, facing the counter.</summary>
@@ -296,15 +295,21 @@ public sealed class Customer : Component
         Play(RunCarryState);
         currentState = CustomerState.Go;
         CallForAchievement(machineType);
-        // Experience for a served customer arrives with the level system.
+        Progression.Experience.XpManager.Instance?.PlayerXpIncrease(Transform,
+            IsSecondArea(machineType) ? Progression.Experience.TypeOfXp.Field2 : Progression.Experience.TypeOfXp.Field1);
     }
+
+    /// <summary>The juices of a world's second area: their customers count for that area.</summary>
+    private static bool IsSecondArea(MachineType machine) =>
+        machine is MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.OrangeMachine or MachineType.RadishMachine;
 
     /// <summary>Adds one to the served counter of the machine's juice.</summary>
     public void CallForAchievement(MachineType currentMachine)
     {
-        CustomerCounters.Increment(currentMachine);
-        // The mission report for served customers arrives with the mission system; in the third world a
-        // served carrot customer also brings out the wood-log customer once the game controller has one.
+        int served = CustomerCounters.Increment(currentMachine);
+        Progression.Missions.MissionManager.OnMissionCompleted(IsSecondArea(currentMachine)
+            ? Progression.Missions.MissionType.CustomerArea2 : Progression.Missions.MissionType.CustomerArea1, served);
+        // In the third world a served carrot customer also brings out the wood-log customer once it exists.
     }
 
     /// <summary>
@@ -337,7 +342,7 @@ public sealed class Customer : Component
 
     private void UpdateLabel()
     {
-        if (requiredObjectText != null) requiredObjectText.Text = currentHaveObjects + "/" + objectsNeed;
+        if (requiredObjectText != null) requiredObjectText.Text = Ui.CountText.Fraction(currentHaveObjects, objectsNeed);
     }
 
     private void Play(string state) => _animator?.Play(state);

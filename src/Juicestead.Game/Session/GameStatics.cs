@@ -21,6 +21,8 @@ public static class GameStatics
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
+        Progression.Experience.XpManager.ResetStatics();
+        Progression.Missions.MissionManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -28,7 +28,7 @@ public static class GameSummary
         };
     }
 
-    private static int CustomersServed()
+    public static int CustomersServed()
     {
         int served = 0;
         foreach (var machine in Enum.GetValues<MachineType>())

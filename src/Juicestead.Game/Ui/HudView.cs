@@ -11,6 +11,8 @@ public sealed class HudView : Component
 
     public UiText? cashText;
     public UiText? gemsText;
+    private double _shownCash = double.NaN;
+    private double _shownGems = double.NaN;
 
     protected override void Awake() => Instance = this;
 
@@ -41,11 +43,15 @@ public sealed class HudView : Component
 
     public void ShowCash(Money money)
     {
-        if (cashText != null) cashText.Text = money.ToString();
+        if (cashText == null || money.value == _shownCash) return;
+        _shownCash = money.value;
+        cashText.Text = money.ToString();
     }
 
     public void ShowGems(Money gems)
     {
-        if (gemsText != null) gemsText.Text = gems.ToString();
+        if (gemsText == null || gems.value == _shownGems) return;
+        _shownGems = gems.value;
+        gemsText.Text = gems.ToString();
     }
 }

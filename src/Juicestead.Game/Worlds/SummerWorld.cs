@@ -25,19 +25,25 @@ public static class SummerWorld
         FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
 
+        var fields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
         for (int i = 0; i < WatermelonFields.Length; i++)
-            FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
+            fields[i] = FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
         for (int i = 0; i < TomatoFields.Length; i++)
             FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
-        MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
+        var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
 
-        StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
+        var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
             id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
-        StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
+        var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
             id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
         ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
+
+        var targets = MissionBuilder.TargetPoints(field: fields[0].Transform, machineInput: melonLine.InputDrop.Transform,
+            machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
+            machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
+        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager");
     }
 }

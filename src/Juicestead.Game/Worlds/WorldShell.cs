@@ -41,6 +41,7 @@ public static class WorldShell
         game.environment = environment;
 
         var hud = HudBuilder.Build(scene, game);
+        XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         return new WorldContext
         {

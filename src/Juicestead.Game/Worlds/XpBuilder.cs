@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Ui;
@@ -20,11 +21,17 @@ public static class XpBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 BadgeRest = new(-150, 44);
 
+    /// <summary>Builds the manager on a root object named <paramref name="name"/> of <paramref name="scene"/>.</summary>
+    public static XpManager Build(Scene scene, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager") =>
+        Attach(scene.CreateObject(name), hudCanvas, milestones);
+
     /// <summary>Builds the manager on a child of <paramref name="owner"/> named <paramref name="name"/> (its
     /// counters are saved under that name) and its HUD parts under <paramref name="hudCanvas"/>.</summary>
-    public static XpManager Build(GameObject owner, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager")
+    public static XpManager Build(GameObject owner, GameObject hudCanvas, CustomerXpData? milestones = null, string name = "XpManager") =>
+        Attach(owner.CreateChild(name), hudCanvas, milestones);
+
+    private static XpManager Attach(GameObject go, GameObject hudCanvas, CustomerXpData? milestones)
     {
-        var go = owner.CreateChild(name);
         var manager = go.AddComponent<XpManager>();
         if (milestones != null) manager.customerXpData = milestones;
         BuildBar(hudCanvas, manager);
@@ -40,6 +47,38 @@ public static class XpBuilder
     {
         var list = new List<CustomerData>(entries.Length);
         foreach (var (count, xp) in entries) list.Add(new CustomerData(count, xp));
+        return list;
+    }
+
+    /// <summary>The summer farm's awards: early customers pay often, then every fifth; each unlock and
+    /// upgrade pays for its first ten.</summary>
+    public static CustomerXpData SummerMilestones() => new()
+    {
+        field1CustomerData = Served(5),
+        field2CustomerData = Served(6),
+        deliveryCustomerData = Served(8),
+        machine1Unlock = FirstOnes(10, 20),
+        machine2Unlock = FirstOnes(10, 25),
+        field1Unlock = FirstOnes(10, 15),
+        field2Unlock = FirstOnes(10, 20),
+        machine1Upgrade = FirstOnes(10, 15),
+        machine2Upgrade = FirstOnes(10, 15),
+        playerCapacity = FirstOnes(10, 10),
+        playerSpeed = FirstOnes(10, 10),
+    };
+
+    // Customers 1, 2, 3 and 4, then every fifth up to the thousandth.
+    private static List<CustomerData> Served(int xp)
+    {
+        var list = FirstOnes(4, xp);
+        for (int count = 5; count <= 1000; count += 5) list.Add(new CustomerData(count, xp));
+        return list;
+    }
+
+    private static List<CustomerData> FirstOnes(int howMany, int xp)
+    {
+        var list = new List<CustomerData>(howMany);
+        for (int count = 1; count <= howMany; count++) list.Add(new CustomerData(count, xp));
         return list;
     }
 

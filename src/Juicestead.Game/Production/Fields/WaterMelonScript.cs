@@ -195,7 +195,8 @@ public class WaterMelonScript : Component, IChopTarget
         var store = DataManager.Store;
         int count = store.GetInt(_fixVariableKey, 0) + 1;
         store.SetInt(_fixVariableKey, count);
-        // The mission list hears of the harvest here once missions are in.
+        Progression.Missions.MissionManager.OnMissionCompleted(currentArea == CurrentArea.Area1
+            ? Progression.Missions.MissionType.GetInputObjectField1 : Progression.Missions.MissionType.GetInputObjectField2, count);
     }
 
     /// <summary>Syncs the pickable index with the list and readies every listed piece for a booster's regrowth.</summary>

@@ -90,7 +90,8 @@ public sealed class MachineTriggerManager : Component, ISavesByName
         if (currentArea != CurrentArea.Area1 && currentArea != CurrentArea.Area2) return;
         var store = DataManager.Store;
         store.SetInt(_fixVariableKey, store.GetInt(_fixVariableKey) + 1);
-        // The give-input mission of the area hears of the new count here once missions are in.
+        Progression.Missions.MissionManager.OnMissionCompleted(currentArea == CurrentArea.Area1 ? Progression.Missions.MissionType.GiveInputObjectField1 : Progression.Missions.MissionType.GiveInputObjectField2,
+            store.GetInt(_fixVariableKey));
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -66,7 +66,7 @@ public sealed class TomatoStorageTrigger : Component, ISavesByName
         if (currentArea == CurrentArea.Area1 || currentArea == CurrentArea.Area2)
         {
             DataManager.FixVariable = 1;
-            // The get-output mission of the area hears of it here once missions are in.
+            Progression.Missions.MissionManager.OnMissionCompleted(currentArea == CurrentArea.Area1 ? Progression.Missions.MissionType.GetOutputObjectField1 : Progression.Missions.MissionType.GetOutputObjectField2, 1);
         }
     }
 

@@ -94,6 +94,19 @@ public sealed class XpManager : Component, ISavesByName
         _ => null,
     };
 
+    /// <summary>The farmer's level for gates that may ask before the manager's first frame; the saved
+    /// level when the world has no manager.</summary>
+    public static int CurrentLevel
+    {
+        get
+        {
+            var manager = Instance;
+            if (manager == null) return Math.Max(1, DataManager.XpLevel);
+            manager.EnsureLoaded();
+            return manager.xpLevel;
+        }
+    }
+
     public int Count(TypeOfXp type) => IsCounted(type) ? counters[(int)type] : 0;
 
     protected override void Awake()

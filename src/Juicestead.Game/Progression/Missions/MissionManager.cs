@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Ui.Missions;
 
 namespace Juicestead.Game.Progression.Missions;
@@ -199,7 +200,7 @@ public sealed class MissionManager : Component, ISavesByName
         var game = GameManager.Instance;
         if (mission.isGemReward) game?.AddGems(new Money(mission.rewardGems));
         else game?.AddMoney(new Money(mission.rewardMoneyMultiplier));
-        // experience for a claimed mission arrives with the level system
+        if (mission.isXpReward) XpManager.Instance?.GetStar(Host.FindWithTag("Player")?.Transform, mission.xpReward);
         return true;
     }
 

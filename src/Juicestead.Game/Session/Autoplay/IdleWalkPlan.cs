@@ -11,7 +11,7 @@ public sealed class IdleWalkPlan(GameSession session) : IAutoplayPlan
 
     public string Name => "idle-walk";
     public bool IsFinished => false;
-    public string Status => $"walking to point {_next}";
+    public string Status => "walking round the paths";
 
     public void Tick()
     {

@@ -1,0 +1,33 @@
+using Juicestead.Game.Session;
+using ScottPlot;
+
+namespace Juicestead.Desktop.Reports;
+
+/// <summary>One picture of a run's pacing: cash, experience level, pads unlocked and customers served over game time.</summary>
+public static class BalanceReport
+{
+    public static void Write(BalanceRecorder recorder, string pngPath, string title)
+    {
+        var minutes = recorder.Seconds.Select(s => s / 60.0).ToArray();
+        var multiplot = new Multiplot();
+        multiplot.AddPlots(4);
+        Panel(multiplot.GetPlot(0), minutes, recorder.Cash, "Cash", Colors.SeaGreen);
+        Panel(multiplot.GetPlot(1), minutes, recorder.XpLevel, "Experience level", Colors.Orange);
+        Panel(multiplot.GetPlot(2), minutes, recorder.PadsUnlocked, "Pads unlocked", Colors.SteelBlue);
+        Panel(multiplot.GetPlot(3), minutes, recorder.CustomersServed, "Customers served", Colors.IndianRed);
+        multiplot.GetPlot(0).Title(title);
+        multiplot.GetPlot(3).XLabel("game time (minutes)");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        multiplot.SavePng(pngPath, 1000, 1100);
+    }
+
+    private static void Panel(Plot plot, double[] minutes, List<double> values, string label, Color color)
+    {
+        var line = plot.Add.ScatterLine(minutes, values.ToArray());
+        line.Color = color;
+        line.LineWidth = 2.5f;
+        plot.YLabel(label);
+        plot.Axes.Margins(0.02, 0.1);
+    }
+}

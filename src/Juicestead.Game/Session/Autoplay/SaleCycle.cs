@@ -1,0 +1,203 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Production.Fields;
+using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Selling;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// One round of a juice line as a player plays it: harvest until the stack is full, feed the line's
+/// machine, wait at its outlet for the bottles, put them on the line's stall and collect the cash.
+/// </summary>
+public sealed class SaleCycle
+{
+    public enum Step { Harvest, Feed, TakeBottles, Sell, Collect, Done }
+
+    private readonly GameHost _host;
+    private readonly BotStick _stick;
+    private readonly ObjectType _produce;
+    private readonly ObjectType _bottle;
+    private readonly List<WaterMelonScript> _grounds = new();
+    private readonly List<TomatoScript> _stems = new();
+    private float _stepTime;
+    private double _cashAtSale;
+    private WaterMelonScript? _ground;
+    private MachineTriggerManager? _input;
+    private TomatoStorageTrigger? _outlet;
+    private StallTrigger? _stall;
+    private CurrencyStorage? _pile;
+
+    public SaleCycle(GameHost host, BotStick stick, ObjectType produce, ObjectType bottle)
+    {
+        _host = host;
+        _stick = stick;
+        _produce = produce;
+        _bottle = bottle;
+    }
+
+    public Step Current { get; private set; } = Step.Harvest;
+    public bool IsDone => Current == Step.Done;
+
+    public string Status => Current switch
+    {
+        Step.Harvest => _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
+        Step.Feed => "feeding the machine",
+        Step.TakeBottles => "taking bottles at the outlet",
+        Step.Sell => "putting bottles on the stall",
+        Step.Collect => "collecting the customers' cash",
+        _ => "round done",
+    };
+
+    /// <summary>Whether the line's stations are in the world and open (all its pieces found and active).</summary>
+    public bool IsAvailable => FindStations();
+
+    public void Restart() => GoTo(Step.Harvest);
+
+    public void Tick(PlayerStack stack, GameManager game)
+    {
+        if (!FindStations()) return;
+        _stepTime += _host.Time.DeltaTime;
+        switch (Current)
+        {
+            case Step.Harvest: Harvest(stack); break;
+            case Step.Feed:
+                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && Count(stack, _produce) == 0) GoTo(Step.TakeBottles);
+                break;
+            case Step.TakeBottles: TakeBottles(stack); break;
+            case Step.Sell:
+                if (_stick.WalkTo(_stall!.Transform.Position, 0.5f) && Count(stack, _bottle) == 0)
+                {
+                    _cashAtSale = game.totalMoney.value;
+                    GoTo(Step.Collect);
+                }
+                break;
+            case Step.Collect: Collect(game); break;
+        }
+    }
+
+    private void Harvest(PlayerStack stack)
+    {
+        bool enough = stack.isMax || (Count(stack, _produce) >= 3 && _stepTime > 25f);
+        if (enough) { GoTo(Step.Feed); return; }
+        if (_produce == ObjectType.Fruit) HarvestGround();
+        else HarvestStems();
+    }
+
+    private void HarvestGround()
+    {
+        var piece = NearestRestingPiece();
+        if (piece != null) { _stick.WalkTo(piece.Transform.Position, 0.3f); return; }
+        if (_ground == null || _ground.IsRegrowing || _ground.AvailableWaterMelon == 0) _ground = NextGround();
+        if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
+    }
+
+    private void HarvestStems()
+    {
+        TomatoScript? best = null;
+        foreach (var bed in _stems)
+            if (bed.GameObject.ActiveInHierarchy && (best == null || bed.pickableTomatoes > best.pickableTomatoes)) best = bed;
+        if (best != null) _stick.WalkTo(best.Transform.Position, 0.6f);
+    }
+
+    private void TakeBottles(PlayerStack stack)
+    {
+        if (!_stick.WalkTo(_outlet!.Transform.Position, 0.5f)) return;
+        int bottles = Count(stack, _bottle);
+        if (stack.isMax || (bottles >= 2 && _stepTime > 20f) || (bottles >= 1 && _stepTime > 45f)) GoTo(Step.Sell);
+        else if (bottles == 0 && _stepTime > 60f) GoTo(Step.Harvest); // nothing came: harvest again
+    }
+
+    private void Collect(GameManager game)
+    {
+        if (_pile!.NumberOfCash > 0)
+        {
+            _stick.WalkTo(_pile.Transform.Position, 0.3f);
+            return;
+        }
+        if (game.totalMoney.value > _cashAtSale || _stepTime > 40f) { _stick.Release(); GoTo(Step.Done); return; }
+        _stick.WalkTo(_pile.Transform.Position + new Vector3(0, 0, 1.5f), 0.5f); // wait by the pile
+    }
+
+    private void GoTo(Step step)
+    {
+        Current = step;
+        _stepTime = 0;
+    }
+
+    private LogToCollect? NearestRestingPiece()
+    {
+        var player = _stick.PlayerPosition;
+        LogToCollect? best = null;
+        float bestDistance = 6f;
+        foreach (var field in _grounds)
+            foreach (var piece in field.waterMelonList)
+            {
+                if (!piece.IsResting || !piece.GameObject.ActiveInHierarchy) continue;
+                float d = Vector3.Distance(player, piece.Transform.Position);
+                if (d < bestDistance) { best = piece; bestDistance = d; }
+            }
+        return best;
+    }
+
+    private WaterMelonScript? NextGround()
+    {
+        foreach (var field in _grounds)
+            if (field.GameObject.ActiveInHierarchy && !field.IsRegrowing && field.AvailableWaterMelon != 0) return field;
+        return null;
+    }
+
+    public static int Count(PlayerStack stack, ObjectType type)
+    {
+        int n = 0;
+        foreach (var item in stack.objectStack) if (item.currentType == type) n++;
+        return n;
+    }
+
+    private bool FindStations()
+    {
+        if (_stall != null && _stall.GameObject.ActiveInHierarchy && _input!.GameObject.ActiveInHierarchy && HasOpenField()) return true;
+        _grounds.Clear();
+        _stems.Clear();
+        _host.FindObjectsOfType(_grounds);
+        _grounds.RemoveAll(f => f.objectType != _produce);
+        if (_produce == ObjectType.Vegetable) _host.FindObjectsOfType(_stems);
+        _input = Find<MachineTriggerManager>(m => m.type == _produce);
+        _outlet = Find<TomatoStorageTrigger>(t => t.type == _bottle);
+        _stall = Find<StallTrigger>(s => s.type == _bottle);
+        var piles = new List<CurrencyStorage>();
+        _host.FindObjectsOfType(piles);
+        _pile = _stall == null ? null : Nearest(piles, _stall.Transform.Position);
+        bool ready = HasOpenField() && _input != null && _outlet != null && _stall != null && _pile != null;
+        if (!ready) _stall = null;
+        return ready;
+    }
+
+    private bool HasOpenField()
+    {
+        foreach (var f in _grounds) if (f.GameObject.ActiveInHierarchy) return true;
+        foreach (var s in _stems) if (s.GameObject.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    private T? Find<T>(Predicate<T> match) where T : Component
+    {
+        var all = new List<T>();
+        _host.FindObjectsOfType(all);
+        return all.Find(match);
+    }
+
+    private static CurrencyStorage? Nearest(List<CurrencyStorage> piles, Vector3 point)
+    {
+        CurrencyStorage? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var pile in piles)
+        {
+            float d = Vector3.Distance(pile.Transform.Position, point);
+            if (d < bestDistance) { best = pile; bestDistance = d; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,57 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Storage;
+using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Missions;
+using Juicestead.Game.Session;
+using Juicestead.Game.Ui;
+using Juicestead.Game.Worlds;
+
+namespace Juicestead.Game.Tests.Missions;
+
+/// <summary>A game controller, a HUD canvas and a mission manager built from a given list.</summary>
+internal sealed class MissionScene
+{
+    public const float Step = 1f / 64f;
+
+    public required GameHost Host { get; init; }
+    public required GameManager Game { get; init; }
+    public required MissionManager Manager { get; init; }
+
+    public static string List(params (string type, int target, int cash, int gems)[] entries)
+    {
+        var parts = new string[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (type, target, cash, gems) = entries[i];
+            parts[i] = $$"""{"title":"{{type}}","mission":"m{{i}}","targetToComplete":{{target}},"rewardGems":{{gems}},"xpReward":0,"rewardMoneyMultiplier":{{cash}}}""";
+        }
+        return "{\"missions\":[" + string.Join(",", parts) + "]}";
+    }
+
+    /// <summary>Builds the scene; <paramref name="before"/> runs on the fresh store, before the first frame.</summary>
+    public static MissionScene Build(string list, Action? before = null)
+    {
+        GameStatics.ResetAll();
+        MissionManager.ResetStatics();
+        DataManager.Store = new MemoryKeyValueStore();
+        DataManager.CurrentScene = ScenesNames.FirstScene;
+        before?.Invoke();
+        var host = new GameHost();
+        var scene = host.Scenes.Active;
+        GameManager game;
+        MissionManager manager;
+        using (host.DeferAwake())
+        {
+            game = scene.CreateObject("GameManager").AddComponent<GameManager>();
+            var canvas = UiKit.Canvas(scene.CreateObject("Hud"), "HudCanvas", 10);
+            manager = MissionBuilder.Build(scene, canvas, MissionBuilder.TargetPoints(), list);
+        }
+        host.Step(Step);
+        host.Step(Step);
+        return new MissionScene { Host = host, Game = game, Manager = manager };
+    }
+
+    public MissionSlot Hud => Manager.slots[0];
+
+    public string HudProgress => Manager.hudMissions!.progressText!.Text;
+}
