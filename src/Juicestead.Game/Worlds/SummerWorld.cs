@@ -16,6 +16,7 @@ public static class SummerWorld
     public static readonly Vector3 WatermelonStall = new(8.5f, 0, 1.5f);
     public static readonly Vector3 TomatoStall = new(8.5f, 0, -15.5f);
     public static readonly Vector3 BinPosition = new(-4.5f, 0, 4.5f);
+    public static readonly Vector3 UpgradePadPosition = new(-8.5f, 0, 2.5f);
     public static readonly Vector3[] WatermelonFields = { new(-14, 0, -8.5f), new(-9, 0, -8.5f), new(-14, 0, -13.5f), new(-9, 0, -13.5f) };
     public static readonly Vector3[] TomatoFields = { new(-14, 0, -21), new(-9, 0, -21) };
 
@@ -33,7 +34,12 @@ public static class SummerWorld
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
-        MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
+        var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
+        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade");
+        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", Progression.Experience.TypeOfXp.Machine2Upgrade);
+        UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
+        UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
+        UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
 
         var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
             id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);

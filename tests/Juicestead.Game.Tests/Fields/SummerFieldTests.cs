@@ -19,6 +19,7 @@ public class SummerFieldTests
         var host = session.Host;
         var farmer = host.FindByName(FarmerBuilder.PlayerName)!;
         var stack = ActivePlayer.Instance!.currentStack!;
+        stack.maxCapacity = 6; // room for both channels, whatever the starting capacity
         var field = host.FindByName("S1_WatermelonField01")!.GetComponent<WaterMelonScript>()!;
 
         farmer.Transform.Position = field.Transform.Position + new Vector3(1.9f, 0, 0);
