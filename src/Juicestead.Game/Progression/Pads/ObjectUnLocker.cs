@@ -1,0 +1,408 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Physics;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Tweening;
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Progression.Experience;
+
+namespace Juicestead.Game.Progression.Pads;
+
+/// <summary>
+/// An unlock pad: while the farmer stands on it with the joystick released, its price is paid off in
+/// small steps, one flying note (or gem) per step; at zero the pad hides and what it guards pops in.
+/// The remaining price is saved under the pad's name, so a half-paid pad stays half paid. Advertisement
+/// pads fill a ring instead of taking cash; level gates take nothing until the farmer's level is reached.
+/// </summary>
+public sealed class ObjectUnLocker : Component, ISavesByName
+{
+    public const string IsVisibleKey = "IsVisible";
+    public const string UnlockAmountKey = "UnlockAmount";
+    public const string IsUnlockedKey = "IsUnlocked";
+    public const string IsAdsBaseKey = "IsAdsBase";
+    public const float StepInterval = 0.1f;
+    public const float FastDelay = 0.01f;
+    public const float RevealTime = 0.25f;
+    public const float AdFillPerSecond = 1f / 3f;
+    public const float AdEmptyPerSecond = 0.5f;
+
+    public GameObject? targetObject;
+    public Money unlockAmount = new(10);
+    public Money detectableMoney = new(1);
+    public float delayTime = 2f;
+    public float _currentTime;
+    public float _detectTime = 0.01f;
+    public bool isPlayerTrigger;
+    public WorldLabel? unlockAmountText;
+    public bool gotoNextLevel;
+    public bool isNewAreaUnLocker;
+    public int index;
+    public GameObject? nextUnLocker;
+    public bool isAdsBased;
+    public GameObject? simplePanel;
+    public GameObject? rvPanel;
+    /// <summary>The advertisement pad's progress ring (a disc drawn as a pie).</summary>
+    public ShapeRenderer? fillBarImage;
+    /// <summary>The pie on the pad showing how much of the price is paid.</summary>
+    public ShapeRenderer? paidFill;
+    public GameObject? rewardedButton;
+    public Vector3 defaultScale = new(1, 0, 1);
+    public Vector3 upgradeScale = Vector3.One;
+    public GameObject? walls;
+    public GameObject? baseFloor;
+    public GameObject? nextField;
+    public bool isGemsBase;
+    public MovingCurrency? _currentCurrency;
+    public MovingGems? _currentGems;
+    /// <summary>The pad is a level gate: it takes nothing while the farmer is below <see cref="requireXpLevel"/>.</summary>
+    public bool xpBase;
+    /// <summary>The level that opens the gate (0: no gate).</summary>
+    public int requireXpLevel;
+    /// <summary>The gate's display (lock and level), shown instead of the price while gated.</summary>
+    public GameObject? xpRequireUnlock;
+    public TypeOfXp typeOfXp;
+    public GameObject? adIcon;
+    public GameObject? ticketIcon;
+    /// <summary>The "no video" tag on the advertisement face.</summary>
+    public GameObject? noInternetTag;
+    public bool isEnoughCash;
+    public bool _oneTimeTag;
+
+    private Money _fullPrice = new(1);
+    private float _adFill;
+    private bool _opened;
+    private Action<int>? _onLevel;
+
+    public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
+
+    /// <summary>The paid share of the price, 0..1.</summary>
+    public float PaidFraction => _fullPrice.value <= 0 ? 1f
+        : Math.Clamp((float)(1d - unlockAmount.value / _fullPrice.value), 0f, 1f);
+
+    protected override void Awake()
+    {
+        _currentTime = delayTime;
+        var store = DataManager.Store;
+        bool visible = store.GetInt(IsVisibleKey + Name) == 1;
+        if (!visible || gotoNextLevel || isNewAreaUnLocker) ApplyListPrice();
+        _fullPrice = unlockAmount;
+        if (visible)
+        {
+            unlockAmount = DataManager.GetMoney(UnlockAmountKey + Name);
+        }
+        else
+        {
+            store.SetInt(IsVisibleKey + Name, 1);
+            SaveAmount();
+        }
+        if (_fullPrice.value < unlockAmount.value) _fullPrice = unlockAmount;
+        ShowPrice();
+
+        if (IsUnlocked)
+        {
+            _opened = true;
+            if (isNewAreaUnLocker) OpenArea(false);
+            else ShowOpenTarget();
+            return;
+        }
+        if (store.GetInt(IsAdsBaseKey + Name) == 1) isAdsBased = true;
+        SetAdsBased(isAdsBased);
+    }
+
+    protected override void OnEnable()
+    {
+        _onLevel ??= OnLevelChanged;
+        XpManager.LevelChanged += _onLevel;
+        RefreshXpGate();
+        ActiveTicket();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onLevel != null) XpManager.LevelChanged -= _onLevel;
+        if (!_opened) SaveAmount();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        SaveAndFlush();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) return;
+        SaveAndFlush();
+    }
+
+    protected override void OnApplicationQuit() => SaveAndFlush();
+
+    protected override void Update()
+    {
+        if (_opened || xpBase) return;
+        if (isAdsBased)
+        {
+            AdvertisementUpdate();
+            return;
+        }
+        var game = GameManager.Instance;
+        if (game == null || game.isJoyStickInteract) return;
+        isEnoughCash = isGemsBase ? game.HaveEnoughGems() : game.HaveEnoughMoney();
+        if (!isPlayerTrigger || !isEnoughCash) return;
+        float dt = DeltaTime;
+        _detectTime -= dt;
+        _currentTime -= dt;
+        if (_detectTime > 0f || _currentTime > 0f) return;
+        PayStep(game);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player") || _opened) return;
+        if (xpBase)
+        {
+            // The gate's pop-up: a small punch of its lock display.
+            xpRequireUnlock?.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f);
+            return;
+        }
+        isPlayerTrigger = true;
+        AdjustStep();
+        if (isAdsBased || HasBalance()) return;
+        GameManager.Instance?.ActiveToastMessageTab(1, isGemsBase ? "Gems." : "Money.");
+        _oneTimeTag = true;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (xpBase || isAdsBased || _oneTimeTag || _opened || !other.GameObject.CompareTag("Player")) return;
+        if (HasBalance()) return;
+        GameManager.Instance?.ActiveToastMessageTab(1, isGemsBase ? "more gems." : "more money.");
+        _oneTimeTag = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player")) return;
+        isPlayerTrigger = false;
+        if (!_opened) SaveAmount();
+        _currentTime = delayTime;
+        // With no rewarded video loaded the tag goes away when the farmer leaves.
+        noInternetTag?.SetActive(false);
+        _oneTimeTag = false;
+    }
+
+    /// <summary>Opens the pad without payment (a watched advertisement or a golden ticket).</summary>
+    public void UnlockObject()
+    {
+        if (_opened) return;
+        if (isNewAreaUnLocker)
+        {
+            OpenArea(true);
+            return;
+        }
+        bool wasOpen = IsUnlocked;
+        _opened = true;
+        Reveal(new Vector3(1, 0, 1), Vector3.One);
+        GameObject.SetActive(false);
+        if (!wasOpen) XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
+        SaveOpen();
+        nextUnLocker?.SetActive(true);
+    }
+
+    /// <summary>Shows the ticket icon while a golden ticket is available; without tickets in the world, the ad icon.</summary>
+    public void ActiveTicket() => DeActiveTicket();
+
+    public void DeActiveTicket()
+    {
+        if (!isAdsBased) return;
+        adIcon?.SetActive(true);
+        ticketIcon?.SetActive(false);
+    }
+
+    /// <summary>Makes the pad an advertisement pad or a cash pad and shows the matching face.</summary>
+    public void SetAdsBased(bool ads)
+    {
+        isAdsBased = ads;
+        rvPanel?.SetActive(ads && !xpBase);
+        simplePanel?.SetActive(!ads && !xpBase);
+        _adFill = 0f;
+        if (fillBarImage != null) fillBarImage.Fill = 0f;
+        if (ads) DeActiveTicket();
+    }
+
+    /// <summary>Writes the remaining price under the pad's name.</summary>
+    public void SaveAmount() => DataManager.SetMoney(UnlockAmountKey + Name, unlockAmount);
+
+    // ---- paying ----
+
+    private bool HasBalance()
+    {
+        var game = GameManager.Instance;
+        if (game == null) return false;
+        return isGemsBase ? game.HaveEnoughGems() : game.HaveEnoughMoney();
+    }
+
+    /// <summary>Bigger prices pay in bigger steps, and without the start wait from the next visit on.</summary>
+    private void AdjustStep()
+    {
+        double p = unlockAmount.value;
+        if (p <= 10) return;
+        detectableMoney = new Money(p <= 200 ? 2 : p <= 500 ? 5 : p <= 1000 ? 10 : p <= 10000 ? 100 : 200);
+        delayTime = FastDelay;
+    }
+
+    private void PayStep(GameManager game)
+    {
+        unlockAmount -= detectableMoney;
+        ShowPrice();
+        _detectTime = StepInterval;
+        if (isGemsBase) game.DetectGems(detectableMoney);
+        else game.DetectMoney(detectableMoney);
+        FlyOne();
+        // The cash sound plays here once sounds are in.
+        if (unlockAmount.value > 0) return;
+        Open(game);
+    }
+
+    private void FlyOne()
+    {
+        var pools = ObjectManager.Instance;
+        var player = ActivePlayer.Instance;
+        if (pools == null || player == null) return;
+        var from = player.playerPosition ?? player.Transform;
+        if (isGemsBase)
+        {
+            _currentGems = pools.GetGems();
+            _currentGems?.ShowCurrency(from, Transform);
+        }
+        else
+        {
+            _currentCurrency = pools.GetCurrency();
+            _currentCurrency?.ShowCurrency(from, Transform);
+        }
+    }
+
+    private void Open(GameManager game)
+    {
+        _opened = true;
+        isPlayerTrigger = false;
+        if (gotoNextLevel)
+        {
+            SaveOpen();
+            // The world screen opens the next world here, and the next-world mission counts, once worlds can be switched.
+            return;
+        }
+        if (isNewAreaUnLocker)
+        {
+            OpenArea(true);
+            return;
+        }
+        // The unlock sound plays here once sounds are in.
+        Reveal(defaultScale, upgradeScale);
+        XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
+        GameObject.SetActive(false);
+        SaveOpen();
+        nextUnLocker?.SetActive(true);
+        game.canShowCustomer = true;
+    }
+
+    private void OpenArea(bool justPaid)
+    {
+        _opened = true;
+        if (justPaid) SaveOpen();
+        nextUnLocker?.SetActive(true);
+        walls?.SetActive(false);
+        baseFloor?.SetActive(true);
+        nextField?.SetActive(true);
+        GameObject.SetActive(false);
+        // A freshly opened area raises the world's area index and reports the new-area mission once world data is in.
+    }
+
+    private void ShowOpenTarget()
+    {
+        targetObject?.SetActive(true);
+        GameObject.SetActive(false);
+        nextUnLocker?.SetActive(true);
+    }
+
+    private void Reveal(Vector3 from, Vector3 to)
+    {
+        if (targetObject == null) return;
+        var t = targetObject.Transform;
+        Host.Tweens.Kill(t);
+        t.LocalScale = from;
+        targetObject.SetActive(true);
+        t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
+    }
+
+    private void SaveOpen() => DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+
+    private void SaveAndFlush()
+    {
+        if (!_opened) SaveAmount();
+        DataManager.Store.Flush();
+    }
+
+    private void ShowPrice()
+    {
+        if (unlockAmountText != null) unlockAmountText.Text = unlockAmount.ToString();
+        if (paidFill != null) paidFill.Fill = PaidFraction;
+    }
+
+    /// <summary>A next-world or new-area pad takes its first price from its list, at its own index.</summary>
+    private void ApplyListPrice()
+    {
+        string? list = gotoNextLevel ? NewRemoteAbTesting.Economy.next_world_unlock_price_factor
+            : isNewAreaUnLocker ? NewRemoteAbTesting.Economy.next_area_unlock_price_factor
+            : null;
+        if (list == null) return;
+        if (PriceList.TryGetIntEntry(list, index, out int price)) unlockAmount = new Money(price);
+        else Log.Warning($"Pad '{Name}': its price list has no whole number at {index}; it keeps its own price.");
+    }
+
+    // ---- advertisement pads ----
+
+    private void AdvertisementUpdate()
+    {
+        if (isPlayerTrigger)
+        {
+            _adFill += AdFillPerSecond * DeltaTime;
+            if (_adFill >= 1f)
+            {
+                _adFill = 1f;
+                isPlayerTrigger = false;
+                ThroughAd();
+            }
+        }
+        else if (_adFill > 0f)
+        {
+            _adFill = MathF.Max(0f, _adFill - AdEmptyPerSecond * DeltaTime);
+        }
+        if (fillBarImage != null) fillBarImage.Fill = _adFill;
+    }
+
+    /// <summary>With no rewarded video available the pad shows its "no video" tag and stays locked.</summary>
+    private void ThroughAd()
+    {
+        // The rewarded video is offered here once advertisements are in; its reward calls UnlockObject.
+        noInternetTag?.SetActive(true);
+    }
+
+    // ---- level gates ----
+
+    private void OnLevelChanged(int level) => RefreshXpGate();
+
+    private void RefreshXpGate()
+    {
+        if (requireXpLevel <= 0 || _opened) return;
+        bool gated = XpManager.CurrentLevel < requireXpLevel;
+        if (gated == xpBase && xpRequireUnlock != null && xpRequireUnlock.ActiveSelf == gated) return;
+        xpBase = gated;
+        if (gated) isPlayerTrigger = false;
+        xpRequireUnlock?.SetActive(gated);
+        rvPanel?.SetActive(isAdsBased && !gated);
+        simplePanel?.SetActive(!isAdsBased && !gated);
+    }
+}
