@@ -138,6 +138,9 @@ public static class ItemBuilder
     /// column is full, the point cash flies to, and the cash collector (tag "CashCollector") that picks
     /// up notes the farmer walks into.
     /// </summary>
+    /// <summary>How high the farmer's cash collector reaches: above the tallest pile of notes.</summary>
+    public const float CollectorHeight = 12f;
+
     public static PlayerStack AddCarrying(GameObject player, int maxCapacity = 6, float collectorRadius = 1.3f)
     {
         var back = player.CreateChild("StackBack", new Vector3(0, 1.05f, -0.45f));
@@ -164,9 +167,13 @@ public static class ItemBuilder
         stack.maxIndicator = full;
 
         var cashPoint = player.CreateChild("CashPoint", new Vector3(0, 1.2f, 0));
-        var collector = player.CreateChild("CashCollector", new Vector3(0, 0.6f, 0));
+        // A tall reach, so the top layers of a high pile are collected too, not only the notes at knee height.
+        var collector = player.CreateChild("CashCollector", new Vector3(0, 0, 0));
         collector.Tag = Currency.CollectorTag;
-        collector.AddComponent<SphereCollider>().Radius = collectorRadius;
+        var reach = collector.AddComponent<CapsuleCollider>();
+        reach.Radius = collectorRadius;
+        reach.Height = CollectorHeight;
+        reach.Center = new Vector3(0, CollectorHeight / 2f, 0);
 
         var active = player.GetComponent<ActivePlayer>();
         if (active != null)

@@ -207,7 +207,7 @@ public static class StallBuilder
     }
 
     /// <summary>The volume around the cash pile that marks it as the one being collected.</summary>
-    private static CheckTheCurrentStorage BuildPileZone(CurrencyStorage pile)
+    public static CheckTheCurrentStorage BuildPileZone(CurrencyStorage pile)
     {
         var go = pile.GameObject.CreateChild("CollectZone", new Vector3(0, 0.5f, 0));
         var volume = go.AddComponent<BoxCollider>();

@@ -1,13 +1,19 @@
 using System.Numerics;
+using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Progression.Pads;
 
 namespace Juicestead.Game.Worlds;
 
 /// <summary>
 /// The summer farm (FirstScene). The first area: watermelon fields and tomato beds on the left, the
 /// watermelon line and the tomato line up the middle, the two stalls on the right with their customers
-/// queueing up-screen, the bin by the start. Screen right is +X; the far side is -Z.
+/// queueing up-screen, the bin and the starting cash by the start. Screen right is +X; the far side is -Z.
+///
+/// A new game opens the way the first play goes: the starting cash pays the first field's pad, then the
+/// watermelon machine's; each pad opened shows the next. The watermelon stall is open from the start.
 /// </summary>
 public static class SummerWorld
 {
@@ -17,8 +23,13 @@ public static class SummerWorld
     public static readonly Vector3 TomatoStall = new(8.5f, 0, -15.5f);
     public static readonly Vector3 BinPosition = new(-4.5f, 0, 4.5f);
     public static readonly Vector3 UpgradePadPosition = new(-8.5f, 0, 2.5f);
+    public static readonly Vector3 StartingCashPosition = new(-3.2f, 0, 0.5f);
     public static readonly Vector3[] WatermelonFields = { new(-14, 0, -8.5f), new(-9, 0, -8.5f), new(-14, 0, -13.5f), new(-9, 0, -13.5f) };
     public static readonly Vector3[] TomatoFields = { new(-14, 0, -21), new(-9, 0, -21) };
+    /// <summary>Machine and stall pads stand in front of what they open; their prices are this world's own.</summary>
+    public const double WatermelonMachinePrice = 15;
+    public const double TomatoMachinePrice = 120;
+    public const double TomatoStallPrice = 60;
 
     public static void Build(Scene scene)
     {
@@ -26,17 +37,18 @@ public static class SummerWorld
         FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
 
-        var fields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
+        var melonFields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
         for (int i = 0; i < WatermelonFields.Length; i++)
-            fields[i] = FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
+            melonFields[i] = FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
+        var tomatoBeds = new Production.Fields.TomatoScript[TomatoFields.Length];
         for (int i = 0; i < TomatoFields.Length; i++)
-            FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
+            tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
         UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade");
-        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", Progression.Experience.TypeOfXp.Machine2Upgrade);
+        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade);
         UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
@@ -47,9 +59,69 @@ public static class SummerWorld
             id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
         ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
 
-        var targets = MissionBuilder.TargetPoints(field: fields[0].Transform, machineInput: melonLine.InputDrop.Transform,
+        var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
+        startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
+        StallBuilder.BuildPileZone(startingCash);
+
+        var firstFieldPad = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
+
+        var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: firstFieldPad.Transform,
+            field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager");
     }
+
+    /// <summary>
+    /// The pads in the order the price lists make play well: first watermelon field (10) → watermelon machine
+    /// (15) → the other watermelon fields (10, 50, 80) one after another; the second field also opens the first
+    /// tomato bed (150) → tomato machine (120) → tomato stall (60); the first bed opens the second (190).
+    /// </summary>
+    private static ObjectUnLocker LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
+        Production.Fields.TomatoScript[] tomatoBeds, Production.Machines.MachineLineParts melonLine,
+        Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall)
+    {
+        var melonGroup = PadBuilder.FieldGroup(farm, "S1_WatermelonPads", FieldType.Watermelon);
+        var fieldPads = new ObjectUnLocker[melonFields.Length];
+        for (int i = 0; i < melonFields.Length; i++)
+        {
+            fieldPads[i] = PadBuilder.Build(melonGroup.GameObject, $"S1_WatermelonFieldPad{i + 1:00}", FieldPadPosition(WatermelonFields[i], nearSide: i < 2),
+                10, melonFields[i].GameObject, typeOfXp: TypeOfXp.Field1Unlock, active: i == 0);
+            PadBuilder.AddToGroup(melonGroup, fieldPads[i]);
+            PadBuilder.Count(melonFields[i].GameObject, CurrentObject.WaterMelonField);
+        }
+
+        var machinePad = PadBuilder.Build(farm, "S1_WatermelonMachinePad", WatermelonLine + new Vector3(0, 0, 4.6f),
+            WatermelonMachinePrice, melonLine.Root, typeOfXp: TypeOfXp.Machine1Unlock, active: false);
+        PadBuilder.Count(melonLine.Root, CurrentObject.WaterMelonMachine);
+        PadBuilder.Chain(fieldPads[0], machinePad.GameObject);
+        PadBuilder.Chain(machinePad, fieldPads[1].GameObject);
+        for (int i = 2; i < fieldPads.Length; i++) PadBuilder.Chain(fieldPads[i - 1], fieldPads[i].GameObject);
+
+        var tomatoGroup = PadBuilder.FieldGroup(farm, "S1_TomatoPads", FieldType.Tomato);
+        var bedPads = new ObjectUnLocker[tomatoBeds.Length];
+        for (int i = 0; i < tomatoBeds.Length; i++)
+        {
+            bedPads[i] = PadBuilder.Build(tomatoGroup.GameObject, $"S1_TomatoFieldPad{i + 1:00}", FieldPadPosition(TomatoFields[i], nearSide: false),
+                150, tomatoBeds[i].GameObject, typeOfXp: TypeOfXp.Field2Unlock, active: false);
+            PadBuilder.AddToGroup(tomatoGroup, bedPads[i]);
+            PadBuilder.Count(tomatoBeds[i].GameObject, CurrentObject.TomatoField);
+        }
+        PadBuilder.Chain(fieldPads[1], bedPads[0].GameObject);
+        PadBuilder.Chain(bedPads[0], bedPads[1].GameObject);
+
+        var tomatoMachinePad = PadBuilder.Build(farm, "S1_TomatoMachinePad", TomatoLine + new Vector3(0, 0, 4.6f),
+            TomatoMachinePrice, tomatoLine.Root, typeOfXp: TypeOfXp.Machine2Unlock, active: false);
+        PadBuilder.Count(tomatoLine.Root, CurrentObject.TomatoMachine);
+        PadBuilder.Chain(bedPads[0], tomatoMachinePad.GameObject);
+
+        var stallPad = PadBuilder.Build(farm, "S1_TomatoStallPad", TomatoStall + new Vector3(-4.5f, 0, 2.6f),
+            TomatoStallPrice, tomatoStall.Root, active: false);
+        PadBuilder.Count(tomatoStall.Root, CurrentObject.Level1StallUnlock);
+        PadBuilder.Chain(tomatoMachinePad, stallPad.GameObject);
+        return fieldPads[0];
+    }
+
+    /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
+    private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);
 }

@@ -21,6 +21,7 @@ public class SummerFieldTests
         var stack = ActivePlayer.Instance!.currentStack!;
         stack.maxCapacity = 6; // room for both channels, whatever the starting capacity
         var field = host.FindByName("S1_WatermelonField01")!.GetComponent<WaterMelonScript>()!;
+        field.GameObject.SetActive(true); // open without paying its pad
 
         farmer.Transform.Position = field.Transform.Position + new Vector3(1.9f, 0, 0);
         session.RunHeadless(host.Time.Time + 3.5);
@@ -36,6 +37,7 @@ public class SummerFieldTests
         Assert.All(stack.objectStack, item => Assert.Equal(ObjectType.Fruit, item.currentType));
 
         var bed = host.FindByName("S1_TomatoField01")!.GetComponent<TomatoScript>()!;
+        bed.GameObject.SetActive(true);
         farmer.Transform.Position = bed.Transform.Position;
         session.RunHeadless(host.Time.Time + 1.0);
         Assert.Equal(stack.maxCapacity, stack.objectStack.Count);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Juicestead.Game.Progression.Upgrades;
+using Juicestead.Game.Ui.Upgrades;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>A capacity or speed level: walk onto the upgrade pad, and press the row's button on the card it opens.</summary>
+public sealed class PlayerUpgradeTarget : ISpendTarget
+{
+    private readonly UpgradePanelOpen _pad;
+    private readonly NewUpgradeManager _manager;
+    private readonly bool _capacity;
+    private readonly int _level;
+    private bool _pressed;
+
+    public PlayerUpgradeTarget(UpgradePanelOpen pad, NewUpgradeManager manager, bool capacity)
+    {
+        _pad = pad;
+        _manager = manager;
+        _capacity = capacity;
+        _level = Level;
+    }
+
+    private int Level => _capacity ? NewUpgradeManager.CapacityLevel : NewUpgradeManager.SpeedLevel;
+
+    public string Name => _capacity ? "a capacity level" : "a speed level";
+    public Vector3 Position => _pad.Transform.Position;
+    public double Price => (_capacity ? _manager.CapacityPrice() : _manager.SpeedPrice())?.value ?? double.MaxValue;
+    public bool IsDone => Level != _level || _pressed;
+
+    public void WhileThere()
+    {
+        var panel = _pad.Host.FindObjectOfType<NewUpgradePanel>();
+        if (panel == null || !panel.IsActiveAndEnabled) return;
+        if (_capacity) panel.UpgradePlayerCapacity(false);
+        else panel.UpgradePlayerSpeed(false);
+        panel.Hide();
+        _pressed = true;
+    }
+}

@@ -1,0 +1,87 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Progression.Upgrades;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// The bot's shopping: when the wallet covers the cheapest open pad or upgrade, walk there and stand still
+/// (or press the card's button) until it is bought, then come back to the farm work.
+/// </summary>
+public sealed class Spender
+{
+    private readonly GameHost _host;
+    private readonly BotStick _stick;
+    private readonly List<ObjectUnLocker> _pads = new();
+    private readonly List<MachineUpgrade> _stations = new();
+    private ISpendTarget? _target;
+    private float _time;
+
+    public Spender(GameHost host, BotStick stick)
+    {
+        _host = host;
+        _stick = stick;
+    }
+
+    public bool IsBusy => _target != null;
+    public string Status => _target == null ? "" : "paying for " + _target.Name;
+    public int Bought { get; private set; }
+    /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
+    public bool PadsOnly { get; set; }
+
+    /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
+    public bool TryStart(GameManager game)
+    {
+        double cash = game.totalMoney.value;
+        ISpendTarget? best = null;
+        void Consider(ISpendTarget t)
+        {
+            if (!t.IsDone && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
+        }
+        _pads.Clear();
+        _host.FindObjectsOfType(_pads);
+        foreach (var pad in _pads)
+        {
+            var target = new PadTarget(pad);
+            if (target.CanPayWithCash) Consider(target);
+        }
+        if (!PadsOnly)
+        {
+            _stations.Clear();
+            _host.FindObjectsOfType(_stations);
+            foreach (var station in _stations)
+            {
+                var target = new StationTarget(station);
+                if (target.IsOpen) Consider(target);
+            }
+            var upgradePad = _host.FindObjectOfType<UpgradePanelOpen>();
+            var manager = NewUpgradeManager.Instance;
+            if (upgradePad != null && manager != null)
+            {
+                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: true));
+                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: false));
+            }
+        }
+        if (best == null) return false;
+        _target = best;
+        _time = 0;
+        return true;
+    }
+
+    /// <summary>One frame of paying; returns true when the purchase is over (bought or given up).</summary>
+    public bool Tick(GameManager game)
+    {
+        if (_target == null) return true;
+        _time += _host.Time.DeltaTime;
+        bool there = _stick.WalkTo(_target.Position, 0.4f);
+        if (there) _target.WhileThere();
+        bool gaveUp = (there && !game.HaveEnoughMoney() && !_target.IsDone) || _time > 30f;
+        if (!_target.IsDone && !gaveUp) return false;
+        if (_target.IsDone) Bought++;
+        Log.Info($"Autoplay: {(_target.IsDone ? "bought" : "gave up on")} {_target.Name} (t={_host.Time.Time:0}s, cash {game.totalMoney})");
+        _stick.Release();
+        _target = null;
+        return true;
+    }
+}
