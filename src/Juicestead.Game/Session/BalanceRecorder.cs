@@ -25,9 +25,6 @@ public sealed class BalanceRecorder
     public List<double> PadsUnlocked { get; } = new();
     public List<double> CustomersServed { get; } = new();
 
-    /// <summary>Counts of unlocked pads, supplied by whoever knows the pads (null until they exist).</summary>
-    public static Func<int>? CountUnlockedPads { get; set; }
-
     /// <summary>Takes a sample now, whatever the interval (the last one, at quit).</summary>
     public void SampleNow()
     {
@@ -43,7 +40,7 @@ public sealed class BalanceRecorder
         Seconds.Add(now);
         Cash.Add(GameManager.Instance.totalMoney.value);
         XpLevel.Add(Progression.Experience.XpManager.CurrentLevel);
-        PadsUnlocked.Add(CountUnlockedPads?.Invoke() ?? 0);
+        PadsUnlocked.Add(GameSummary.UnlockedPads(_session).Count);
         CustomersServed.Add(GameSummary.CustomersServed());
     }
 }

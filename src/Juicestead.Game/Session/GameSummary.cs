@@ -20,12 +20,46 @@ public static class GameSummary
             ["carried"] = Player.ActivePlayer.Instance?.currentStack?.Count ?? 0,
             ["customers_served"] = CustomersServed(),
             ["bottles_made"] = Production.Machines.MachineOutput.BottlesMade,
+            ["xp_level"] = Progression.Experience.XpManager.Instance?.xpLevel ?? DataManager.XpLevel,
+            ["xp_points"] = Math.Round(Progression.Experience.XpManager.Instance?.totalXpPoints ?? DataManager.XpTotalPoints, 2),
+            ["unlocked_pads"] = UnlockedPads(session),
+            ["missions_claimed"] = MissionsClaimed(),
+            ["machine_levels"] = MachineLevels(session),
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
         };
+    }
+
+    /// <summary>The names of the pads opened in this world.</summary>
+    public static JsonArray UnlockedPads(GameSession session)
+    {
+        var pads = new List<Progression.Pads.ObjectUnLocker>();
+        session.Host.FindObjectsOfType(pads, includeInactive: true);
+        var names = new JsonArray();
+        foreach (var pad in pads) if (pad.IsUnlocked) names.Add(pad.Name);
+        return names;
+    }
+
+    /// <summary>Missions claimed in the current world (the world's achievement counter).</summary>
+    public static int MissionsClaimed() => DataManager.CurrentScene switch
+    {
+        ScenesNames.FirstScene => DataManager.SummerAchievementIndex,
+        ScenesNames.SecondScene => DataManager.FallAchievementIndex,
+        ScenesNames.ThirdScene => DataManager.WinterAchievementIndex,
+        _ => DataManager.SpringAchievementIndex,
+    };
+
+    /// <summary>Each upgrade station's level, by the machine line it upgrades.</summary>
+    public static JsonObject MachineLevels(GameSession session)
+    {
+        var stations = new List<Progression.Upgrades.MachineUpgrade>();
+        session.Host.FindObjectsOfType(stations, includeInactive: true);
+        var levels = new JsonObject();
+        foreach (var station in stations) levels[station.machineType.ToString()] = station.CurrentLevel;
+        return levels;
     }
 
     public static int CustomersServed()

@@ -3,14 +3,15 @@ namespace Juicestead.Game.Worlds;
 /// <summary>
 /// The summer farm's built-in missions, in the order the first hour plays: chop, feed the press, serve,
 /// open more ground, upgrade, then start the tomato line. A remote list of the same format replaces it.
+/// The first two count one stack's worth in a row, so they stay within the starting capacity of three.
 /// </summary>
 public static class SummerMissions
 {
     public const string Json = """
     {
       "missions": [
-        { "title": "GetInputObjectField1", "mission": "Chop 5 watermelons", "targetToComplete": 5, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 10 },
-        { "title": "GiveInputObjectField1", "mission": "Put 5 watermelons into the juice machine", "targetToComplete": 5, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 15 },
+        { "title": "GetInputObjectField1", "mission": "Chop 3 watermelons", "targetToComplete": 3, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 10 },
+        { "title": "GiveInputObjectField1", "mission": "Put 3 watermelons into the juice machine", "targetToComplete": 3, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 15 },
         { "title": "CustomerArea1", "mission": "Serve 3 juice customers", "targetToComplete": 3, "rewardGems": 0, "xpReward": 5, "rewardMoneyMultiplier": 20 },
         { "title": "FieldUnlockArea1", "mission": "Unlock a new watermelon field", "targetToComplete": 1, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 30 },
         { "title": "CustomerArea1", "mission": "Serve 10 juice customers", "targetToComplete": 10, "rewardGems": 0, "xpReward": 10, "rewardMoneyMultiplier": 40 },

@@ -74,8 +74,8 @@ public static class SummerWorld
 
     /// <summary>
     /// The pads in the order the price lists make play well: first watermelon field (10) → watermelon machine
-    /// (15) → the other watermelon fields (10, 50, 80) one after another; the second field also opens the first
-    /// tomato bed (150) → tomato machine (120) → tomato stall (60); the first bed opens the second (190).
+    /// (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine (120) →
+    /// tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
     /// </summary>
     private static ObjectUnLocker LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
         Production.Fields.TomatoScript[] tomatoBeds, Production.Machines.MachineLineParts melonLine,
@@ -94,9 +94,6 @@ public static class SummerWorld
         var machinePad = PadBuilder.Build(farm, "S1_WatermelonMachinePad", WatermelonLine + new Vector3(0, 0, 4.6f),
             WatermelonMachinePrice, melonLine.Root, typeOfXp: TypeOfXp.Machine1Unlock, active: false);
         PadBuilder.Count(melonLine.Root, CurrentObject.WaterMelonMachine);
-        PadBuilder.Chain(fieldPads[0], machinePad.GameObject);
-        PadBuilder.Chain(machinePad, fieldPads[1].GameObject);
-        for (int i = 2; i < fieldPads.Length; i++) PadBuilder.Chain(fieldPads[i - 1], fieldPads[i].GameObject);
 
         var tomatoGroup = PadBuilder.FieldGroup(farm, "S1_TomatoPads", FieldType.Tomato);
         var bedPads = new ObjectUnLocker[tomatoBeds.Length];
@@ -107,18 +104,19 @@ public static class SummerWorld
             PadBuilder.AddToGroup(tomatoGroup, bedPads[i]);
             PadBuilder.Count(tomatoBeds[i].GameObject, CurrentObject.TomatoField);
         }
-        PadBuilder.Chain(fieldPads[1], bedPads[0].GameObject);
-        PadBuilder.Chain(bedPads[0], bedPads[1].GameObject);
-
         var tomatoMachinePad = PadBuilder.Build(farm, "S1_TomatoMachinePad", TomatoLine + new Vector3(0, 0, 4.6f),
             TomatoMachinePrice, tomatoLine.Root, typeOfXp: TypeOfXp.Machine2Unlock, active: false);
         PadBuilder.Count(tomatoLine.Root, CurrentObject.TomatoMachine);
-        PadBuilder.Chain(bedPads[0], tomatoMachinePad.GameObject);
-
         var stallPad = PadBuilder.Build(farm, "S1_TomatoStallPad", TomatoStall + new Vector3(-4.5f, 0, 2.6f),
             TomatoStallPrice, tomatoStall.Root, active: false);
         PadBuilder.Count(tomatoStall.Root, CurrentObject.Level1StallUnlock);
-        PadBuilder.Chain(tomatoMachinePad, stallPad.GameObject);
+
+        // A pad shows one next pad, so the order is one chain.
+        ObjectUnLocker[] order =
+        {
+            fieldPads[0], machinePad, fieldPads[1], fieldPads[2], bedPads[0], tomatoMachinePad, stallPad, fieldPads[3], bedPads[1],
+        };
+        for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
         return fieldPads[0];
     }
 

@@ -26,15 +26,25 @@ public sealed class PlayerUpgradeTarget : ISpendTarget
     public string Name => _capacity ? "a capacity level" : "a speed level";
     public Vector3 Position => _pad.Transform.Position;
     public double Price => (_capacity ? _manager.CapacityPrice() : _manager.SpeedPrice())?.value ?? double.MaxValue;
-    public bool IsDone => Level != _level || _pressed;
+    public bool IsDone => Level != _level;
+    /// <summary>Pressed the button but the level did not rise (not enough cash after all).</summary>
+    public bool Refused => _pressed && Level == _level;
 
     public void WhileThere()
     {
-        var panel = _pad.Host.FindObjectOfType<NewUpgradePanel>();
-        if (panel == null || !panel.IsActiveAndEnabled) return;
+        var panel = _pad.Host.FindObjectOfType<NewUpgradePanel>(includeInactive: true);
+        if (panel == null) return;
+        if (!panel.IsActiveAndEnabled)
+        {
+            // Still standing on the pad from the last purchase: the card opens once per stay, so open it as its side button would.
+            _manager.OnPanelClosed();
+            _manager.ActiveUpgradePanel(0);
+            if (!panel.IsActiveAndEnabled) return;
+        }
         if (_capacity) panel.UpgradePlayerCapacity(false);
         else panel.UpgradePlayerSpeed(false);
         panel.Hide();
+        _manager.OnPanelClosed();
         _pressed = true;
     }
 }

@@ -90,8 +90,9 @@ public sealed class SaleCycle
     {
         var piece = NearestRestingPiece();
         if (piece != null) { _stick.WalkTo(piece.Transform.Position, 0.3f); return; }
-        if (_ground == null || _ground.IsRegrowing || _ground.AvailableWaterMelon == 0) _ground = NextGround();
+        if (_ground == null || !IsChoppable(_ground)) _ground = NextGround();
         if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
+        else _stick.WalkTo(_input!.Transform.Position + new System.Numerics.Vector3(0, 0, 2.5f), 0.6f); // off the fields, so they regrow
     }
 
     private void HarvestStems()
@@ -145,9 +146,13 @@ public sealed class SaleCycle
     private WaterMelonScript? NextGround()
     {
         foreach (var field in _grounds)
-            if (field.GameObject.ActiveInHierarchy && !field.IsRegrowing && field.AvailableWaterMelon != 0) return field;
+            if (IsChoppable(field)) return field;
         return null;
     }
+
+    /// <summary>Open, grown and with parts left to knock off.</summary>
+    private static bool IsChoppable(WaterMelonScript field) =>
+        field.GameObject.ActiveInHierarchy && !field.IsRegrowing && field.treeScript is { IsCut: false };
 
     public static int Count(PlayerStack stack, ObjectType type)
     {

@@ -15,6 +15,7 @@ public sealed class Spender
     private readonly BotStick _stick;
     private readonly List<ObjectUnLocker> _pads = new();
     private readonly List<MachineUpgrade> _stations = new();
+    private readonly Dictionary<string, double> _notBefore = new();
     private ISpendTarget? _target;
     private float _time;
 
@@ -37,6 +38,7 @@ public sealed class Spender
         ISpendTarget? best = null;
         void Consider(ISpendTarget t)
         {
+            if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
             if (!t.IsDone && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
         }
         _pads.Clear();
@@ -76,9 +78,11 @@ public sealed class Spender
         _time += _host.Time.DeltaTime;
         bool there = _stick.WalkTo(_target.Position, 0.4f);
         if (there) _target.WhileThere();
-        bool gaveUp = (there && !game.HaveEnoughMoney() && !_target.IsDone) || _time > 30f;
+        bool refused = _target is PlayerUpgradeTarget { Refused: true };
+        bool gaveUp = refused || (there && !game.HaveEnoughMoney() && !_target.IsDone) || _time > 30f;
         if (!_target.IsDone && !gaveUp) return false;
         if (_target.IsDone) Bought++;
+        else _notBefore[_target.Name] = _host.Time.Time + 60; // leave it a minute before trying again
         Log.Info($"Autoplay: {(_target.IsDone ? "bought" : "gave up on")} {_target.Name} (t={_host.Time.Time:0}s, cash {game.totalMoney})");
         _stick.Release();
         _target = null;

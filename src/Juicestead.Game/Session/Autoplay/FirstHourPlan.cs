@@ -1,0 +1,81 @@
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Progression.Missions;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// A sensible first hour: pick up the starting cash, sell rounds of whichever juice lines are open, claim
+/// missions as they finish, and whenever the wallet covers the cheapest open pad or upgrade, go and pay
+/// for it. It never finishes on its own; the run's --seconds ends it.
+/// </summary>
+public sealed class FirstHourPlan : IAutoplayPlan
+{
+    private readonly GameSession _session;
+    private readonly BotStick _stick;
+    private readonly SaleCycle[] _cycles;
+    private readonly Spender _spender;
+    private StartingCashStack? _startingCash;
+    private bool _lookedForCash;
+    private int _line;
+    private double _nextShopping;
+
+    public FirstHourPlan(GameSession session)
+    {
+        _session = session;
+        _stick = new BotStick(session.Host);
+        _cycles = new[]
+        {
+            new SaleCycle(session.Host, _stick, ObjectType.Fruit, ObjectType.FruitBottle),
+            new SaleCycle(session.Host, _stick, ObjectType.Vegetable, ObjectType.VegetableBottle),
+        };
+        _spender = new Spender(session.Host, _stick);
+    }
+
+    public string Name => "first-hour";
+    public bool IsFinished => false;
+    public int MissionsClaimed { get; private set; }
+    public string Status => _spender.IsBusy ? _spender.Status : CashLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
+
+    private int CashLeft => _startingCash?.pile?.NumberOfCash ?? 0;
+
+    public void Tick()
+    {
+        var game = GameManager.Instance;
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (game == null || stack == null) return;
+        if (!_lookedForCash)
+        {
+            _lookedForCash = true;
+            _startingCash = _session.Host.FindObjectOfType<StartingCashStack>();
+        }
+        if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
+        if (CashLeft > 0) { _stick.WalkTo(_startingCash!.pile!.Transform.Position, 0.3f); return; }
+        if (_spender.IsBusy) { _spender.Tick(game); return; }
+
+        var cycle = _cycles[_line];
+        bool betweenRounds = stack.Count == 0 && (cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone);
+        double now = _session.Host.Time.Time;
+        if (betweenRounds && now >= _nextShopping)
+        {
+            _nextShopping = now + 1.0; // look at the prices once a second, not every frame
+            if (_spender.TryStart(game)) return;
+        }
+        if (cycle.IsDone || !cycle.IsAvailable)
+        {
+            cycle.Restart();
+            _line = NextLine();
+            if (!_cycles[_line].IsAvailable) _stick.Release(); // nothing open yet: wait for cash
+            return;
+        }
+        cycle.Tick(stack, game);
+    }
+
+    /// <summary>The other line when it is open (so both stalls get customers served), else this one.</summary>
+    private int NextLine()
+    {
+        int other = (_line + 1) % _cycles.Length;
+        return _cycles[other].IsAvailable ? other : _line;
+    }
+}
