@@ -11,4 +11,6 @@ public interface ISpendTarget
     bool IsDone { get; }
     /// <summary>Called each frame the farmer stands there (a panel's button, say); most targets pay by standing.</summary>
     void WhileThere();
+    /// <summary>Called once when the bot walks away (bought or not): close what it opened.</summary>
+    void Leave();
 }

@@ -13,4 +13,5 @@ public sealed class PadTarget(ObjectUnLocker pad) : ISpendTarget
     /// <summary>Open to cash now: shown, not opened, not paid with gems or an advertisement, not gated.</summary>
     public bool CanPayWithCash => pad.GameObject.ActiveInHierarchy && !pad.IsUnlocked && !pad.isGemsBase && !pad.isAdsBased && !pad.xpBase;
     public void WhileThere() { }
+    public void Leave() { }
 }

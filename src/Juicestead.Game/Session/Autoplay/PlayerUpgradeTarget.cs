@@ -30,6 +30,13 @@ public sealed class PlayerUpgradeTarget : ISpendTarget
     /// <summary>Pressed the button but the level did not rise (not enough cash after all).</summary>
     public bool Refused => _pressed && Level == _level;
 
+    public void Leave()
+    {
+        var panel = _pad.Host.FindObjectOfType<NewUpgradePanel>();
+        if (panel != null && panel.IsActiveAndEnabled) panel.Hide();
+        _manager.OnPanelClosed();
+    }
+
     public void WhileThere()
     {
         var panel = _pad.Host.FindObjectOfType<NewUpgradePanel>(includeInactive: true);

@@ -39,7 +39,7 @@ public sealed class Spender
         void Consider(ISpendTarget t)
         {
             if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
-            if (!t.IsDone && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
+            if (!t.IsDone && t.Price > 0 && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
         }
         _pads.Clear();
         _host.FindObjectsOfType(_pads);
@@ -84,6 +84,7 @@ public sealed class Spender
         if (_target.IsDone) Bought++;
         else _notBefore[_target.Name] = _host.Time.Time + 60; // leave it a minute before trying again
         Log.Info($"Autoplay: {(_target.IsDone ? "bought" : "gave up on")} {_target.Name} (t={_host.Time.Time:0}s, cash {game.totalMoney})");
+        _target.Leave();
         _stick.Release();
         _target = null;
         return true;

@@ -21,4 +21,5 @@ public sealed class StationTarget : ISpendTarget
     public bool IsDone => _station.CurrentLevel != _level || !_station.GameObject.ActiveInHierarchy;
     public bool IsOpen => _station.GameObject.ActiveInHierarchy && _station.CurrentLevel < _station.maxLevel && _station.upgradeAmount.value > 0;
     public void WhileThere() { }
+    public void Leave() { }
 }
