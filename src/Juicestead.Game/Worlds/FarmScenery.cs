@@ -14,7 +14,8 @@ public static class FarmScenery
     public const float AreaNear = 9f;
     public const float AreaFar = -30f;
 
-    public static void Build(WorldContext ctx)
+    /// <summary>Builds the frame and returns the gate that closes the first area's far side (an area pad opens it).</summary>
+    public static GameObject Build(WorldContext ctx)
     {
         var p = ctx.Palette;
         var env = ctx.Environment;
@@ -27,6 +28,15 @@ public static class FarmScenery
         BuildFence(env, p.Wood);
         BuildEdgeWalls(env);
         BuildScenery(env, p);
+        return BuildGate(env);
+    }
+
+    /// <summary>A stone wall across the gap in the far fence: the way into the next area, closed until it is bought.</summary>
+    private static GameObject BuildGate(GameObject env)
+    {
+        var gate = env.CreateChild("AreaGate");
+        PadBuilder.Wall(gate, "GateWall", new Vector3(-2.2f, 0, AreaFar), new Vector3(2.2f, 0, AreaFar));
+        return gate;
     }
 
     private static void BuildFence(GameObject env, Rgba wood)
@@ -48,7 +58,9 @@ public static class FarmScenery
         WorldShell.Wall(env, "WallLeft", new Vector3(-w, 1, midZ), new Vector3(0.6f, 2, depth));
         WorldShell.Wall(env, "WallRight", new Vector3(w, 1, midZ), new Vector3(0.6f, 2, depth));
         WorldShell.Wall(env, "WallNear", new Vector3(0, 1, near), new Vector3(2 * w, 2, 0.6f));
-        WorldShell.Wall(env, "WallFar", new Vector3(0, 1, far), new Vector3(2 * w, 2, 0.6f));
+        float farSide = w - 2.2f;
+        WorldShell.Wall(env, "WallFarLeft", new Vector3(-(w + 2.2f) / 2f, 1, far), new Vector3(farSide, 2, 0.6f));
+        WorldShell.Wall(env, "WallFarRight", new Vector3((w + 2.2f) / 2f, 1, far), new Vector3(farSide, 2, 0.6f));
     }
 
     private static void BuildScenery(GameObject env, WorldPalette p)

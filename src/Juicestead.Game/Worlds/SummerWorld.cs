@@ -34,8 +34,9 @@ public static class SummerWorld
     public static void Build(Scene scene)
     {
         var ctx = WorldShell.Build(scene, ScenesNames.FirstScene, WorldPalette.Summer);
-        FarmScenery.Build(ctx);
+        var gate = FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
+        BuildSecondAreaPad(farm, ctx, gate);
 
         var melonFields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
         for (int i = 0; i < WatermelonFields.Length; i++)
@@ -118,6 +119,20 @@ public static class SummerWorld
         };
         for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
         return fieldPads[0];
+    }
+
+    /// <summary>
+    /// The pad at the far gate that opens the second area: paid with gems (the first entry of
+    /// next_area_unlock_price_factor, 23) from experience level 3. Opening it takes the gate down and lays
+    /// the second area's path; its orchards come with the fruit trees.
+    /// </summary>
+    private static void BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate)
+    {
+        var floor = ctx.Environment.CreateChild("S1_Area2Floor");
+        SceneKit.Path(floor, "Area2Path", new Vector3(0, 0, FarmScenery.AreaFar), new Vector3(0, 0, FarmScenery.AreaFar - 14f), 3.2f, ctx.Palette.Path);
+        SceneKit.Path(floor, "Area2Cross", new Vector3(-12, 0, FarmScenery.AreaFar - 10f), new Vector3(12, 0, FarmScenery.AreaFar - 10f), 2.6f, ctx.Palette.Path);
+        PadBuilder.BuildArea(farm, "S1_Area2Pad", new Vector3(0, 0, FarmScenery.AreaFar + 2.6f), index: 0, walls: gate,
+            baseFloor: floor, nextField: null, gems: true, requireXpLevel: 3);
     }
 
     /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>

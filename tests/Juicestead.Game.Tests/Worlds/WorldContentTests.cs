@@ -38,3 +38,27 @@ public class WorldContentTests
 
     private static bool KeepsSavedValues(GameObject go) => go.Components.Any(c => c is ISavesByName);
 }
+
+[Collection(StoreCollection.Name)]
+public class SummerLayoutTests
+{
+    [Fact]
+    public void A_new_summer_game_opens_with_the_first_field_pad_and_the_gem_priced_gate_to_the_second_area()
+    {
+        using var session = GameSession.Start(new SessionOptions());
+        Assert.True(session.RunUntilWorldStarted());
+        var pads = new List<Juicestead.Game.Progression.Pads.ObjectUnLocker>();
+        session.Host.FindObjectsOfType(pads);
+        var shown = pads.Select(p => p.Name).OrderBy(n => n).ToArray();
+        Assert.Equal(new[] { "S1_Area2Pad", "S1_WatermelonFieldPad01" }, shown);
+
+        var field = pads.Single(p => p.Name == "S1_WatermelonFieldPad01");
+        Assert.Equal(10, field.unlockAmount.value);
+        Assert.False(session.Host.FindByName("S1_WatermelonField01")!.ActiveSelf);
+
+        var gate = pads.Single(p => p.Name == "S1_Area2Pad");
+        Assert.True(gate.isGemsBase);
+        Assert.Equal(23, gate.unlockAmount.value);
+        Assert.True(gate.xpBase); // level 1 is below the gate's level 3
+    }
+}
