@@ -49,13 +49,14 @@ public static class MissionRecheck
         Report(MissionType.GoldenApple, DataManager.GoldenApple);
     }
 
-    /// <summary>Upgrades bought so far are the installed model index of each line's machine.</summary>
+    /// <summary>Upgrades bought so far: each station's level above the first (the stations ask again on their own).</summary>
     private static void ReportMachineUpgrades(int season)
     {
-        var machines = MachineManager.Instance;
-        if (machines == null || season != 0) return;
-        Report(MissionType.Machine1Upgrade1, machines.GetInstalledModel(MachineType.WaterMelonMachine));
-        Report(MissionType.Machine2Upgrade, machines.GetInstalledModel(MachineType.TomatoMachine));
+        var instance = MissionManager.Instance;
+        if (instance == null || season != 0) return;
+        var stations = new List<Upgrades.MachineUpgrade>();
+        instance.Host.FindObjectsOfType(stations, includeInactive: true);
+        foreach (var station in stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
     }
 
     private static void Report(MissionType type, int value) => MissionManager.OnMissionCompleted(type, value);

@@ -55,7 +55,8 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (_spender.IsBusy) { _spender.Tick(game); return; }
 
         var cycle = _cycles[_line];
-        bool betweenRounds = stack.Count == 0 && (cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone);
+        // Shopping waits for the start of a round, so bottles on the way to a stall are sold first.
+        bool betweenRounds = cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone;
         double now = _session.Host.Time.Time;
         if (betweenRounds && now >= _nextShopping)
         {
