@@ -30,13 +30,13 @@ public static class MachineBuilder
     private static readonly Rgba Wood = Rgba.FromHex("#B07A45");
     private static readonly Rgba DarkWood = Rgba.FromHex("#7A4E2D");
     private static readonly Rgba Gold = Rgba.FromHex("#F2B134");
-    private static readonly Rgba MelonRed = Rgba.FromHex("#E4553F");
-    private static readonly Rgba MelonRind = Rgba.FromHex("#3F8F3A");
+    private static readonly Rgba MelonRed = ItemBuilder.MelonRed;
+    private static readonly Rgba MelonRind = ItemBuilder.MelonRind;
     private static readonly Rgba MelonStripe = Rgba.FromHex("#2C6B2A");
-    private static readonly Rgba MelonLight = Rgba.FromHex("#8CCB5E");
-    private static readonly Rgba TomatoRed = Rgba.FromHex("#D93A2B");
+    private static readonly Rgba MelonLight = ItemBuilder.MelonRindLight;
+    private static readonly Rgba TomatoRed = ItemBuilder.TomatoRed;
     private static readonly Rgba Leaf = Rgba.FromHex("#3F8F3A");
-    private static readonly Rgba Seed = Rgba.FromHex("#2A2A2A");
+    private static readonly Rgba Seed = ItemBuilder.Seed;
     private static readonly Rgba Glass = Rgba.FromHex("#EAF4F2").WithAlpha(0.35f);
 
     /// <summary>Where the input pile, the outlet pile and their pads stand, in the line's own space.</summary>
