@@ -9,8 +9,13 @@ namespace Juicestead.Engine.Physics;
 /// into the capsule, probe for ground (snapping down onto it while walking), ask the controller for the
 /// rotation and the velocity, then move by velocity × dt in sub-steps no longer than the capsule's radius,
 /// pushing out of solid colliders and the ground plane after each and removing the part of the velocity
-/// that runs into what was hit, so the character slides along walls. Triggers never block.
-/// The capsule is a solid <see cref="CapsuleCollider"/> on the same object, added when missing.
+/// that runs into what was hit, so the character slides along walls. Triggers never block; neither do the
+/// character's own colliders, <see cref="IgnoredColliders"/> and those the controller rejects.
+/// Up to 32 sub-steps a frame keep it from passing through anything at up to about 14 units a frame
+/// (radius 0.5), far beyond walking speeds. Standing is decided against <see cref="MaxStableSlopeAngle"/>;
+/// a low edge within that slope of the capsule's round bottom is walked up, a steeper one is a wall.
+/// The capsule is a solid <see cref="CapsuleCollider"/> on the same object: one already there is used as
+/// it is, otherwise one of radius 0.5 and height 2 centred at (0, 1, 0) is added.
 /// </summary>
 public sealed class CharacterMotor : Component
 {

@@ -64,7 +64,7 @@ public sealed class PhysicsWorld
         get => _cellSize;
         set
         {
-            if (value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "A grid cell needs a positive size.");
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "A grid cell needs a positive size.");
             _cellSize = value;
             _grid.Rebuild(value);
         }

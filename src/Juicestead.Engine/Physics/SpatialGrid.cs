@@ -22,7 +22,6 @@ internal sealed class SpatialGrid
     public SpatialGrid(float cellSize) { CellSize = cellSize; }
 
     public float CellSize { get; private set; }
-    public int Count => _all.Count;
 
     public void Add(Collider c)
     {
