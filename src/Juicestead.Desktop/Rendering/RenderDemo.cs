@@ -10,7 +10,8 @@ namespace Juicestead.Desktop.Rendering;
 /// The renderer's testbed: a small farm and HUD built in code, drawn in the real window.
 /// Options: --seconds S (quit after S seconds), --screenshot FILE (PNG of the last frame), --items N (small
 /// item shapes, default 300), --uncapped (no 60 fps cap, to measure), --no-msaa (no multisampling), --panel (open the name panel),
-/// --joystick (act out a drag so the floating joystick shows), --size WxH (window size). Prints the mean frame time at the end.
+/// --joystick (act out a drag so the floating joystick shows), --size WxH (window size),
+/// --hold X,Y (keep the pointer pressed at a point, to see a held button). Prints the mean frame time at the end.
 /// </summary>
 public static class RenderDemo
 {
@@ -40,6 +41,7 @@ public static class RenderDemo
         {
             window.PollInput(host.Input);
             if (options.Joystick) ActOutDrag(host, frame);
+            else if (options.Hold is { } hold) host.Input.SetPointer(hold * (host.Input.ScreenSize.Y / 720f), true);
             host.Step(MathF.Min(window.FrameTime, 0.1f));
             window.BeginFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
