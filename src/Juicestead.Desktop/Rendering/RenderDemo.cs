@@ -61,7 +61,7 @@ public static class RenderDemo
         host.Quit();
         string cap = options.Uncapped ? "uncapped" : "60 fps cap";
         Console.WriteLine(FormattableString.Invariant(
-            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms, renderer allocations {allocated / Math.Max(1, stats.Count)} bytes a frame ({cap})"));
+            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms, renderer allocations {allocated / Math.Max(1, stats.Count)} bytes a frame, window focused {window.IsFocused} ({cap})"));
     }
 
     /// <summary>Presses at a point, then drags up and to the right, as a thumb would.</summary>

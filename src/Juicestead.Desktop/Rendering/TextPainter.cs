@@ -37,7 +37,8 @@ public sealed unsafe class TextPainter : IDisposable
         var bucket = Pick(size);
         float scale = size / bucket.Size;
         float width = 0;
-        foreach (var c in text) width += bucket.For(c).Advance;
+        foreach (var c in text)
+            if (!Skipped(c)) width += bucket.For(c).Advance;
         return width * scale;
     }
 
@@ -53,6 +54,7 @@ public sealed unsafe class TextPainter : IDisposable
         float pen = x;
         foreach (var c in text)
         {
+            if (Skipped(c)) continue;
             ref readonly var g = ref bucket.For(c);
             if (c != ' ')
                 batch.Glyph(bucket.Texture, pen + g.OffsetX * scale, top + g.OffsetY * scale, g.Width * scale, g.Height * scale,
@@ -109,6 +111,9 @@ public sealed unsafe class TextPainter : IDisposable
         foreach (var bucket in _buckets) bucket.Dispose();
     }
 
+    /// <summary>Control characters take no room; the second half of a pair beyond the font's range shows once as '?'.</summary>
+    private static bool Skipped(char c) => c < ' ' || char.IsLowSurrogate(c);
+
     /// <summary>The smallest rasterised size at least as big as asked for (or the biggest one).</summary>
     private FontBucket Pick(float size)
     {
@@ -134,7 +139,7 @@ public sealed unsafe class TextPainter : IDisposable
                 continue;
             }
             if (c == ' ') { lastSpace = i; widthAtSpace = width; }
-            width += bucket.For(c).Advance * scale;
+            if (!Skipped(c)) width += bucket.For(c).Advance * scale;
             if (width > maxWidth && lastSpace > start)
             {
                 AddLine(ref lines, start, lastSpace - start);
