@@ -11,7 +11,7 @@ namespace Juicestead.Desktop.Rendering;
 /// Options: --seconds S (quit after S seconds), --screenshot FILE (PNG of the last frame), --items N (small
 /// item shapes, default 300), --uncapped (no 60 fps cap, to measure), --no-msaa (no multisampling), --panel (open the name panel),
 /// --joystick (act out a drag so the floating joystick shows), --size WxH (window size),
-/// --hold X,Y (keep the pointer pressed at a point, to see a held button). Prints the mean frame time at the end.
+/// --hold X,Y (keep the pointer pressed at a point, to see a held button), --sprites (a sheet of every built-in sprite). Prints the mean frame time at the end.
 /// </summary>
 public static class RenderDemo
 {
@@ -27,6 +27,7 @@ public static class RenderDemo
         {
             new DemoWorld(options.Items).Build(scene);
             DemoHud.Build(scene, options.Panel);
+            if (options.Sprites) DemoHud.BuildSpriteSheet(scene);
         });
         host.Scenes.LoadScene(SceneName);
         host.Step(0f);
