@@ -161,16 +161,18 @@ public sealed unsafe class TextPainter : IDisposable
 
     private FontBucket[] LoadBuckets(string path)
     {
-        if (File.Exists(path))
+        var data = ReadFont(path);
+        if (data != null)
         {
             var codepoints = Codepoints();
             var defaultTexture = Raylib.GetFontDefault().Texture.Id;
+            string type = Path.GetExtension(path).ToLowerInvariant();
             var buckets = new List<FontBucket>();
             // The rasteriser notes each glyph taller than the nominal size ('|', accents); that is expected.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             foreach (int size in Sizes)
             {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                var font = Raylib.LoadFontFromMemory(type, data, size, codepoints, codepoints.Length);
                 if (font.Texture.Id == 0 || font.Texture.Id == defaultTexture || font.GlyphCount == 0) break;
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 buckets.Add(new FontBucket(font, owned: true));
@@ -182,10 +184,28 @@ public sealed unsafe class TextPainter : IDisposable
                 return buckets.ToArray();
             }
             foreach (var b in buckets) b.Dispose();
-            Log.Error($"The font '{path}' could not be read; text falls back to the small built-in font.");
+            Log.Error($"The font '{path}' could not be rasterised; text falls back to the small built-in font.");
         }
-        else Log.Error($"The font file '{path}' is missing; text falls back to the small built-in font.");
         return new[] { new FontBucket(Raylib.GetFontDefault(), owned: false) };
+    }
+
+    /// <summary>The font file's bytes, or null (with the reason logged) when it is missing, unreadable or damaged.</summary>
+    private static byte[]? ReadFont(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The font file '{path}' cannot be read ({e.Message}); text falls back to the small built-in font.");
+            return null;
+        }
+        var problem = FontFileCheck.Problem(data);
+        if (problem == null) return data;
+        Log.Error($"The font file '{path}' is not usable: {problem}; text falls back to the small built-in font.");
+        return null;
     }
 
     /// <summary>Latin letters with accents, common punctuation, arrows and the euro sign.</summary>
