@@ -22,7 +22,8 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // The frame cap below paces the game; waiting for vertical sync as well would make it stutter.
+        var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);

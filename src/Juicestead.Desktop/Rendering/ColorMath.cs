@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Juicestead.Engine.Rendering;
 using Raylib_cs;
 
@@ -8,9 +7,6 @@ namespace Juicestead.Desktop.Rendering;
 /// <summary>Colour conversions and the small tints the interface uses (pressed, disabled, highlight).</summary>
 public static class ColorMath
 {
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector4 ToVector4(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-
     public static Vector3 ToVector3(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
     public static Vector3 ToLinear(Rgba c) => new(ToLinear(c.R / 255f), ToLinear(c.G / 255f), ToLinear(c.B / 255f));

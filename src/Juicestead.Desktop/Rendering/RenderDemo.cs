@@ -10,7 +10,8 @@ namespace Juicestead.Desktop.Rendering;
 /// The renderer's testbed: a small farm and HUD built in code, drawn in the real window.
 /// Options: --seconds S (quit after S seconds), --screenshot FILE (PNG of the last frame), --items N (small
 /// item shapes, default 300), --uncapped (no 60 fps cap, to measure), --no-msaa (no multisampling), --panel (open the name panel),
-/// --joystick (act out a drag so the floating joystick shows), --size WxH (window size). Prints the mean frame time at the end.
+/// --joystick (act out a drag so the floating joystick shows), --size WxH (window size),
+/// --hold X,Y (keep the pointer pressed at a point, to see a held button), --sprites (a sheet of every built-in sprite). Prints the mean frame time at the end.
 /// </summary>
 public static class RenderDemo
 {
@@ -26,6 +27,7 @@ public static class RenderDemo
         {
             new DemoWorld(options.Items).Build(scene);
             DemoHud.Build(scene, options.Panel);
+            if (options.Sprites) DemoHud.BuildSpriteSheet(scene);
         });
         host.Scenes.LoadScene(SceneName);
         host.Step(0f);
@@ -40,6 +42,7 @@ public static class RenderDemo
         {
             window.PollInput(host.Input);
             if (options.Joystick) ActOutDrag(host, frame);
+            else if (options.Hold is { } hold) host.Input.SetPointer(hold * (host.Input.ScreenSize.Y / 720f), true);
             host.Step(MathF.Min(window.FrameTime, 0.1f));
             window.BeginFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,7 +62,7 @@ public static class RenderDemo
         host.Quit();
         string cap = options.Uncapped ? "uncapped" : "60 fps cap";
         Console.WriteLine(FormattableString.Invariant(
-            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms, renderer allocations {allocated / Math.Max(1, stats.Count)} bytes a frame ({cap})"));
+            $"render-demo: frames {stats.Count}, shapes drawn {renderer.ShapesDrawn} (culled {renderer.ShapesCulled}), draw calls {renderer.DrawCalls}, mean frame {stats.MeanFrame:0.00} ms, p99 frame {stats.P99Frame:0.00} ms, mean renderer submit {stats.MeanDraw:0.00} ms, mean present {stats.MeanPresent:0.00} ms, renderer allocations {allocated / Math.Max(1, stats.Count)} bytes a frame, window focused {window.IsFocused} ({cap})"));
     }
 
     /// <summary>Presses at a point, then drags up and to the right, as a thumb would.</summary>

@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private const float ShadowHeight = 0.02f;
     private const float ShadowFadeHeight = 5f;
-    private static readonly Vector4 ShadowColor = new(0.06f, 0.11f, 0.08f, 0.42f);
+    private static readonly Rgba ShadowColor = new(15, 28, 20, 107);
 
     /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, then the rough meshes.</summary>
     private const float PlainBelowPixels = 30f;
@@ -161,7 +161,7 @@ public sealed class SceneRenderer : IDisposable
         var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
         float pixels = radius * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
         int detail = pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
-        batches[(int)kind * Details + detail].Add(world, ColorMath.ToVector4(shape.Color), shaping);
+        batches[(int)kind * Details + detail].Add(world, Pack(shape.Color), shaping);
         ShapesDrawn++;
     }
 
@@ -173,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
         float radius = shape.BlobShadowRadius * (1f - 0.3f * (1f - fade));
         if (radius <= 0f || !_frustum.Intersects(new Vector3(centre.X, 0, centre.Z), radius)) return;
         var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-        _shadows.Add(world, ShadowColor with { W = ShadowColor.W * fade }, Vector4.One);
+        _shadows.Add(world, Pack(ShadowColor with { A = (byte)(ShadowColor.A * fade) }), Vector4.One);
     }
 
     /// <summary>The shape's world matrix; the common case (no own rotation or offset) skips two products.</summary>
@@ -187,6 +187,9 @@ public sealed class SceneRenderer : IDisposable
         m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
         return m;
     }
+
+    /// <summary>The colour as the four bytes the shader reads (red first).</summary>
+    private static uint Pack(Rgba c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
 
     /// <summary>Radius of a sphere around the unit mesh, per unit of its largest scale.</summary>
     private static float BoundingFactor(ShapeKind kind) => kind switch

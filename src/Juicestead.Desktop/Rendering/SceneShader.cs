@@ -18,12 +18,11 @@ public sealed unsafe class SceneShader : IDisposable
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec2 aExtra;
-        layout(location = 3) in vec4 iRow0;
-        layout(location = 4) in vec4 iRow1;
-        layout(location = 5) in vec4 iRow2;
-        layout(location = 6) in vec4 iRow3;
-        layout(location = 7) in vec4 iColor;
-        layout(location = 8) in vec4 iShaping; // fill, unlit, capsule width/height, spare
+        layout(location = 3) in vec4 iColumnX;
+        layout(location = 4) in vec4 iColumnY;
+        layout(location = 5) in vec4 iColumnZ;
+        layout(location = 6) in vec4 iColor;
+        layout(location = 7) in vec4 iShaping; // fill, unlit, capsule width/height, spare
 
         uniform mat4 uViewProj;
         uniform int uShape;
@@ -54,9 +53,9 @@ public sealed unsafe class SceneShader : IDisposable
                 p.y = p.y * k + sign(aExtra.y) * (0.5 - 0.5 * k);
                 n = vec3(n.x, n.y / k, n.z);
             }
-            mat4 model = mat4(iRow0, iRow1, iRow2, iRow3);
-            vec4 world = model * vec4(p, 1.0);
-            mat3 m = mat3(model);
+            vec4 local = vec4(p, 1.0);
+            vec4 world = vec4(dot(iColumnX, local), dot(iColumnY, local), dot(iColumnZ, local), 1.0);
+            mat3 m = transpose(mat3(iColumnX.xyz, iColumnY.xyz, iColumnZ.xyz));
             // The cofactor matrix turns normals correctly under any scale, without an inverse.
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float handed = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;

@@ -29,7 +29,7 @@ public sealed class SpritePainter
 
     public SpritePainter(UiBatch batch) { _batch = batch; }
 
-    /// <summary>True for the names this painter draws (besides the plain "rounded" and "circle" shapes).</summary>
+    /// <summary>True for the pictures this painter draws (it also draws "circle", and a rounded box for any other name).</summary>
     public static bool Knows(string name) => name switch
     {
         "note" or "gem" or "star" or "bottle" or "lock" or "arrow" or "gear" or "trophy" or "map" or "cart"
@@ -65,6 +65,8 @@ public sealed class SpritePainter
             case "ticket": Ticket(); break;
             case "calendar": Calendar(); break;
             case "speaker": Speaker(); break;
+            case "circle": Circle(0.5f, 0.5f, 0.5f, White); break;
+            default: Box(0.5f, 0.5f, 0.5f, 0.5f, 0.2f, White); break;
         }
     }
 

@@ -37,7 +37,8 @@ public sealed unsafe class TextPainter : IDisposable
         var bucket = Pick(size);
         float scale = size / bucket.Size;
         float width = 0;
-        foreach (var c in text) width += bucket.For(c).Advance;
+        foreach (var c in text)
+            if (!Skipped(c)) width += bucket.For(c).Advance;
         return width * scale;
     }
 
@@ -53,6 +54,7 @@ public sealed unsafe class TextPainter : IDisposable
         float pen = x;
         foreach (var c in text)
         {
+            if (Skipped(c)) continue;
             ref readonly var g = ref bucket.For(c);
             if (c != ' ')
                 batch.Glyph(bucket.Texture, pen + g.OffsetX * scale, top + g.OffsetY * scale, g.Width * scale, g.Height * scale,
@@ -109,6 +111,9 @@ public sealed unsafe class TextPainter : IDisposable
         foreach (var bucket in _buckets) bucket.Dispose();
     }
 
+    /// <summary>Control characters take no room; the second half of a pair beyond the font's range shows once as '?'.</summary>
+    private static bool Skipped(char c) => c < ' ' || char.IsLowSurrogate(c);
+
     /// <summary>The smallest rasterised size at least as big as asked for (or the biggest one).</summary>
     private FontBucket Pick(float size)
     {
@@ -134,7 +139,7 @@ public sealed unsafe class TextPainter : IDisposable
                 continue;
             }
             if (c == ' ') { lastSpace = i; widthAtSpace = width; }
-            width += bucket.For(c).Advance * scale;
+            if (!Skipped(c)) width += bucket.For(c).Advance * scale;
             if (width > maxWidth && lastSpace > start)
             {
                 AddLine(ref lines, start, lastSpace - start);
@@ -156,16 +161,18 @@ public sealed unsafe class TextPainter : IDisposable
 
     private FontBucket[] LoadBuckets(string path)
     {
-        if (File.Exists(path))
+        var data = ReadFont(path);
+        if (data != null)
         {
             var codepoints = Codepoints();
             var defaultTexture = Raylib.GetFontDefault().Texture.Id;
+            string type = Path.GetExtension(path).ToLowerInvariant();
             var buckets = new List<FontBucket>();
             // The rasteriser notes each glyph taller than the nominal size ('|', accents); that is expected.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             foreach (int size in Sizes)
             {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                var font = Raylib.LoadFontFromMemory(type, data, size, codepoints, codepoints.Length);
                 if (font.Texture.Id == 0 || font.Texture.Id == defaultTexture || font.GlyphCount == 0) break;
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 buckets.Add(new FontBucket(font, owned: true));
@@ -177,10 +184,28 @@ public sealed unsafe class TextPainter : IDisposable
                 return buckets.ToArray();
             }
             foreach (var b in buckets) b.Dispose();
-            Log.Error($"The font '{path}' could not be read; text falls back to the small built-in font.");
+            Log.Error($"The font '{path}' could not be rasterised; text falls back to the small built-in font.");
         }
-        else Log.Error($"The font file '{path}' is missing; text falls back to the small built-in font.");
         return new[] { new FontBucket(Raylib.GetFontDefault(), owned: false) };
+    }
+
+    /// <summary>The font file's bytes, or null (with the reason logged) when it is missing, unreadable or damaged.</summary>
+    private static byte[]? ReadFont(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The font file '{path}' cannot be read ({e.Message}); text falls back to the small built-in font.");
+            return null;
+        }
+        var problem = FontFileCheck.Problem(data);
+        if (problem == null) return data;
+        Log.Error($"The font file '{path}' is not usable: {problem}; text falls back to the small built-in font.");
+        return null;
     }
 
     /// <summary>Latin letters with accents, common punctuation, arrows and the euro sign.</summary>

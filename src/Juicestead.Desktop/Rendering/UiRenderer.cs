@@ -182,7 +182,7 @@ public sealed class UiRenderer
             _text.DrawInRect(_batch, style.Text, inner, size, TextAlign.Left, ColorMath.WithAlphaScaled(color, 0.45f), false, wrap: false);
         if (field.IsFocused && _time % 1.0 < 0.55)
         {
-            float caretX = x + width + 1.5f * scale;
+            float caretX = x + width + 3f * scale;
             _batch.Box(new Vector2(caretX, centreY), new Vector2(1.25f * scale, size * 0.58f), 1.25f * scale, color);
         }
         _batch.PopClip();

@@ -92,6 +92,9 @@ public sealed class WorldLabelRenderer
             float height = size * 1.7f;
             var half = new Vector2(content * 0.5f + size * 0.6f, height * 0.5f);
             _batch.Box(centre + new Vector2(0, 2.5f * pixels), half, half.Y, new Rgba(0, 0, 0, (byte)(70 * label.Background.Alpha)), 4f * pixels);
+            // A small tail points down at what the label belongs to.
+            float tail = height * 0.22f, bottom = centre.Y + half.Y;
+            _batch.Triangle(new Vector2(centre.X - tail, bottom - 1f), new Vector2(centre.X + tail, bottom - 1f), new Vector2(centre.X, bottom + tail * 0.9f), label.Background);
             _batch.Box(centre, half, half.Y, ColorMath.Lighten(label.Background, 0.1f), label.Background);
         }
 

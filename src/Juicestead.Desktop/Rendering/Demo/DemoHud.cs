@@ -17,6 +17,43 @@ public static class DemoHud
     private static readonly Rgba Ink = Rgba.FromHex("#2D3A45");
     private static readonly Rgba Green = Rgba.FromHex("#5DBB63");
 
+    private static readonly string[] SpriteNames =
+    {
+        "rounded", "circle", "note", "gem", "star", "bottle", "lock", "arrow", "gear",
+        "trophy", "map", "cart", "close", "check", "apple", "ticket", "calendar", "speaker",
+    };
+
+    /// <summary>Every built-in sprite at 24, 48 and 96 pixels, on light and dark cards, to judge them side by side.</summary>
+    public static void BuildSpriteSheet(Scene scene)
+    {
+        var root = scene.CreateObject("SpriteSheet");
+        root.AddComponent<UiCanvas>().SortOrder = 20;
+        var backdrop = root.CreateChild("Backdrop");
+        backdrop.AddComponent<UiElement>().Stretch = true;
+        Image(backdrop, new Rgba(236, 240, 244), radius: 0);
+        for (int i = 0; i < SpriteNames.Length; i++)
+        {
+            int column = i % 9, row = i / 9;
+            var cell = Element(backdrop, SpriteNames[i], new Vector2(0, 0), new Vector2(0, 0), new Vector2(14 + column * 140, 14 + row * 350), new Vector2(130, 336));
+            Image(cell, row == 0 ? Rgba.White : Rgba.FromHex("#2F4A3A"), radius: 16);
+            var ink = row == 0 ? Ink : Rgba.White;
+            Label(Element(cell, "Name", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(120, 24)), SpriteNames[i], 16, ink, TextAlign.Center, shadow: false);
+            float y = 40;
+            foreach (float size in new[] { 24f, 48f, 96f })
+            {
+                var icon = Element(cell, "Size" + size, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(size, size));
+                var image = Image(icon, Rgba.White, SpriteNames[i], radius: size * 0.25f);
+                if (SpriteNames[i] is "rounded" or "circle") image.Color = Green;
+                else if (row == 0 && SpriteNames[i] is "arrow" or "gear") image.Color = Ink;
+                y += size + 22;
+            }
+            var pie = Element(cell, "Pie", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(36, 36));
+            var fill = Image(pie, Rgba.FromHex("#F2B134"), "circle");
+            fill.FillAmount = (i + 1) / (float)SpriteNames.Length;
+            fill.FillMethod = FillMethod.Radial;
+        }
+    }
+
     public static void Build(Scene scene, bool withPanel)
     {
         var root = scene.CreateObject("Hud");

@@ -13,6 +13,9 @@ public sealed class DemoOptions
     public bool NoMsaa { get; private set; }
     public bool Panel { get; private set; }
     public bool Joystick { get; private set; }
+    public bool Sprites { get; private set; }
+    /// <summary>A point (in 1280 x 720 reference pixels) where the pointer is held down, to see a pressed button.</summary>
+    public System.Numerics.Vector2? Hold { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -41,6 +44,14 @@ public sealed class DemoOptions
                 case "--no-msaa": options.NoMsaa = true; break;
                 case "--panel": options.Panel = true; break;
                 case "--joystick": options.Joystick = true; break;
+                case "--sprites": options.Sprites = true; break;
+                case "--hold":
+                    var xy = (Next() ?? "").Split(',');
+                    if (xy.Length == 2 && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var hx)
+                        && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var hy))
+                        options.Hold = new System.Numerics.Vector2(hx, hy);
+                    else Log.Warning("--hold wants X,Y in reference pixels, e.g. 1150,655.");
+                    break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 200)
