@@ -2,6 +2,7 @@ using System.Collections;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
+using Juicestead.Engine.Tweening;
 using Juicestead.Engine.Ui;
 
 namespace Juicestead.Game.Core;
@@ -24,9 +25,8 @@ public sealed class LoadingScene : Component
     public GameObject? loadingPanel;
     public SceneLoadOperation? async;
 
-    private float _fillFrom;
-    private float _fillDuration;
-    private float _fillElapsed;
+    private Tween? _fill;
+    private Action<float>? _showFill;
 
     protected override void Awake()
     {
@@ -50,16 +50,6 @@ public sealed class LoadingScene : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void Update()
-    {
-        if (_fillDuration <= 0 || fillImage == null) return;
-        _fillElapsed += DeltaTime;
-        float t = Math.Min(1f, _fillElapsed / _fillDuration);
-        float eased = 1f - (1f - t) * (1f - t); // out-quad
-        fillImage.FillAmount = _fillFrom + (1f - _fillFrom) * eased;
-        if (t >= 1f) _fillDuration = 0;
-    }
-
     /// <summary>Shows the panel and fills the bar over two seconds (before a world switch).</summary>
     public void ActiveMe()
     {
@@ -70,12 +60,14 @@ public sealed class LoadingScene : Component
     /// <summary>Hides the panel; the new world's game controller calls this once it has started.</summary>
     public void DisableMe() => loadingPanel?.SetActive(false);
 
+    /// <summary>Sets the bar to 0 and fills it over <paramref name="seconds"/> (out-quad, the default ease).</summary>
     private void StartFill(float seconds)
     {
-        _fillFrom = 0;
-        _fillElapsed = 0;
-        _fillDuration = seconds;
-        if (fillImage != null) fillImage.FillAmount = 0;
+        if (fillImage == null) return;
+        fillImage.FillAmount = 0;
+        _fill?.Kill();
+        _showFill ??= v => { if (fillImage != null) fillImage.FillAmount = v; };
+        _fill = Host.Tweens.To(0f, 1f, seconds, _showFill).SetTarget(fillImage);
     }
 
     private IEnumerator LoadSavedWorld()

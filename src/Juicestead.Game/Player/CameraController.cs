@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Tweening;
 
 namespace Juicestead.Game.Player;
 
@@ -12,36 +13,20 @@ public sealed class CameraController : Component
     public bool isTutorialPlay;
     public Vector3 startPosition;
 
-    private Vector3 _from;
-    private Vector3 _to;
-    private float _elapsed = -1;
-    private bool _returning;
-
     protected override void Start() => startPosition = Transform.Position;
 
     protected override void Update()
     {
-        if (isTutorialPlay && cameraTarget != null)
-        {
-            isTutorialPlay = false;
-            var goal = cameraTarget.Position;
-            Begin(new Vector3(goal.X, Transform.Position.Y, goal.Z), returning: false);
-        }
-        if (_elapsed < 0) return;
-        _elapsed += DeltaTime;
-        float t = movingSpeed <= 0 ? 1 : Math.Min(1f, _elapsed / movingSpeed);
-        Transform.Position = Vector3.Lerp(_from, _to, t);
-        if (t < 1f) return;
-        _elapsed = -1;
-        if (!_returning)
-            Invoke(delay, () => Begin(new Vector3(startPosition.X, Transform.Position.Y, startPosition.Z), returning: true));
+        if (!isTutorialPlay || cameraTarget == null) return;
+        isTutorialPlay = false;
+        var goal = cameraTarget.Position;
+        SlideTo(goal.X, goal.Z).OnComplete(() => Invoke(delay, () => SlideTo(startPosition.X, startPosition.Z)));
     }
 
-    private void Begin(Vector3 to, bool returning)
+    /// <summary>Moves to that x and z, keeping the height, over <see cref="movingSpeed"/> seconds.</summary>
+    private Tween SlideTo(float x, float z)
     {
-        _from = Transform.Position;
-        _to = to;
-        _elapsed = 0;
-        _returning = returning;
+        Host.Tweens.Kill(Transform);
+        return Transform.TweenMove(new Vector3(x, Transform.Position.Y, z), movingSpeed).SetEase(Ease.Linear);
     }
 }

@@ -16,8 +16,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly BotStick _stick;
     private readonly SaleCycle[] _cycles;
     private readonly Spender _spender;
-    private StartingCashStack? _startingCash;
-    private bool _lookedForCash;
+    private readonly StartingCashPickup _startingCash;
     private int _line;
     private double _nextShopping;
 
@@ -31,27 +30,22 @@ public sealed class FirstHourPlan : IAutoplayPlan
             new SaleCycle(session.Host, _stick, ObjectType.Vegetable, ObjectType.VegetableBottle),
         };
         _spender = new Spender(session.Host, _stick);
+        _startingCash = new StartingCashPickup(session.Host, _stick);
     }
 
     public string Name => "first-hour";
     public bool IsFinished => false;
     public int MissionsClaimed { get; private set; }
-    public string Status => _spender.IsBusy ? _spender.Status : CashLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
+    public string Status => _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
 
-    private int CashLeft => _startingCash?.pile?.NumberOfCash ?? 0;
 
     public void Tick()
     {
         var game = GameManager.Instance;
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
-        if (!_lookedForCash)
-        {
-            _lookedForCash = true;
-            _startingCash = _session.Host.FindObjectOfType<StartingCashStack>();
-        }
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
-        if (CashLeft > 0) { _stick.WalkTo(_startingCash!.pile!.Transform.Position, 0.3f); return; }
+        if (_startingCash.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
 
         var cycle = _cycles[_line];

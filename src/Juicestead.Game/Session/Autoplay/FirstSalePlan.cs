@@ -1,6 +1,5 @@
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
-using Juicestead.Game.Production.Storage;
 using Juicestead.Game.Selling;
 
 namespace Juicestead.Game.Session.Autoplay;
@@ -13,38 +12,30 @@ namespace Juicestead.Game.Session.Autoplay;
 /// </summary>
 public sealed class FirstSalePlan : IAutoplayPlan
 {
-    private readonly GameSession _session;
     private readonly BotStick _stick;
     private readonly SaleCycle _cycle;
     private readonly Spender _spender;
-    private StartingCashStack? _startingCash;
-    private bool _lookedForCash;
+    private readonly StartingCashPickup _startingCash;
 
     public FirstSalePlan(GameSession session)
     {
-        _session = session;
         _stick = new BotStick(session.Host);
         _cycle = new SaleCycle(session.Host, _stick, ObjectType.Fruit, ObjectType.FruitBottle);
         _spender = new Spender(session.Host, _stick) { PadsOnly = true };
+        _startingCash = new StartingCashPickup(session.Host, _stick);
     }
 
     public string Name => "first-sale";
     public bool IsFinished { get; private set; }
-    public string Status => IsFinished ? "first sale done" : _spender.IsBusy ? _spender.Status : CashLeft > 0 ? "picking up the starting cash" : _cycle.Status;
+    public string Status => IsFinished ? "first sale done" : _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycle.Status;
 
-    private int CashLeft => _startingCash?.pile?.NumberOfCash ?? 0;
 
     public void Tick()
     {
         var game = GameManager.Instance;
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null || IsFinished) return;
-        if (!_lookedForCash)
-        {
-            _lookedForCash = true;
-            _startingCash = _session.Host.FindObjectOfType<StartingCashStack>();
-        }
-        if (CashLeft > 0) { _stick.WalkTo(_startingCash!.pile!.Transform.Position, 0.3f); return; }
+        if (_startingCash.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
         if (!_cycle.IsAvailable)
         {
