@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Storage;
 
 namespace Juicestead.Bench.Storage;
 
@@ -16,6 +18,25 @@ public static class StoreFlushBench
         Report($"{StoreFlushWorkload.KeyCount} keys changed", Measure(workload, workload.ChangeAll));
         Report($"{StoreFlushWorkload.FrameKeyCount} keys changed", Measure(workload, workload.ChangeFrame));
         Report("nothing changed", Measure(workload, () => { }));
+        Report("open and check", MeasureOpen(workload.Store.FilePath));
+    }
+
+    /// <summary>Start-up cost of the store: open the file, check it and read every key.</summary>
+    private static double[] MeasureOpen(string path)
+    {
+        var times = new double[Samples / 4];
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Warning;
+        for (int i = 0; i < Warmup + times.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            using (SqliteKeyValueStore.Open(path)) { }
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i >= Warmup) times[i - Warmup] = ms;
+        }
+        Log.MinimumLevel = level;
+        Array.Sort(times);
+        return times;
     }
 
     private static double[] Measure(StoreFlushWorkload workload, Action change)

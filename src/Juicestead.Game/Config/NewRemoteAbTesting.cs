@@ -202,7 +202,8 @@ public sealed class NewRemoteAbTesting : Component
         DataManager.Store.SetString(StoredGameplayValues, TunableJson.Write(gameplayValues));
         DataManager.Store.SetString(StoredBoosterValues, TunableJson.Write(boosterValues));
         DataManager.Store.SetString(StoredEconomyPrices, TunableJson.Write(economyPrices));
-        DataManager.Store.Flush();
+        // Through the game's save, so the flush holds every component's state of this moment too.
+        Host.Save();
     }
 
     /// <summary>Forgets the live instance (between test runs).</summary>

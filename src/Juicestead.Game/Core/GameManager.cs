@@ -66,6 +66,10 @@ public sealed class GameManager : Component
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
 
+    private readonly SavedMoney _savedMoney = new(nameof(DataManager.TotalMoney));
+    private readonly SavedMoney _savedGems = new(nameof(DataManager.TotalGems));
+    private readonly SavedMoney _savedArea1 = new(nameof(DataManager.Area1FieldMoney));
+    private readonly SavedMoney _savedArea2 = new(nameof(DataManager.Area2FieldMoney));
     private CameraFollow? _cameraFollow;
     private TweenSequence? _toastHide;
 
@@ -93,19 +97,7 @@ public sealed class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
+    protected override void OnSave() => SaveData();
 
     // ---- wallet ----
 
@@ -128,6 +120,7 @@ public sealed class GameManager : Component
         totalMoney = new Money(totalMoney.value - money.value);
         if (totalMoney.value <= 0) totalMoney = new Money(0);
         MoneyUpdate?.Invoke(totalMoney);
+        Host.RequestSave();
     }
 
     public void DetectGems(Money gems)
@@ -135,6 +128,7 @@ public sealed class GameManager : Component
         totalGems = new Money(totalGems.value - gems.value);
         if (totalGems.value <= 0) totalGems = new Money(0);
         GemsUpdate?.Invoke(totalGems);
+        Host.RequestSave();
     }
 
     public bool HaveEnoughMoney() => totalMoney.value > 0;
@@ -143,10 +137,10 @@ public sealed class GameManager : Component
     /// <summary>Writes the wallet and the two area prices to the store.</summary>
     public void SaveData()
     {
-        DataManager.TotalMoney = totalMoney;
-        DataManager.TotalGems = totalGems;
-        DataManager.Area1FieldMoney = area1FieldPrice;
-        DataManager.Area2FieldMoney = area2FieldPrice;
+        _savedMoney.Write(totalMoney);
+        _savedGems.Write(totalGems);
+        _savedArea1.Write(area1FieldPrice);
+        _savedArea2.Write(area2FieldPrice);
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);

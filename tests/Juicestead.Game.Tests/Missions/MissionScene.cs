@@ -32,7 +32,6 @@ internal sealed class MissionScene
     public static MissionScene Build(string list, Action? before = null)
     {
         GameStatics.ResetAll();
-        MissionManager.ResetStatics();
         DataManager.Store = new MemoryKeyValueStore();
         DataManager.CurrentScene = ScenesNames.FirstScene;
         before?.Invoke();

@@ -122,22 +122,10 @@ public sealed class StallStorage : StorageBase, ISavesByName
         }
     }
 
-    protected override void OnDisable() => Save(flush: false);
+    protected override void OnDisable() => OnSave();
 
-    protected override void OnApplicationFocus(bool hasFocus)
+    protected override void OnSave()
     {
-        if (!hasFocus) Save(flush: true);
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save(flush: true);
-    }
-
-    protected override void OnApplicationQuit() => Save(flush: true);
-
-    private void Save(bool flush)
-    {
-        if (_restored) SavePile(_stallBottle.Count, flush);
+        if (_restored) SavePile(_stallBottle.Count);
     }
 }

@@ -67,6 +67,7 @@ public sealed class XpManager : Component, ISavesByName
 
     private int _starsMade;
     private bool _loaded;
+    private string[]? _counterKeys;
     private Action? _onBarFilled;
     private Action? _onBadgeBig;
     private Action? _onBadgeHome;
@@ -135,18 +136,7 @@ public sealed class XpManager : Component, ISavesByName
         if (Instance == this) Instance = null;
     }
 
-    // Saved first, then flushed: a game killed in the background keeps its experience.
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAndFlush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
+    protected override void OnSave() => SetData();
 
     // ---- awards ----
 
@@ -258,6 +248,7 @@ public sealed class XpManager : Component, ISavesByName
         totalXpPoints %= maxValue;
         xpLevel++;
         maxValue += ThresholdStep;
+        Host.RequestSave();
         if (fillingStartText != null) fillingStartText.Text = LevelString();
         var game = GameManager.Instance;
         if (game != null) game.canMovePlayer = true;
@@ -365,7 +356,12 @@ public sealed class XpManager : Component, ISavesByName
             Log.Warning($"Saved XP threshold {maxValue} is not usable; using {FirstThreshold * xpLevel}.");
             maxValue = FirstThreshold * xpLevel;
         }
-        for (int i = 1; i < counters.Length; i++) counters[i] = store.GetInt(CounterKey((TypeOfXp)i, Name)!, 0);
+        _counterKeys = new string[counters.Length];
+        for (int i = 1; i < counters.Length; i++)
+        {
+            _counterKeys[i] = CounterKey((TypeOfXp)i, Name)!;
+            counters[i] = store.GetInt(_counterKeys[i], 0);
+        }
         _loaded = true;
     }
 
@@ -382,13 +378,7 @@ public sealed class XpManager : Component, ISavesByName
         store.SetInt(XpLevelKey, xpLevel);
         store.SetFloat(XpTotalPointsKey, totalXpPoints);
         store.SetInt(MaxXpValueKey, maxValue);
-        for (int i = 1; i < counters.Length; i++) store.SetInt(CounterKey((TypeOfXp)i, Name)!, counters[i]);
-    }
-
-    private void SaveAndFlush()
-    {
-        SetData();
-        DataManager.Store.Flush();
+        for (int i = 1; i < counters.Length; i++) store.SetInt(_counterKeys![i], counters[i]);
     }
 
     private void SecondWorldTopUp()

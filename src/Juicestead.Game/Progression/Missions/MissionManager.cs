@@ -42,6 +42,7 @@ public sealed class MissionManager : Component, ISavesByName
     public readonly MissionSlot[] slots = { new(), new(), new() };
 
     private bool _loaded;
+    private string[]? _keys;
 
     public static bool HasListeners => OnMissionComplete != null;
 
@@ -80,9 +81,7 @@ public sealed class MissionManager : Component, ISavesByName
 
     protected override void Start() => LoadMissions();
 
-    protected override void OnApplicationFocus(bool focus) { if (!focus && _loaded) SaveIndices(); }
-    protected override void OnApplicationPause(bool paused) { if (paused && _loaded) SaveIndices(); }
-    protected override void OnApplicationQuit() { if (_loaded) SaveIndices(); }
+    protected override void OnSave() { if (_loaded) SaveIndices(); }
 
     // ---- loading ----
 
@@ -269,6 +268,13 @@ public sealed class MissionManager : Component, ISavesByName
 
     private string Key(string literal) => literal + Name + DataManager.CurrentScene;
 
+    // The four keys are made once: the manager saves with every save of the game.
+    private string[] Keys => _keys ??= new[]
+    {
+        Key(nameof(nextMissionIndex)), Key(nameof(firstMissionIndex)),
+        Key(nameof(secondMissionIndex)), Key(nameof(thirdMissionIndex)),
+    };
+
     private void ReadIndices()
     {
         var store = DataManager.Store;
@@ -281,10 +287,11 @@ public sealed class MissionManager : Component, ISavesByName
     public void SaveIndices()
     {
         var store = DataManager.Store;
-        store.SetInt(Key(nameof(nextMissionIndex)), nextMissionIndex);
-        store.SetInt(Key(nameof(firstMissionIndex)), firstMissionIndex);
-        store.SetInt(Key(nameof(secondMissionIndex)), secondMissionIndex);
-        store.SetInt(Key(nameof(thirdMissionIndex)), thirdMissionIndex);
+        var keys = Keys;
+        store.SetInt(keys[0], nextMissionIndex);
+        store.SetInt(keys[1], firstMissionIndex);
+        store.SetInt(keys[2], secondMissionIndex);
+        store.SetInt(keys[3], thirdMissionIndex);
     }
 
     /// <summary>Clears the statics between runs.</summary>

@@ -83,18 +83,7 @@ public sealed class NewUpgradeManager : Component
 
     protected override void OnDisable() => SaveValues();
 
-    // Values are saved, then the store flushed, so a kill in the background keeps the session.
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAndFlush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
+    protected override void OnSave() => SaveValues();
 
     protected override void Update()
     {
@@ -151,6 +140,7 @@ public sealed class NewUpgradeManager : Component
         currentCapacity += additionInCapacity;
         ApplyCapacity(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     public void UpgradePlayerSpeed()
@@ -159,6 +149,7 @@ public sealed class NewUpgradeManager : Component
         currentAnimationSpeed += additionAnimationSpeed;
         ApplySpeed(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     /// <summary>The price of the next capacity level, or null at the maximum.</summary>
@@ -174,12 +165,6 @@ public sealed class NewUpgradeManager : Component
         store.SetInt(CapacityKey, currentCapacity);
         store.SetFloat(SpeedKey, currentSpeed);
         store.SetFloat(AnimationSpeedKey, currentAnimationSpeed);
-    }
-
-    private void SaveAndFlush()
-    {
-        SaveValues();
-        DataManager.Store.Flush();
     }
 
     private void LoadValues()
