@@ -137,7 +137,7 @@ public sealed class NewRemoteAbTesting : Component
         // values) and the others still load.
         genericVariables = Choose(gameData.generic_variables_json_string, StoredGenericVariables, genericVariables);
         economyPrices = Choose(gameData.economy_prices_json_string, StoredEconomyPrices, economyPrices);
-        gameplayValues = Choose(gameData.gameplay_values_json_string, StoredGameplayValues, gameplayValues);
+        gameplayValues = Choose(gameData.gameplay_values_json_string, StoredGameplayValues, gameplayValues).KeepSaneSpeeds("remote or stored");
         boosterValues = Choose(gameData.boosters_values_json_string, StoredBoosterValues, boosterValues);
 
         if (GameServices.IsEditor) gameplayValues.timer_for_watermelon_growth = 60;
@@ -190,7 +190,7 @@ public sealed class NewRemoteAbTesting : Component
     public void GetData()
     {
         genericVariables = LoadStored(StoredGenericVariables, genericVariables);
-        gameplayValues = LoadStored(StoredGameplayValues, gameplayValues);
+        gameplayValues = LoadStored(StoredGameplayValues, gameplayValues).KeepSaneSpeeds("stored");
         boosterValues = LoadStored(StoredBoosterValues, boosterValues);
         economyPrices = LoadStored(StoredEconomyPrices, economyPrices);
     }

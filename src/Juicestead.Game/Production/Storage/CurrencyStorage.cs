@@ -41,7 +41,7 @@ public class CurrencyStorage : Component, ISavesByName
     protected override void Awake()
     {
         storage.modFactor = storage.startingPosition.Count;
-        numberOfCash = NumberOfCash;
+        numberOfCash = DataManager.Clamped(NumberOfCash, 0, storage.storageCapacity, CashKey);
     }
 
     protected override void Start()

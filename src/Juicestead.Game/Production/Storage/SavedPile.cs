@@ -23,7 +23,7 @@ public abstract class SavedPile : StorageBase, ISavesByName
     /// <summary>Rebuilds the saved pile: the record's scene count is the default.</summary>
     protected void RestorePile()
     {
-        int saved = DataManager.Store.GetInt(SaveKey, storage.count);
+        int saved = DataManager.Clamped(DataManager.Store.GetInt(SaveKey, storage.count), 0, storage.storageCapacity, SaveKey);
         storage.count = 0;
         storage.multiplier = 0;
         storage.heightFactor = 0;

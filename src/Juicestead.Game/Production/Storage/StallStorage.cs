@@ -44,7 +44,7 @@ public sealed class StallStorage : StorageBase, ISavesByName
     protected override void StartUp()
     {
         base.StartUp();
-        int saved = DataManager.Store.GetInt(SaveKey, 0);
+        int saved = DataManager.Clamped(DataManager.Store.GetInt(SaveKey, 0), 0, maxLimit, SaveKey);
         var pools = ObjectManager.Instance;
         if (saved > 0 && pools == null)
         {

@@ -24,6 +24,8 @@ public sealed class XpManager : Component, ISavesByName
     public const int FirstThreshold = 50;
     public const int ThresholdStep = 50;
     public const float BarFillTime = 0.5f;
+    /// <summary>A level no play reaches; a stored level above it is damage.</summary>
+    public const int MaxLevel = 100_000;
 
     public static XpManager? Instance { get; private set; }
 
@@ -348,10 +350,10 @@ public sealed class XpManager : Component, ISavesByName
     public void GetData()
     {
         var store = DataManager.Store;
-        xpLevel = Math.Max(1, store.GetInt(XpLevelKey, 1));
-        totalXpPoints = Math.Max(0f, store.GetFloat(XpTotalPointsKey, 0f));
+        xpLevel = DataManager.Clamped(store.GetInt(XpLevelKey, 1), 1, MaxLevel, XpLevelKey);
+        totalXpPoints = DataManager.Sane(store.GetFloat(XpTotalPointsKey, 0f), 0f, float.MaxValue, 0f, XpTotalPointsKey);
         maxValue = store.GetInt(MaxXpValueKey, FirstThreshold);
-        if (maxValue <= 0)
+        if (maxValue <= 0 || maxValue > int.MaxValue / 2)
         {
             Log.Warning($"Saved XP threshold {maxValue} is not usable; using {FirstThreshold * xpLevel}.");
             maxValue = FirstThreshold * xpLevel;
@@ -360,7 +362,7 @@ public sealed class XpManager : Component, ISavesByName
         for (int i = 1; i < counters.Length; i++)
         {
             _counterKeys[i] = CounterKey((TypeOfXp)i, Name)!;
-            counters[i] = store.GetInt(_counterKeys[i], 0);
+            counters[i] = DataManager.Clamped(store.GetInt(_counterKeys[i], 0), 0, int.MaxValue - 1, _counterKeys[i]);
         }
         _loaded = true;
     }

@@ -278,10 +278,13 @@ public sealed class MissionManager : Component, ISavesByName
     private void ReadIndices()
     {
         var store = DataManager.Store;
-        nextMissionIndex = store.GetInt(Key(nameof(nextMissionIndex)), 0);
-        firstMissionIndex = store.GetInt(Key(nameof(firstMissionIndex)), 0);
-        secondMissionIndex = store.GetInt(Key(nameof(secondMissionIndex)), 1);
-        thirdMissionIndex = store.GetInt(Key(nameof(thirdMissionIndex)), 2);
+        // Past the end of the list means "all done"; a few past it is as far as the window ever moves.
+        int last = totalMissions + 3;
+        var keys = Keys;
+        nextMissionIndex = DataManager.Clamped(store.GetInt(keys[0], 0), 0, last, keys[0]);
+        firstMissionIndex = DataManager.Clamped(store.GetInt(keys[1], 0), 0, last, keys[1]);
+        secondMissionIndex = DataManager.Clamped(store.GetInt(keys[2], 1), 0, last, keys[2]);
+        thirdMissionIndex = DataManager.Clamped(store.GetInt(keys[3], 2), 0, last, keys[3]);
     }
 
     public void SaveIndices()

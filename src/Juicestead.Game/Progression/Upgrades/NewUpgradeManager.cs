@@ -15,8 +15,10 @@ namespace Juicestead.Game.Progression.Upgrades;
 [ExecutionOrder(-100)]
 public sealed class NewUpgradeManager : Component
 {
-    public const int MaxLevel = 10;
+    public const int MaxLevel = DataManager.MaxPlayerUpgradeLevel;
     public const int CutterWorldBonus = 7;
+    /// <summary>More than any column of items the farmer can carry on screen; a stored capacity above it is damage.</summary>
+    public const int MaxCapacity = 1000;
     public const string IsFirstTimeKey = "IsFirstTime";
     public const string CapacityKey = "CurrentPlayerCapacity";
     public const string SpeedKey = "CurrentPlayerSpeed";
@@ -171,9 +173,11 @@ public sealed class NewUpgradeManager : Component
     {
         var store = DataManager.Store;
         var gameplay = NewRemoteAbTesting.Gameplay;
-        currentCapacity = store.GetInt(CapacityKey, gameplay.player_current_capacity);
-        currentSpeed = store.GetFloat(SpeedKey, gameplay.player_current_speed);
-        currentAnimationSpeed = store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed);
+        currentCapacity = DataManager.Clamped(store.GetInt(CapacityKey, gameplay.player_current_capacity), 0, MaxCapacity, CapacityKey);
+        currentSpeed = DataManager.Sane(store.GetFloat(SpeedKey, gameplay.player_current_speed),
+            0f, GameplayValues.MaxWalkingSpeed, gameplay.player_current_speed, SpeedKey);
+        currentAnimationSpeed = DataManager.Sane(store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed),
+            0f, GameplayValues.MaxAnimationSpeed, gameplay.player_current_animation_speed, AnimationSpeedKey);
     }
 
     private void TakeFirstValues()
