@@ -36,6 +36,15 @@ public static class DataManager
     /// <summary>An absent, empty or damaged amount reads as 0.</summary>
     public static Money GetMoney(string key) => Money.FromJson(Store.GetString(key));
 
+    /// <summary>A stored amount that must be a number of 0 or more (infinity is kept); otherwise <paramref name="fallback"/>, with a log line.</summary>
+    public static Money GetAmount(string key, Money fallback)
+    {
+        var money = GetMoney(key);
+        if (money.value >= 0) return money;
+        Log.Warning($"Stored '{key}' is {money.value}, not an amount; using {fallback.value}.");
+        return fallback;
+    }
+
     public static void SetMoney(string key, Money money) => Store.SetString(key, Money.ToJson(money));
 
     private static string SceneSuffix(ScenesNames scene) => scene switch

@@ -269,10 +269,10 @@ public sealed class GameManager : Component
     {
         if (DataManager.Store.GetInt(IsFirstTimeStartedKey) != 0)
         {
-            totalMoney = DataManager.TotalMoney;
-            totalGems = DataManager.TotalGems;
-            area1FieldPrice = DataManager.Area1FieldMoney;
-            area2FieldPrice = DataManager.Area2FieldMoney;
+            totalMoney = DataManager.GetAmount(nameof(DataManager.TotalMoney), new Money());
+            totalGems = DataManager.GetAmount(nameof(DataManager.TotalGems), new Money());
+            area1FieldPrice = DataManager.GetAmount(nameof(DataManager.Area1FieldMoney), new Money());
+            area2FieldPrice = DataManager.GetAmount(nameof(DataManager.Area2FieldMoney), new Money());
             canShowCustomer = true;
             MoneyUpdate?.Invoke(totalMoney);
             GemsUpdate?.Invoke(totalGems);

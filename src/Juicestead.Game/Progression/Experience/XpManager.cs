@@ -355,7 +355,7 @@ public sealed class XpManager : Component, ISavesByName
         maxValue = store.GetInt(MaxXpValueKey, FirstThreshold);
         if (maxValue <= 0 || maxValue > int.MaxValue / 2)
         {
-            Log.Warning($"Saved XP threshold {maxValue} is not usable; using {FirstThreshold * xpLevel}.");
+            Log.Warning($"Stored '{MaxXpValueKey}' is {maxValue}, not a usable threshold; using {FirstThreshold * xpLevel}.");
             maxValue = FirstThreshold * xpLevel;
         }
         _counterKeys = new string[counters.Length];

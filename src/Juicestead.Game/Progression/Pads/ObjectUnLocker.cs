@@ -91,7 +91,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetMoney(UnlockAmountKey + Name);
+            unlockAmount = DataManager.GetAmount(UnlockAmountKey + Name, _fullPrice);
         }
         else
         {
