@@ -80,7 +80,21 @@ public sealed class NewRemoteAbTesting : Component
         _service!.FetchAsync(TimeSpan.Zero, FetchComplete);
     }
 
+    /// <summary>Every way a completion can fail ends in the fail-over, so the loading screen is released.</summary>
     private void FetchComplete(FetchTaskStatus status)
+    {
+        try
+        {
+            HandleFetch(status);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The configuration fetch could not be handled ({e.Message}); using the stored or built-in values.");
+            ApplyFailOverValues();
+        }
+    }
+
+    private void HandleFetch(FetchTaskStatus status)
     {
         switch (status)
         {
@@ -169,7 +183,7 @@ public sealed class NewRemoteAbTesting : Component
             record = TunableJson.Read<T>(json);
             return true;
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             Log.Warning($"The {what} could not be read ({e.Message}); keeping the values it had.");
             record = null;

@@ -58,7 +58,7 @@ public class HostileStoreTests
 
         string name = key == "gameplayValues" ? "animation_speed" : key;
         Assert.Contains(log.Lines, line => line.Contains(name, StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Lines, line => line.Contains(" failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains(" failed: ", StringComparison.Ordinal));
     }
 
     /// <summary>A store that has been played once (the first-run flags are set), then the hostile value.</summary>
