@@ -19,6 +19,9 @@ public static class DataManager
         set => _store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Back to the first world. The store stays: whoever starts a game sets the store it plays on.</summary>
+    internal static void ResetStatics() => CurrentScene = ScenesNames.FirstScene;
+
     /// <summary>The world that is loaded; its game controller sets it when it is created.</summary>
     public static ScenesNames CurrentScene { get; set; } = ScenesNames.FirstScene;
 
