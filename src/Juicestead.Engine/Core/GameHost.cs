@@ -25,6 +25,7 @@ public sealed class GameHost
     private readonly List<Component> _savers = new();
     private readonly List<Component> _saverBuffer = new();
     private double _nextSaveTime;
+    private double _lastSaveTime = double.NegativeInfinity;
     private bool _saveRequested;
     private readonly List<GameObject> _teardowns = new();
     private readonly List<GameObject> _deferredObjects = new();
@@ -75,6 +76,12 @@ public sealed class GameHost
 
     /// <summary>Game seconds between the saves made during play; 0 or less makes none.</summary>
     public float SaveInterval { get; set; }
+
+    /// <summary>
+    /// Game seconds a requested save waits after the last save: a pad paid off in steps of 0.1 s asks after
+    /// every step, and one save a half second keeps the store at most that far behind.
+    /// </summary>
+    public float RequestedSaveGap { get; set; } = 0.5f;
     /// <summary>Runs before the per-frame hooks each frame, after input: interface hit-tests and the joystick.</summary>
     public event Action? InputPhase;
 
@@ -151,13 +158,17 @@ public sealed class GameHost
         if (paused) Save();
     }
 
-    /// <summary>Asks for a save at the end of this frame (a payment, a purchase, a level-up, an unlock).</summary>
+    /// <summary>
+    /// Asks for a save at the end of this frame (a payment, a purchase, a level-up, an unlock), or, within
+    /// <see cref="RequestedSaveGap"/> of the last save, at the end of the first frame past it.
+    /// </summary>
     public void RequestSave() => _saveRequested = true;
 
     /// <summary>Every active component writes its state, then the store is flushed once: one moment of play.</summary>
     public void Save()
     {
         _saveRequested = false;
+        _lastSaveTime = Time.Time;
         if (SaveInterval > 0f) _nextSaveTime = Time.Time + SaveInterval;
         RunSaveHooks();
         FlushStore?.Invoke();
@@ -301,7 +312,8 @@ public sealed class GameHost
 
     private void SaveIfDue()
     {
-        if (_saveRequested || (SaveInterval > 0f && Time.Time >= _nextSaveTime)) Save();
+        bool requested = _saveRequested && Time.Time >= _lastSaveTime + RequestedSaveGap;
+        if (requested || (SaveInterval > 0f && Time.Time >= _nextSaveTime)) Save();
     }
 
     private void RunSaveHooks()
