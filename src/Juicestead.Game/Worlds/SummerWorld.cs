@@ -57,7 +57,8 @@ public static class SummerWorld
         var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
             id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
         var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
+            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true,
+            customerXp: TypeOfXp.Field2);
         ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
 
         var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
