@@ -291,7 +291,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here, and the next-world mission counts, once worlds can be switched.
+            // The world screen opens the next world here once worlds can be switched.
+            CountAreaPaid(Missions.MissionType.UnlockNextWorld);
             return;
         }
         if (isNewAreaUnLocker)
@@ -317,7 +318,17 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         baseFloor?.SetActive(true);
         nextField?.SetActive(true);
         GameObject.SetActive(false);
-        // A freshly opened area raises the world's area index and reports the new-area mission once world data is in.
+        if (justPaid) CountAreaPaid(Missions.MissionType.NextAreaUnlock);
+    }
+
+    /// <summary>A paid area or world gate raises the world's area count and reports it.</summary>
+    private static void CountAreaPaid(Missions.MissionType mission)
+    {
+        var world = Seasons.SeasonDataManager.Instance;
+        if (world == null) return;
+        int paid = world.NextAreaUnlockIndex + 1;
+        world.NextAreaUnlockIndex = paid;
+        Missions.MissionManager.OnMissionCompleted(mission, paid);
     }
 
     private void ShowOpenTarget()
