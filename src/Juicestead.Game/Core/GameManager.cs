@@ -226,7 +226,7 @@ public sealed class GameManager : Component
         var arrow = allTargetArrow[index];
         if (arrow == null || arrow.ActiveSelf) return;
         arrow.SetActive(true);
-        Invoke(2f, () => arrow.SetActive(false));
+        Invoke(Progression.Missions.MissionManager.GuideArrowTime, () => arrow.SetActive(false));
     }
 
     // ---- reward maths ----

@@ -123,13 +123,17 @@ public sealed class MissionHudTests
         var arrow = s.Game.allTargetArrow[MissionManager.TargetIndex(MissionType.CustomerArea1)]!;
         Assert.False(arrow.ActiveSelf);
         Assert.Null(s.Game.allTargetArrow[0]);
+        var hudArrow = s.Manager.targetArrow!.GameObject;
+        Assert.True(hudArrow.ActiveSelf);
         s.HudView.cameraButton!.Click();
         s.Run(0.1f);
         Assert.True(arrow.ActiveSelf);
+        Assert.False(hudArrow.ActiveSelf);
         Assert.Equal(4f, arrow.Transform.Position.X, 3);
         Assert.True(arrow.Transform.Position.Y > 2f);
         s.Run(2f);
         Assert.False(arrow.ActiveSelf);
+        Assert.True(hudArrow.ActiveSelf);
     }
 
     [Fact]

@@ -46,6 +46,10 @@ public sealed class MissionManager : Component, ISavesByName
     public readonly MissionSlot[] slots = { new(), new(), new() };
 
     private bool _loaded;
+    private Action? _refresh;
+
+    /// <summary>How long the camera guide shows a place's arrow.</summary>
+    public const float GuideArrowTime = 2f;
 
     public static bool HasListeners => OnMissionComplete != null;
 
@@ -278,7 +282,14 @@ public sealed class MissionManager : Component, ISavesByName
             return;
         }
         var target = TargetFor(type);
-        if (target != null) GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(type));
+        if (target != null)
+        {
+            GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(type));
+            // The place's own arrow shows now: the HUD arrow over the same place steps aside meanwhile.
+            targetArrow?.Point(null);
+            _refresh ??= RefreshViews;
+            Invoke(GuideArrowTime, _refresh);
+        }
         if (type is MissionType.FieldUnlockArea1 or MissionType.FieldUnlockArea2) field1Arrow?.CheckAdBaseField();
     }
 
