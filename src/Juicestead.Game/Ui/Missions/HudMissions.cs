@@ -82,6 +82,7 @@ public sealed class HudMissions : Component
     public void Refresh(MissionSlot slot)
     {
         bool becameDone = slot.isCompleted && (!isMissionCompleted || slot.mission != activeMission);
+        if (slot.mission != activeMission) HideHand();
         activeMission = slot.mission;
         isMissionCompleted = slot.isCompleted;
         if (missionText != null) missionText.Text = MissionTexts.Description(slot.mission, wantToReplace, oldText, wantText);
