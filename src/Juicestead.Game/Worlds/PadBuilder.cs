@@ -235,7 +235,7 @@ public static class PadBuilder
         gate.isXpBase = true;
         gate.requireXp = level;
         gate.popUpBase = GateAnimator(label, XpRequireUnlocker.IdlePopUp, XpRequireUnlocker.XpPopUp);
-        gate.baseAnimator = GateAnimator(root.Transform.Find("Floor")!.GameObject, XpRequireUnlocker.UnlockerBorder, XpRequireUnlocker.IdleBorder);
+        gate.baseAnimator = BorderAnimator(root);
         var group = root.AddComponent<XpOnFieldUnlocking>();
         group.xpDependData.xpField.Add(gate);
         group.xpDependData.requireXpField.Add(0);
@@ -259,7 +259,7 @@ public static class PadBuilder
         gate.textOfXpPoints = label.GetComponent<WorldLabel>();
         gate.targetPoint = root.CreateChild("LookPoint", new Vector3(0, 0, -9f)).Transform;
         gate.disableArea = Barrier(root);
-        gate.baseAnimator = GateAnimator(root.Transform.Find("Floor")!.GameObject, XpRequireUnlocker.UnlockerBorder, XpRequireUnlocker.IdleBorder);
+        gate.baseAnimator = BorderAnimator(root);
         Look(root, gate.baseAnimator, null, border, null);
     }
 
@@ -276,6 +276,10 @@ public static class PadBuilder
         SceneKit.Shape(barrier, ShapeKind.Cylinder, new Vector3(0.16f, 1.0f, 0.16f), WallCap, new Vector3(1.85f, 0.5f, 0));
         return barrier;
     }
+
+    /// <summary>The pad border's animator: open or locked.</summary>
+    private static Juicestead.Engine.Animation.Animator BorderAnimator(GameObject root) =>
+        GateAnimator(root.Transform.Find("Floor")!.GameObject, XpRequireUnlocker.UnlockerBorder, XpRequireUnlocker.IdleBorder);
 
     private static Juicestead.Engine.Animation.Animator GateAnimator(GameObject owner, string idle, string active)
     {
