@@ -7,17 +7,18 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
 {
     private TestServer _server = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
-        _server = await TestServer.StartAsync();
-        await _server.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
+        if (_server is not null) await _server.DisposeAsync();
     }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
-    [Fact]
-    public async Task UploadsThatReachOrLeaveTheTopShowInTheNextFetch()
+    [SkippableTheory]
+    [Databases]
+    public async Task UploadsThatReachOrLeaveTheTopShowInTheNextFetch(string database)
     {
+        await Start(database);
         Assert.Equal("p000", (await Top())[0]);
 
         await Upload("p119", 5000);
@@ -31,13 +32,21 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
         Assert.DoesNotContain("p000", top);
     }
 
-    [Fact]
-    public async Task ANameChangeOfAShownPlayerShowsInTheNextFetch()
+    [SkippableTheory]
+    [Databases]
+    public async Task ANameChangeOfAShownPlayerShowsInTheNextFetch(string database)
     {
+        await Start(database);
         await Top();
         await Upload("p005", 995, "Renamed");
         var rows = (await _server.PostAsync("FetchLeaderboard.php", ("numTopUsers", "10"))).Json().GetProperty("leaderboard");
         Assert.Equal("Renamed", rows[5].GetProperty("user_name").GetString());
+    }
+
+    private async Task Start(string database)
+    {
+        _server = await TestServer.StartAsync(database);
+        await _server.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
     }
 
     private async Task<string[]> Top() =>
