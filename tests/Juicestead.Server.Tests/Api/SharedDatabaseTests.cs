@@ -13,11 +13,11 @@ public sealed class SharedDatabaseTests
         await first.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
         Assert.Equal((await Top(first)).Body, (await Top(second)).Body); // both now serve the top from memory
 
-        await Upload(first, "p119", 5000);
+        await first.UploadSeededAsync("p119", 5000);
         Assert.Equal("p119", (await Top(first)).RowIds()[0]); // the server taking the upload shows it at once
         await AssertBothTopsBecomeEqual(first, second);      // the other once its copy has lived its lifetime
 
-        await Upload(second, "p000", 1);
+        await second.UploadSeededAsync("p000", 1);
         Assert.DoesNotContain("p000", (await Top(second)).RowIds());
         var ids = await AssertBothTopsBecomeEqual(first, second);
         Assert.Equal(100, ids.Length);
@@ -38,11 +38,4 @@ public sealed class SharedDatabaseTests
     }
 
     private static Task<Answer> Top(TestServer server) => server.PostAsync("FetchLeaderboard.php", ("numTopUsers", "100"));
-
-    private static async Task Upload(TestServer server, string id, int score)
-    {
-        var answer = await server.PostAsync("UpdateUserData.php", ("user_id", id), ("user_name", "Someone"),
-            ("score", score.ToString()), ("country", "Empty"), ("password", TestServer.SeededPassword));
-        Assert.Equal("User data updated", answer.Body);
-    }
 }

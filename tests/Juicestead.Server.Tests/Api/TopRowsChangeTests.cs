@@ -21,11 +21,11 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
         await Start(database);
         Assert.Equal("p000", (await Top())[0]);
 
-        await Upload("p119", 5000);
+        await _server.UploadSeededAsync("p119", 5000);
         Assert.Equal(["p119", "p000"], (await Top())[..2]);
 
-        await Upload("p119", 0);
-        await Upload("p000", 1);
+        await _server.UploadSeededAsync("p119", 0);
+        await _server.UploadSeededAsync("p000", 1);
         var top = await Top();
         Assert.Equal("p001", top[0]);
         Assert.DoesNotContain("p119", top);
@@ -38,7 +38,7 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
     {
         await Start(database);
         await Top();
-        await Upload("p005", 995, "Renamed");
+        await _server.UploadSeededAsync("p005", 995, "Renamed");
         var rows = (await _server.PostAsync("FetchLeaderboard.php", ("numTopUsers", "10"))).Json().GetProperty("leaderboard");
         Assert.Equal("Renamed", rows[5].GetProperty("user_name").GetString());
     }
@@ -51,11 +51,4 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
 
     private async Task<string[]> Top() =>
         (await _server.PostAsync("FetchLeaderboard.php", ("user_id", "p000"), ("numTopUsers", "100"))).RowIds();
-
-    private async Task Upload(string id, int score, string name = "Someone")
-    {
-        var answer = await _server.PostAsync("UpdateUserData.php", ("user_id", id), ("user_name", name),
-            ("score", score.ToString()), ("country", "Empty"), ("password", TestServer.SeededPassword));
-        Assert.Equal("User data updated", answer.Body);
-    }
 }

@@ -70,6 +70,14 @@ public sealed class TestServer : IAsyncDisposable
         return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>Uploads a seeded player's name and score, as the game does after each customer served.</summary>
+    public async Task UploadSeededAsync(string userId, int score, string name = "Someone")
+    {
+        var answer = await PostAsync("UpdateUserData.php", ("user_id", userId), ("user_name", name),
+            ("score", score.ToString()), ("country", "Empty"), ("password", SeededPassword));
+        Assert.Equal("User data updated", answer.Body);
+    }
+
     public async Task SignUpAsync(string userId, string password)
     {
         var answer = await PostAsync("Signup.php", ("user_id", userId), ("password", password), ("country", "Empty"));
