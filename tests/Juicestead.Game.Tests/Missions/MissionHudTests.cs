@@ -43,6 +43,16 @@ public sealed class MissionHudTests
     }
 
     [Fact]
+    public void A_mission_already_done_when_the_world_loads_claims_itself()
+    {
+        var s = MissionScene.Build(TwoMissions, () => DataManager.WaterMelonJuiceCustomer = 5);
+        double before = s.Game.totalMoney.value;
+        s.Run(4f);
+        Assert.Equal(before + 10, s.Game.totalMoney.value);
+        Assert.Equal(1, s.Manager.firstMissionIndex);
+    }
+
+    [Fact]
     public void A_claim_by_hand_before_the_automatic_one_pays_once_and_keeps_the_bar()
     {
         var s = MissionScene.Build(TwoMissions);

@@ -78,6 +78,15 @@ public sealed class HudMissions : Component
 
     protected override void Start() => _camera = Host.FindObjectOfType<CameraFollow>();
 
+    // A mission found done while the bar was hidden (at load) claims itself once the bar shows.
+    protected override void OnEnable()
+    {
+        if (isMissionCompleted && _claiming == null) StartClaim();
+    }
+
+    // Switching the bar off stops its claim sequence; it starts again when the bar is back.
+    protected override void OnDisable() => _claiming = null;
+
     /// <summary>Shows the slot's mission and progress; a mission that has just been done starts its claim.</summary>
     public void Refresh(MissionSlot slot)
     {
@@ -99,7 +108,7 @@ public sealed class HudMissions : Component
         tickIcon?.SetActive(slot.isCompleted);
         collectRewardText?.SetActive(slot.isCompleted);
         cameraButton?.GameObject.SetActive(slot.mission != null && !slot.isCompleted);
-        if (becameDone && _claiming == null) StartClaim();
+        if (becameDone && _claiming == null && IsActiveAndEnabled) StartClaim();
     }
 
     /// <summary>The claim button (and the automatic claim): pays the HUD mission when it is done.</summary>
