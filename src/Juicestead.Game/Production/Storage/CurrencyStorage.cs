@@ -7,6 +7,10 @@ namespace Juicestead.Game.Production.Storage;
 /// A pile of cash notes beside a stall or a delivery lane. Notes are laid in layers; each is worth the
 /// pile's <see cref="reward"/>, the price factor of the pile's <see cref="index"/>. The number of notes is
 /// kept per world and written on every change; the pile is rebuilt from it on the first frame.
+///
+/// A full pile still keeps what is paid to it: notes beyond its places wait under the pile, counted in
+/// <see cref="numberOfCash"/> but not laid out, and each note the farmer collects makes room for the next
+/// waiting one to be laid. So a note is never left lying outside a pile and no payment is lost.
 /// </summary>
 public class CurrencyStorage : Component, ISavesByName
 {
@@ -67,11 +71,57 @@ public class CurrencyStorage : Component, ISavesByName
         return new Money(factors[index].value);
     }
 
-    /// <summary>Lays a note and counts it.</summary>
+    /// <summary>Notes paid to the pile that wait under it for room (the pile was full when they came).</summary>
+    public int WaitingNotes => Math.Max(0, numberOfCash - storage.ObjectList.Count);
+
+    /// <summary>The value lying on the pile: its laid notes and those waiting under it.</summary>
+    public double ValueOnPile
+    {
+        get
+        {
+            double value = WaitingNotes * reward.value;
+            var laid = storage.ObjectList;
+            for (int i = 0; i < laid.Count; i++) value += laid[i].reward.value;
+            return value;
+        }
+    }
+
+    /// <summary>
+    /// Lays a note and counts it. On a full pile the payment is kept as a waiting note and the note object
+    /// goes back to the pool.
+    /// </summary>
     public virtual void AddToStorage(Currency targetObject)
     {
-        if (storage.isStorageFull) return;
+        if (storage.isStorageFull)
+        {
+            targetObject.ReturnToPool();
+            AddWaitingNote();
+            return;
+        }
         AddToStorageOnStart(targetObject);
+        CashLedger.NotePaid(targetObject.reward.value);
+        numberOfCash++;
+        NumberOfCash = numberOfCash;
+    }
+
+    /// <summary>
+    /// One note paid to the pile by a customer or a vehicle: laid while the pile has room, else kept waiting
+    /// under it. A note object is taken from the pool only when it is laid.
+    /// </summary>
+    public void ReceiveNote(ICashNotePool? pool)
+    {
+        if (storage.isStorageFull || pool == null)
+        {
+            if (pool == null) Log.Warning($"A note reached pile '{Name}' but the world has no note pool; it waits under the pile.");
+            AddWaitingNote();
+            return;
+        }
+        AddToStorage(pool.GetCash());
+    }
+
+    private void AddWaitingNote()
+    {
+        CashLedger.NotePaid(reward.value);
         numberOfCash++;
         NumberOfCash = numberOfCash;
     }
@@ -121,6 +171,15 @@ public class CurrencyStorage : Component, ISavesByName
         var list = storage.ObjectList;
         float topHeight = list.Count > 0 ? list[^1].Transform.Position.Y : 0f;
         storage.AfterTake(topHeight);
+        LayWaitingNote();
+    }
+
+    /// <summary>A place came free: the next waiting note is laid in it.</summary>
+    private void LayWaitingNote()
+    {
+        if (WaitingNotes == 0 || storage.isStorageFull) return;
+        var pool = CashNotes.Pool;
+        if (pool != null) AddToStorageOnStart(pool.GetCash());
     }
 
     private void RestoreNotes()
