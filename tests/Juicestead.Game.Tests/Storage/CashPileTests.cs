@@ -110,6 +110,8 @@ public class CashPileTests
         Assert.Equal(places, pile.storage.ObjectList.Count);
         Assert.Equal(places + 7, pile.NumberOfCash);
         Assert.Equal(7, pile.WaitingNotes);
+        Assert.True(pile.waitingLabel!.GameObject.ActiveSelf);
+        Assert.Equal("+7", pile.waitingLabel.Text);
         Assert.Equal((places + 7) * (double)1.4f, CashLedger.PaidOut, 6);
         Assert.Equal(CashLedger.PaidOut, pile.ValueOnPile, 6);
         AssertNoNoteOutsideAPile(world);
@@ -124,6 +126,7 @@ public class CashPileTests
         Assert.Equal((places + 7) * (double)1.4f, again.Game.totalMoney.value, 6);
         Assert.Equal(0, restored.NumberOfCash);
         Assert.Empty(restored.storage.ObjectList);
+        Assert.False(restored.waitingLabel!.GameObject.ActiveSelf);
         AssertNoNoteOutsideAPile(again);
     }
 

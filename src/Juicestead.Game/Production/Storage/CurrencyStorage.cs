@@ -1,5 +1,7 @@
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
+using Juicestead.Game.Ui;
 
 namespace Juicestead.Game.Production.Storage;
 
@@ -29,6 +31,10 @@ public class CurrencyStorage : Component, ISavesByName
     public bool isOrderCurrencyStorage;
     /// <summary>Notes on the pile, mirrored in the store.</summary>
     public int numberOfCash;
+    /// <summary>Shows how many notes wait under the full pile ("+12"); hidden while none wait.</summary>
+    public WorldLabel? waitingLabel;
+
+    private int _shownWaiting = -1;
 
     /// <summary>The saved number of notes: "NumberOfCash", the object's name and the world's scene name.</summary>
     public int NumberOfCash
@@ -124,6 +130,18 @@ public class CurrencyStorage : Component, ISavesByName
         CashLedger.NotePaid(reward.value);
         numberOfCash++;
         NumberOfCash = numberOfCash;
+        ShowWaiting();
+    }
+
+    /// <summary>The waiting count over the pile, changed only when it changes.</summary>
+    private void ShowWaiting()
+    {
+        if (waitingLabel == null) return;
+        int waiting = WaitingNotes;
+        if (waiting == _shownWaiting) return;
+        _shownWaiting = waiting;
+        waitingLabel.GameObject.SetActive(waiting > 0);
+        if (waiting > 0) waitingLabel.Text = CountText.Plus(waiting);
     }
 
     /// <summary>Lays a note without counting it (the pile being rebuilt).</summary>
@@ -177,13 +195,13 @@ public class CurrencyStorage : Component, ISavesByName
     /// <summary>A place came free: the next waiting note is laid in it.</summary>
     private void LayWaitingNote()
     {
-        if (WaitingNotes == 0 || storage.isStorageFull) return;
-        var pool = CashNotes.Pool;
-        if (pool != null) AddToStorageOnStart(pool.GetCash());
+        if (WaitingNotes > 0 && !storage.isStorageFull && CashNotes.Pool is { } pool) AddToStorageOnStart(pool.GetCash());
+        ShowWaiting();
     }
 
     private void RestoreNotes()
     {
+        ShowWaiting();
         if (numberOfCash <= 0) return;
         var pool = CashNotes.Pool;
         if (pool == null)
@@ -197,5 +215,6 @@ public class CurrencyStorage : Component, ISavesByName
             if (storage.isStorageFull) break;
             AddToStorageOnStart(pool.GetCash());
         }
+        ShowWaiting();
     }
 }
