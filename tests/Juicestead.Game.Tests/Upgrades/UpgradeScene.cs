@@ -39,6 +39,7 @@ internal sealed class UpgradeScene
     public MachineManager Registry { get; private set; } = null!;
     public MachineUpgrade Station { get; private set; } = null!;
     public NewUpgradeManager Upgrades { get; private set; } = null!;
+    public Juicestead.Game.Progression.Experience.XpManager Xp { get; private set; } = null!;
     public NewUpgradePanel Panel => Upgrades.newUpgradePanel!;
     public PlayerStack Stack => Player.GetComponent<PlayerStack>()!;
     public Juicestead.Game.Player.CharacterController Controller => Player.GetComponent<Juicestead.Game.Player.CharacterController>()!;
@@ -88,6 +89,7 @@ internal sealed class UpgradeScene
             UpgradeBuilder.SecondMachineFlag(scene);
             UpgradeBuilder.PlayerPad(farm, PadAt);
             var hud = HudBuilder.Build(scene, Game);
+            Xp = XpBuilder.Build(scene, hud);
             Upgrades = UpgradeBuilder.Panel(scene.CreateObject("Managers"), hud);
         }
         Host.Step(Step);

@@ -167,6 +167,18 @@ public sealed class NewUpgradeManager : Component
     /// <summary>The price of the next speed level, or null at the maximum.</summary>
     public Money? SpeedPrice() => PriceAt(upgradeSpeedMoney, SpeedLevel);
 
+    /// <summary>
+    /// After a bought level the column counts as not full, so the farmer can pick up again at once (after a
+    /// speed level with a full column that means one item more than the capacity, as the upgrade always did).
+    /// </summary>
+    public static void ClearFullStack()
+    {
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (stack == null) return;
+        stack.isMax = false;
+        stack.maxIndicator?.SetActive(false);
+    }
+
     public void SaveValues()
     {
         if (!_started) return;
@@ -247,13 +259,7 @@ public sealed class NewUpgradeManager : Component
     {
         var player = ActivePlayer.Instance;
         var stack = player?.currentStack;
-        if (stack != null)
-        {
-            stack.maxCapacity = currentCapacity;
-            // The column may take items again at once.
-            stack.isMax = stack.currentCapacity >= stack.maxCapacity;
-            stack.maxIndicator?.SetActive(stack.isMax);
-        }
+        if (stack != null) stack.maxCapacity = currentCapacity;
         if (withEffect) PlayEffect(player);
     }
 
