@@ -58,14 +58,22 @@ public class StartupTests
         Assert.Equal(expected, LevelManager.CurrentLevelToLoad);
     }
 
-    [Fact]
-    public void A_saved_start_world_that_is_not_a_world_starts_the_first_one()
+    [Theory]
+    [InlineData(1, ScenesNames.SecondScene)]
+    [InlineData(3, ScenesNames.FourthScene)]
+    [InlineData(9, ScenesNames.FirstScene)]   // not a world: the first one
+    public void The_game_starts_in_the_saved_start_world(int saved, ScenesNames expected)
     {
-        var store = new MemoryKeyValueStore();
-        using var session = GameSession.Start(new SessionOptions());
-        DataManager.Store.SetInt("CurrentLevelToLoad", 9);
+        using var folder = new TempFolder();
+        using (var first = GameSession.Start(new SessionOptions { DataFolder = folder.Path }))
+        {
+            Assert.True(first.RunUntilWorldStarted());
+            LevelManager.CurrentLevelToLoad = saved;
+        }
+        using var session = GameSession.Start(new SessionOptions { DataFolder = folder.Path });
         Assert.True(session.RunUntilWorldStarted());
-        Assert.Equal(ScenesNames.FirstScene, session.CurrentWorld);
+        Assert.Equal(expected, session.CurrentWorld);
+        Assert.Equal(expected, GameManager.Instance!.currentScene);
     }
 
     [Fact]
