@@ -97,4 +97,27 @@ public class StartupTests
         Assert.Equal(1, service.Fetches);
         Assert.Equal(19f, NewRemoteAbTesting.Gameplay.player_current_speed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_development_build_F1_goes_back_through_the_start_up_scene_to_the_saved_world(bool debug)
+    {
+        using var session = GameSession.Start(new SessionOptions { IsDebugBuild = debug, World = ScenesNames.SecondScene });
+        Assert.True(session.RunUntilWorldStarted());
+        var world = GameManager.Instance!;
+        world.AddMoney(new Money(70));
+        double cash = world.totalMoney.value;
+
+        session.Host.Input.SetKey(Engine.Input.Key.F1, true);
+        session.Step(GameSession.HeadlessStep);
+        session.Host.Input.SetKey(Engine.Input.Key.F1, false);
+        session.Step(GameSession.HeadlessStep);
+        Assert.Equal(debug, session.CurrentWorld == null);   // the start-up scene is showing
+        Assert.True(session.RunUntilWorldStarted());
+
+        Assert.Equal(ScenesNames.SecondScene, session.CurrentWorld);
+        Assert.Equal(debug, !ReferenceEquals(world, GameManager.Instance));
+        Assert.Equal(cash, GameManager.Instance!.totalMoney.value);   // the wallet was saved on the way out
+    }
 }
