@@ -47,7 +47,6 @@ public sealed class NewUpgradeManager : Component
     public bool isPanelOpen;
 
     private bool _started;
-    private Action? _stopParticle;
 
     public static int CapacityLevel { get => DataManager.PlayerCapacityLevel; set => DataManager.PlayerCapacityLevel = value; }
     public static int SpeedLevel { get => DataManager.PlayerSpeedLevel; set => DataManager.PlayerSpeedLevel = value; }
@@ -260,7 +259,7 @@ public sealed class NewUpgradeManager : Component
         var player = ActivePlayer.Instance;
         var stack = player?.currentStack;
         if (stack != null) stack.maxCapacity = currentCapacity;
-        if (withEffect) PlayEffect(player);
+        if (withEffect) player?.PlayUpgradeEffect();
     }
 
     private void ApplySpeed(bool withEffect)
@@ -272,20 +271,8 @@ public sealed class NewUpgradeManager : Component
             controller.maxStableMoveSpeed = currentSpeed;
             if (controller.playerAnimator != null) controller.playerAnimator.Speed = currentAnimationSpeed;
         }
-        if (withEffect) PlayEffect(player);
+        if (withEffect) player?.PlayUpgradeEffect();
     }
-
-    private void PlayEffect(ActivePlayer? player)
-    {
-        var particle = player?.upgradeParticle;
-        if (particle == null) return;
-        particle.SetActive(true);
-        // The upgrade sound plays here once the sound system is in.
-        CancelInvoke(nameof(StopParticle));
-        Invoke(2f, _stopParticle ??= StopParticle, nameof(StopParticle));
-    }
-
-    private void StopParticle() => ActivePlayer.Instance?.upgradeParticle?.SetActive(false);
 
     private static Money[] NewPrices()
     {
