@@ -167,4 +167,30 @@ public class MachineUpgradeTests
         Assert.Equal(3840, world.Station.upgradeAmount.value);
         Assert.True(log.Count("no price for level 10") >= 1);
     }
+
+    [Fact]
+    public void The_stations_detail_button_opens_and_closes_the_card_of_the_level_towards_the_second_machine()
+    {
+        using var session = Juicestead.Game.Session.GameSession.Start(new Juicestead.Game.Session.SessionOptions());
+        Assert.True(session.RunUntilWorldStarted());
+        var host = session.Host;
+        var station = host.FindByName("S1_WatermelonUpgrade")!.GetComponent<Juicestead.Game.Progression.Upgrades.MachineUpgrade>()!;
+        var button = host.FindByName("S1_WatermelonUpgradeDetailAnchor")!.Transform.Find("DetailButton")!.GameObject;
+        session.Step(Juicestead.Game.Session.GameSession.HeadlessStep);
+        Assert.False(button.ActiveSelf);   // the line is still behind its pad
+
+        host.FindByName("S1_WatermelonLine")!.SetActive(true);
+        session.Step(Juicestead.Game.Session.GameSession.HeadlessStep);
+        Assert.True(button.ActiveSelf);
+        button.GetComponent<Engine.Ui.UiButton>()!.Click();
+        session.RunHeadless(host.Time.Time + 0.3);
+        var card = station.machineDetailPanel!;
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
+        Assert.Equal("1/5", station.machineTextDetail!.Text);
+        Assert.Equal(0.2f, station.fillingImage!.Fill, 3);
+
+        button.GetComponent<Engine.Ui.UiButton>()!.Click();
+        Assert.False(card.ActiveSelf);
+    }
 }

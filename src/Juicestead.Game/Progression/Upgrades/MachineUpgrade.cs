@@ -147,6 +147,13 @@ public sealed class MachineUpgrade : Component, ISavesByName
         machineDetailPanel.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce);
     }
 
+    /// <summary>The station's detail button: opens the card, or closes it when it is open.</summary>
+    public void ToggleMachineDetailPanel()
+    {
+        if (machineDetailPanel != null && machineDetailPanel.ActiveSelf) DeActiveMachineDetailPanel();
+        else ActiveMachineDetailPanel();
+    }
+
     public void DeActiveMachineDetailPanel()
     {
         if (machineDetailPanel == null) return;
