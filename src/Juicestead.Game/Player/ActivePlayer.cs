@@ -104,13 +104,26 @@ public sealed class ActivePlayer : Component
     /// <summary>Applies a level of the older upgrade path: capacity, walking speed and animation speed.</summary>
     public void UpgradePlayer(PlayerUpgrade playerUpgrade)
     {
-        if (currentStack != null) currentStack.maxCapacity = playerUpgrade.maxStackLimit;
+        UpgradePlayerCapacity(playerUpgrade.maxStackLimit, false);
+        UpgradePlayerSpeed(playerUpgrade.maxSpeed, playerUpgrade.animatorSpeed, true);
+    }
+
+    /// <summary>How many items the column may hold; <paramref name="withEffect"/> plays the upgrade sparkle.</summary>
+    public void UpgradePlayerCapacity(int capacity, bool withEffect)
+    {
+        if (currentStack != null) currentStack.maxCapacity = capacity;
+        if (withEffect) PlayUpgradeEffect();
+    }
+
+    /// <summary>The walking speed and the animations' speed; <paramref name="withEffect"/> plays the upgrade sparkle.</summary>
+    public void UpgradePlayerSpeed(float speed, float animationSpeed, bool withEffect)
+    {
         if (characterController != null)
         {
-            characterController.maxStableMoveSpeed = playerUpgrade.maxSpeed;
-            if (characterController.playerAnimator != null) characterController.playerAnimator.Speed = playerUpgrade.animatorSpeed;
+            characterController.maxStableMoveSpeed = speed;
+            if (characterController.playerAnimator != null) characterController.playerAnimator.Speed = animationSpeed;
         }
-        PlayUpgradeEffect();
+        if (withEffect) PlayUpgradeEffect();
     }
 
     /// <summary>The upgrade sparkle around the farmer, stopped two seconds later.</summary>

@@ -254,25 +254,9 @@ public sealed class NewUpgradeManager : Component
         return prices[level];
     }
 
-    private void ApplyCapacity(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var stack = player?.currentStack;
-        if (stack != null) stack.maxCapacity = currentCapacity;
-        if (withEffect) player?.PlayUpgradeEffect();
-    }
+    private void ApplyCapacity(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerCapacity(currentCapacity, withEffect);
 
-    private void ApplySpeed(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var controller = player?.characterController;
-        if (controller != null)
-        {
-            controller.maxStableMoveSpeed = currentSpeed;
-            if (controller.playerAnimator != null) controller.playerAnimator.Speed = currentAnimationSpeed;
-        }
-        if (withEffect) player?.PlayUpgradeEffect();
-    }
+    private void ApplySpeed(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerSpeed(currentSpeed, currentAnimationSpeed, withEffect);
 
     private static Money[] NewPrices()
     {
