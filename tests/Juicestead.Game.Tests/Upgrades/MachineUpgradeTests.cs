@@ -111,6 +111,31 @@ public class MachineUpgradeTests
     }
 
     [Fact]
+    public void A_paid_level_pops_the_lines_piles_and_its_installed_machine()
+    {
+        var world = new UpgradeScene();
+        world.Run(2f);   // the line's own pop-in when the world starts
+        var model = world.Line.Machine1.Transform;
+        var pile = world.Line.Input.Transform;
+        Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
+        world.SetCash(1000);
+        world.StandOnStation();
+        Assert.True(world.Host.RunUntil(() => world.Station.levelText!.Text == "Lvl 2", 400, UpgradeScene.Step));
+
+        float modelPeak = 0f, pilePeak = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Host.Step(UpgradeScene.Step);
+            modelPeak = MathF.Max(modelPeak, model.LocalScale.X);
+            pilePeak = MathF.Max(pilePeak, pile.LocalScale.X);
+        }
+        Assert.InRange(modelPeak, 1.15f, 1.21f);
+        Assert.InRange(pilePeak, 1.15f, 1.21f);
+        world.Run(1f);
+        Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
+    }
+
+    [Fact]
     public void The_second_machine_is_installed_at_the_second_machine_level()
     {
         var store = new MemoryKeyValueStore();
