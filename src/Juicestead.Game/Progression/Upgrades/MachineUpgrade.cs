@@ -101,9 +101,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = true;
         AdjustPayStep();
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale * 1.5f, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, true);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -111,9 +109,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = false;
         _currentTime = delayTime;
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, false);
     }
 
     protected override void Update()
@@ -268,9 +264,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
     private void SetMax()
     {
         _isMax = true;
-        if (levelText != null) levelText.Text = "MAX";
-        upgradeAmountText?.GameObject.SetActive(false);
-        maxObject?.SetActive(true);
+        StationLook.ShowMax(levelText, upgradeAmountText, maxObject);
     }
 
     /// <summary>The cash-box reward reads the price of the line's next upgrade.</summary>

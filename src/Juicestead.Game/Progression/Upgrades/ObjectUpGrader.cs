@@ -82,9 +82,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
     {
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = true;
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale * 1.5f, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, true);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -93,9 +91,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         isPlayerTrigger = false;
         _currentTime = delayTime;
         SaveAmount();
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, false);
     }
 
     protected override void Update()
@@ -176,8 +172,6 @@ public sealed class ObjectUpGrader : Component, ISavesByName
     private void SetMax()
     {
         _isMax = true;
-        if (levelText != null) levelText.Text = "MAX";
-        upgradeAmountText?.GameObject.SetActive(false);
-        maxObject?.SetActive(true);
+        StationLook.ShowMax(levelText, upgradeAmountText, maxObject);
     }
 }
