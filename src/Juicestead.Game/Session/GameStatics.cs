@@ -23,6 +23,7 @@ public static class GameStatics
         Production.Fields.FieldHelpers.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
         Progression.Missions.MissionManager.ResetStatics();
+        Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         GameServices.Reset();
