@@ -35,8 +35,7 @@ public sealed class FollowWorldPoint : Component
         }
         if (face != null && face.ActiveSelf != visible) face.SetActive(visible);
         if (!visible) return;
-        float scale = _element.Canvas?.ScaleFor(screen) ?? 1f;
         _element.Anchor = Vector2.Zero;
-        _element.Position = new Vector2(point.X / scale, point.Y / scale);
+        _element.Position = UiPoints.ToLocal(_element, new Vector2(point.X, point.Y), screen);
     }
 }

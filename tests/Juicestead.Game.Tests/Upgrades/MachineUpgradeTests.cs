@@ -207,6 +207,11 @@ public class MachineUpgradeTests
         host.FindByName("S1_WatermelonLine")!.SetActive(true);
         session.Step(Juicestead.Game.Session.GameSession.HeadlessStep);
         Assert.True(button.ActiveSelf);
+        // The button rides over the station's level sign.
+        var screen = host.Input.ScreenSize;
+        var sign = Engine.Rendering.Camera.Main!.WorldToScreen(station.levelText!.Transform.Position, screen);
+        var centre = host.FindByName("S1_WatermelonUpgradeDetailAnchor")!.GetComponent<Engine.Ui.UiElement>()!.GetScreenRect(screen).Center;
+        Assert.True(System.Numerics.Vector2.Distance(centre, new(sign.X, sign.Y)) < 3f, $"{centre} vs {sign}");
         button.GetComponent<Engine.Ui.UiButton>()!.Click();
         session.RunHeadless(host.Time.Time + 0.3);
         var card = station.machineDetailPanel!;
