@@ -61,8 +61,13 @@ public class ObjectUpGraderTests
         Assert.Equal(20, station.upgradeAmount.value);
         Assert.Equal(ShapeKind.Cylinder, station.body!.Kind);
         Assert.Equal(new[] { (int)UpgradeType.WaterMelonMachine }, notices);
+        world.Run(1f);
+        Assert.Equal(95, world.Game.totalMoney.value);   // the next level waits for the farmer to step on again
 
-        world.Run(2.5f);
+        world.Farmer.Transform.Position = Vector3.Zero;
+        world.Run(0.2f);
+        world.Farmer.Transform.Position = StationAt;
+        world.Run(2.05f + 1.95f);
         Assert.Equal(75, world.Game.totalMoney.value);
         Assert.Equal(3, station.CurrentLevel);
         Assert.True(station._isMax);

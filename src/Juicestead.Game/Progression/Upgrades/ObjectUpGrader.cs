@@ -116,7 +116,8 @@ public sealed class ObjectUpGrader : Component, ISavesByName
 
     private void CompleteLevel(GameManager game)
     {
-        // The unlock sound plays here once the sound system is in.
+        // The unlock sound plays here once the sound system is in. The next level waits for the farmer to step on again.
+        isPlayerTrigger = false;
         int level = CurrentLevel;
         if (level < maxLevel)
         {
