@@ -105,8 +105,8 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         if (_detectTime > 0f || _currentTime > 0f) return;
         // A note that came late shortens the next wait, so the cadence stays at ten a second.
         _detectTime = PayInterval + Math.Max(_detectTime, -dt);
-        upgradeAmount = new Money(upgradeAmount.value - detectableMoney.value);
-        ShowLabels(CurrentLevel);
+        upgradeAmount.value -= detectableMoney.value;
+        if (upgradeAmountText != null) upgradeAmountText.Text = upgradeAmount.ToString();
         game.DetectMoney(detectableMoney);
         var from = ActivePlayer.Instance?.playerPosition;
         if (from != null) ObjectManager.Instance?.GetCurrency()?.ShowCurrency(from, Transform);
