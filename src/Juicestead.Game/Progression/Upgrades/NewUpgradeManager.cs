@@ -167,8 +167,8 @@ public sealed class NewUpgradeManager : Component
     public Money? SpeedPrice() => PriceAt(upgradeSpeedMoney, SpeedLevel);
 
     /// <summary>
-    /// After a bought level the column counts as not full, so the farmer can pick up again at once (after a
-    /// speed level with a full column that means one item more than the capacity, as the upgrade always did).
+    /// After a bought level the column counts as not full, so the farmer can pick up again at once. After a
+    /// speed level with a full column that lets one item more than the capacity on: a small bonus we keep.
     /// </summary>
     public static void ClearFullStack()
     {
