@@ -25,7 +25,7 @@ public sealed class GameManager : Component
     public static event Action<Money>? MoneyUpdate;
     public static event Action<Money>? GemsUpdate;
     public static event Action<int>? Upgrade;
-    public static event Action<object>? UpgradePlayer;
+    public static event Action<PlayerUpgrade>? UpgradePlayer;
 
     public ScenesNames currentScene;
     public Money totalMoney = new();
@@ -65,6 +65,8 @@ public sealed class GameManager : Component
     public UiImage[] innerToastTab = Array.Empty<UiImage>();
     public UiText[] messageText = Array.Empty<UiText>();
     public float delayForToastMessage = 1f;
+    /// <summary>The levels of the older upgrade path (empty where a world uses only the upgrade card).</summary>
+    public UpgradeSystem playerUpgradeSystem = new();
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
 
@@ -147,7 +149,14 @@ public sealed class GameManager : Component
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
-    public void OnUpgradePlayer(object record) => UpgradePlayer?.Invoke(record);
+    public void OnUpgradePlayer(PlayerUpgrade record) => UpgradePlayer?.Invoke(record);
+
+    /// <summary>The older upgrade path's record for <paramref name="level"/>, or null past the end of the list.</summary>
+    public PlayerUpgrade? GetPlayerData(int level)
+    {
+        var levels = playerUpgradeSystem.playerUpgrades;
+        return level >= 0 && level < levels.Count ? levels[level] : null;
+    }
 
     // ---- toasts ----
 

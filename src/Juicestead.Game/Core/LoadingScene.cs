@@ -18,6 +18,9 @@ public sealed class LoadingScene : Component
     private static readonly WaitSeconds ShortWait = new(0.1f);
     private static readonly WaitSeconds NoWait = new(0f);
 
+    /// <summary>The start-up scene this panel lives in first.</summary>
+    public const string LoadingSceneName = "Singleton";
+
     public static LoadingScene? Instance { get; private set; }
     /// <summary>Set by whichever of the configuration fetch and the cohort test settles the values first.</summary>
     public static bool AbLoaded { get; set; }
@@ -38,6 +41,9 @@ public sealed class LoadingScene : Component
     {
         if (Instance != null && Instance != this && Instance.IsAlive)
         {
+            // The start-up scene was loaded again: the kept panel runs the start once more, or nothing would
+            // ever load a world.
+            if (GameObject.Scene.Name == LoadingSceneName) Instance.StartAgain();
             GameObject.Destroy();
             return;
         }
@@ -54,6 +60,14 @@ public sealed class LoadingScene : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows the panel and runs the start sequence again (the start-up scene was loaded again).</summary>
+    private void StartAgain()
+    {
+        loadingPanel?.SetActive(true);
+        StartFill(8f);
+        StartSequence(LoadSavedWorld());
     }
 
     /// <summary>Shows the panel and fills the bar over two seconds (before a world switch).</summary>

@@ -21,6 +21,7 @@ public static class GameStatics
         Selling.CashStackManager.ResetStatics();
         Services.Leaderboard.LeaderBoardManager.ResetStatics();
         Production.Machines.MachineOutput.ResetStatics();
+        CashLedger.ResetStatics();
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();

@@ -38,8 +38,9 @@ public sealed class NewUpgradeManager : Component
     public float additionAnimationSpeed = 0.1f;
     public UiText? playerAnimationSpeed;
     public UiText? playerCapacityText;
-    public Money[] upgradeSpeedMoney = NewPrices();
-    public Money[] upgradeCapacityMoney = NewPrices();
+    /// <summary>The prices per level, set on the scene object; the saved list overwrites those it has entries for.</summary>
+    public Money[] upgradeSpeedMoney = ScenePrices(BuiltInPrices.player_speed_upgrades);
+    public Money[] upgradeCapacityMoney = ScenePrices(BuiltInPrices.player_capacity_upgrades);
     /// <summary>The badge that tells an upgrade is affordable.</summary>
     public GameObject? newIcon;
     public GameObject? speedHand;
@@ -49,7 +50,6 @@ public sealed class NewUpgradeManager : Component
     public bool isPanelOpen;
 
     private bool _started;
-    private Action? _stopParticle;
 
     public static int CapacityLevel { get => DataManager.PlayerCapacityLevel; set => DataManager.PlayerCapacityLevel = value; }
     public static int SpeedLevel { get => DataManager.PlayerSpeedLevel; set => DataManager.PlayerSpeedLevel = value; }
@@ -160,6 +160,18 @@ public sealed class NewUpgradeManager : Component
     /// <summary>The price of the next speed level, or null at the maximum.</summary>
     public Money? SpeedPrice() => PriceAt(upgradeSpeedMoney, SpeedLevel);
 
+    /// <summary>
+    /// After a bought level the column counts as not full, so the farmer can pick up again at once. After a
+    /// speed level with a full column that lets one item more than the capacity on: a small bonus we keep.
+    /// </summary>
+    public static void ClearFullStack()
+    {
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (stack == null) return;
+        stack.isMax = false;
+        stack.maxIndicator?.SetActive(false);
+    }
+
     public void SaveValues()
     {
         if (!_started) return;
@@ -232,48 +244,21 @@ public sealed class NewUpgradeManager : Component
         return prices[level];
     }
 
-    private void ApplyCapacity(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var stack = player?.currentStack;
-        if (stack != null)
-        {
-            stack.maxCapacity = currentCapacity;
-            // The column may take items again at once.
-            stack.isMax = stack.currentCapacity >= stack.maxCapacity;
-            stack.maxIndicator?.SetActive(stack.isMax);
-        }
-        if (withEffect) PlayEffect(player);
-    }
+    private void ApplyCapacity(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerCapacity(currentCapacity, withEffect);
 
-    private void ApplySpeed(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var controller = player?.characterController;
-        if (controller != null)
-        {
-            controller.maxStableMoveSpeed = currentSpeed;
-            if (controller.playerAnimator != null) controller.playerAnimator.Speed = currentAnimationSpeed;
-        }
-        if (withEffect) PlayEffect(player);
-    }
+    private void ApplySpeed(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerSpeed(currentSpeed, currentAnimationSpeed, withEffect);
 
-    private void PlayEffect(ActivePlayer? player)
-    {
-        var particle = player?.upgradeParticle;
-        if (particle == null) return;
-        particle.SetActive(true);
-        // The upgrade sound plays here once the sound system is in.
-        CancelInvoke(nameof(StopParticle));
-        Invoke(2f, _stopParticle ??= StopParticle, nameof(StopParticle));
-    }
+    private static readonly EconomyPrices BuiltInPrices = new();
 
-    private void StopParticle() => ActivePlayer.Instance?.upgradeParticle?.SetActive(false);
-
-    private static Money[] NewPrices()
+    /// <summary>
+    /// The scene's prices: the built-in lists. A saved list shorter than the levels, or one with an entry that
+    /// is not a whole number, leaves the levels it does not price at these, never at 0.
+    /// </summary>
+    private static Money[] ScenePrices(string builtInList)
     {
         var prices = new Money[MaxLevel];
         for (int i = 0; i < prices.Length; i++) prices[i] = new Money();
+        PriceList.FillIntPrices(builtInList, prices);
         return prices;
     }
 }
