@@ -24,6 +24,9 @@ public sealed class CommandLine
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
           --debug                a development build: extra logging and the cheat panel
+          --export-sounds DIR    write every effect sound and the music as WAV files into DIR, then quit
+          --window-size WxH      open the window at this size for this run (default: the size it had last time)
+          --show-panel NAME      open a panel once the world has started: settings, pause, daily, collection, rating
           --help                 this text
         """;
 
@@ -39,6 +42,9 @@ public sealed class CommandLine
     public string? RemoteConfigFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Debug { get; private set; }
+    public string? ExportSounds { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public string? ShowPanel { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -70,6 +76,9 @@ public sealed class CommandLine
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
+                case "--export-sounds": options.ExportSounds = Path.GetFullPath(Value()); break;
+                case "--window-size": options.WindowSize = ParseSize(Value()); break;
+                case "--show-panel": options.ShowPanel = Value(); break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
@@ -84,6 +93,17 @@ public sealed class CommandLine
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
             throw new ArgumentException($"{name} takes a positive number of seconds, not '{text}'.");
         return value;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 640 && h >= 360 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--window-size takes WIDTHxHEIGHT of at least 640x360, not '{text}'.");
     }
 
     private static ScenesNames ParseWorld(string text)

@@ -30,6 +30,7 @@ public static class GameProgram
             return 0;
         }
 
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
         Directory.CreateDirectory(options.DataDir);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "juicestead.log"));
         if (options.Debug) Log.MinimumLevel = LogLevel.Debug;
@@ -75,6 +76,20 @@ public static class GameProgram
         }
         Log.Info("Juicestead stopped; progress saved.");
         return frameOk ? 0 : 3;
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in Juicestead.Game.Audio.WavFile.ExportAll(folder)) Console.WriteLine(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The sounds could not be written to {folder}: {e.Message}");
+            return 1;
+        }
     }
 
     private static void RunHeadless(GameSession session, CommandLine options, QuitSignal quit)

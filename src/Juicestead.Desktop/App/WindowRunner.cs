@@ -16,6 +16,7 @@ public static class WindowRunner
         double seconds = options.Seconds ?? double.MaxValue;
         using var window = new RaylibWindow();
         using var renderer = new GameRenderer();
+        using var audio = new Audio.RaylibAudioOutput();
         bool frameOk = true;
         bool minimized = false;
         while (!window.ShouldClose && !quit.Requested && !host.QuitRequested)
@@ -27,8 +28,8 @@ public static class WindowRunner
                 minimized = !minimized;
                 host.NotifyPause(minimized);
             }
-            if (host.Input.WasPressed(Key.F11)) window.ToggleFullscreen();
             session.Step(MathF.Min(window.FrameTime, 0.1f));
+            audio.Update(host.Audio);
             window.BeginFrame();
             renderer.Draw(host);
             bool last = host.Time.Time >= seconds;

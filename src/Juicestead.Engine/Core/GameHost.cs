@@ -52,6 +52,7 @@ public sealed class GameHost
         Ui = new UiSystem();
         Scenes = new SceneManager(this);
         Dispatcher = new MainThreadDispatcher();
+        Audio = new Audio.AudioSystem();
     }
 
     public GameTime Time { get; }
@@ -66,6 +67,8 @@ public sealed class GameHost
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
     public MainThreadDispatcher Dispatcher { get; }
+    /// <summary>The sound sources and the clips asked to play; the window's audio output reads them.</summary>
+    public Audio.AudioSystem Audio { get; }
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
 
@@ -89,6 +92,7 @@ public sealed class GameHost
     public void Step(float deltaTime)
     {
         Time.Advance(deltaTime);
+        Audio.ClearRequests();
         InputPhase?.Invoke();
         Ui.ProcessInput(Input);
         Joystick.Update(Input);

@@ -93,6 +93,7 @@ public sealed class GameManager : Component
         environment?.SetActive(true);
         LoadingScene.Instance?.DisableMe();
         cheatManager?.SetActive(NewRemoteAbTesting.Instance?.isDebugBuild == true);
+        if (DataManager.IsMusicOn == 1) Audio.SoundManager.Instance?.PlayerBackGroundMusic();
     }
 
     protected override void OnDisable() => SaveData();

@@ -31,6 +31,7 @@ public static class GameStatics
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         Ui.HudView.ResetStatics();
+        Audio.SoundManager.ResetStatics();
         DataManager.ResetStatics();
         GameServices.Reset();
     }
