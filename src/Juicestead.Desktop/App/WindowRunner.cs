@@ -19,6 +19,7 @@ public static class WindowRunner
         using var audio = new Audio.RaylibAudioOutput();
         bool frameOk = true;
         bool minimized = false;
+        var showcase = options.ShowPanel != null ? new PanelShowcase(options.ShowPanel) : null;
         while (!window.ShouldClose && !quit.Requested && !host.QuitRequested)
         {
             window.PollInput(host.Input);
@@ -28,6 +29,7 @@ public static class WindowRunner
                 minimized = !minimized;
                 host.NotifyPause(minimized);
             }
+            showcase?.Tick(host);
             session.Step(MathF.Min(window.FrameTime, 0.1f));
             audio.Update(host.Audio);
             window.BeginFrame();

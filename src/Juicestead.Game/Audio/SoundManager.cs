@@ -28,8 +28,8 @@ public sealed class SoundManager : Component
     public AudioClip? buttonClick;
     public AudioClip? coinCollection;
 
-    /// <summary>The vibration motor; the desktop records its pulses.</summary>
-    public static IHapticService Haptics { get; set; } = new RecordedHaptics();
+    /// <summary>The vibration motor; unset (the desktop has none), each pulse is written to the debug log.</summary>
+    public static IHapticService? Haptics { get; set; }
 
     protected override void Awake()
     {
@@ -51,7 +51,7 @@ public sealed class SoundManager : Component
     internal static void ResetStatics()
     {
         Instance = null;
-        Haptics = new RecordedHaptics();
+        Haptics = null;
     }
 
     public void PlayCashSound() => Effect(cashClip, ImpactFeedback.Medium);
@@ -76,7 +76,8 @@ public sealed class SoundManager : Component
     public void PlayVibration(float milliseconds, ImpactFeedback feedback)
     {
         if (DataManager.IsVibrationOn != 1) return;
-        Haptics.Pulse((int)milliseconds);
+        if (Haptics != null) Haptics.Pulse((int)milliseconds);
+        else if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug($"Haptic pulse {(int)milliseconds} ms");
     }
 
     /// <summary>Music at full volume when music is on, else silent; the same for the effects and sound.</summary>

@@ -32,6 +32,12 @@ public static class GameStatics
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         Ui.HudView.ResetStatics();
         Audio.SoundManager.ResetStatics();
+        Ui.Shell.UiManager.ResetStatics();
+        Ui.Shell.UiEvents.ResetStatics();
+        Ui.Shell.SettingsPanel.ResetStatics();
+        Ui.Shell.RateUsManager.ResetStatics();
+        Ui.Shell.DailyRewardGrants.ResetStatics();
+        Progression.Collection.CollectionManager.ResetStatics();
         DataManager.ResetStatics();
         GameServices.Reset();
     }

@@ -3,7 +3,7 @@ using Juicestead.Engine.Core;
 namespace Juicestead.Game.Services.Haptics;
 
 /// <summary>
-/// The desktop's haptics: there is no motor, so each pulse is counted and written to the debug log.
+/// Haptics with no motor: each pulse is counted and written to the debug log.
 /// </summary>
 public sealed class RecordedHaptics : IHapticService
 {
