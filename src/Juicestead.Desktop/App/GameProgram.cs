@@ -37,6 +37,7 @@ public static class GameProgram
         Log.Info($"Juicestead starting; data in {options.DataDir}");
 
         using var quit = new QuitSignal();
+        var notifier = Services.DBusReminderNotifier.Create();
         using var session = GameSession.Start(new SessionOptions
         {
             DataFolder = options.DataDir,
@@ -46,6 +47,8 @@ public static class GameProgram
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
         });
+
+        Juicestead.Game.Core.GameServices.Notifications = new Juicestead.Game.Services.Notifications.StoredReminderService(notifier);
 
         if (options.Autoplay != null)
         {
@@ -74,6 +77,7 @@ public static class GameProgram
             Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({options.Autoplay ?? "player"})");
             Log.Info($"Balance report drawn to {options.Report}");
         }
+        (notifier as IDisposable)?.Dispose();
         Log.Info("Juicestead stopped; progress saved.");
         return frameOk ? 0 : 3;
     }

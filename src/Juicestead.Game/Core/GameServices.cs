@@ -16,6 +16,8 @@ public static class GameServices
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
     public static string? DataFolder { get; set; }
     public static bool IsEditor { get; set; }
+    /// <summary>The local reminders; null where the device has none.</summary>
+    public static Services.Notifications.ILocalNotificationService? Notifications { get; set; }
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
@@ -25,5 +27,6 @@ public static class GameServices
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
+        Notifications = null;
     }
 }

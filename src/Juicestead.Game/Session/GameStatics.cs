@@ -38,6 +38,8 @@ public static class GameStatics
         Ui.Shell.RateUsManager.ResetStatics();
         Ui.Shell.DailyRewardGrants.ResetStatics();
         Progression.Collection.CollectionManager.ResetStatics();
+        Services.Notifications.PushNotificationManager.ResetStatics();
+        Services.Notifications.AndroidNotification.ResetStatics();
         DataManager.ResetStatics();
         GameServices.Reset();
     }

@@ -55,6 +55,7 @@ public static class ShellBuilder
         var calendar = BuildCalendar(root, canvas, hudCanvas);
         BuildRating(root, canvas);
         BuildCollection(root, canvas, hudCanvas, worldIndex);
+        BuildReminders(scene);
 
         var ui = root.AddComponent<UiManager>();
         ui.settingsPanel = settings;
@@ -90,6 +91,24 @@ public static class ShellBuilder
         var panel = Panel(canvas, name, title, size, out card);
         var shell = panel.AddComponent<T>();
         return shell;
+    }
+
+    /// <summary>The reminders a returning player gets, one an hour.</summary>
+    public static readonly string[] ReminderTexts =
+    {
+        "Your juice machines are full: come back and sell the bottles!",
+        "Customers are queuing at your stalls. Don't keep them waiting!",
+        "Fresh watermelons are ripe in the fields. Time to chop!",
+        "Your cash piles are growing: collect them and buy the next field.",
+    };
+
+    private static void BuildReminders(Scene scene)
+    {
+        var reminders = scene.CreateObject("PushNotificationManager").AddComponent<Services.Notifications.PushNotificationManager>();
+        reminders.notificationText = ReminderTexts;
+        var scheduler = scene.CreateObject("Notification", active: false);
+        scheduler.AddComponent<Services.Notifications.AndroidNotification>();
+        reminders.notification = scheduler;
     }
 
     // ---- settings ----
