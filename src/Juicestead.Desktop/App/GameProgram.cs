@@ -45,10 +45,9 @@ public static class GameProgram
             World = options.World,
             ServerUrl = options.Server,
             IsDebugBuild = options.Debug,
+            Notifications = new Juicestead.Game.Services.Notifications.StoredReminderService(notifier),
             RemoteConfig = host => MakeRemoteConfig(options, host),
         });
-
-        Juicestead.Game.Core.GameServices.Notifications = new Juicestead.Game.Services.Notifications.StoredReminderService(notifier);
 
         if (options.Autoplay != null)
         {

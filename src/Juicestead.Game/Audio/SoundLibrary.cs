@@ -85,13 +85,13 @@ public static class SoundLibrary
         b.Note(chord, 0.56f, 659.26f, 0.3f, Waveform.Triangle, decay: 0.22f);
     }
 
-    // A whoosh upwards that lands on a bell.
+    // A bright whoosh upwards that lands on a high bell.
     private static void UpgradeSound(ToneBuffer b)
     {
-        b.Note(0f, 0.26f, 330f, 0.35f, Waveform.SoftSquare, attack: 0.03f, decay: 0.2f, endHz: 1320f);
-        b.Noise(0f, 0.24f, 0.12f, 0.5f, 0.12f);
-        b.Note(0.24f, 0.31f, 1318.5f, 0.5f, Waveform.Sine, decay: 0.1f);
-        b.Note(0.24f, 0.31f, 2637f, 0.15f, Waveform.Sine, decay: 0.06f);
+        b.Note(0f, 0.22f, 700f, 0.35f, Waveform.SoftSquare, attack: 0.03f, decay: 0.2f, endHz: 2800f);
+        b.Noise(0f, 0.2f, 0.1f, 0.3f, 0.1f);
+        b.Note(0.2f, 0.35f, 2349.3f, 0.5f, Waveform.Sine, decay: 0.1f);
+        b.Note(0.2f, 0.35f, 3520f, 0.2f, Waveform.Sine, decay: 0.06f);
     }
 
     // A dull wooden knock: a falling low tone under a thump of noise.

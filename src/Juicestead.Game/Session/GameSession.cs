@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
         DataManager.Store = store;
         GameServices.DataFolder = options.DataFolder;
         GameServices.ServerUrl = options.ServerUrl;
+        GameServices.Notifications = options.Notifications;
         LevelManager.StartWorldOverride = options.World;
 
         var host = new GameHost(options.Seed);

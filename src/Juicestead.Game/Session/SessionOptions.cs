@@ -15,4 +15,6 @@ public sealed class SessionOptions
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>The device's local reminders; null where it has none.</summary>
+    public Services.Notifications.ILocalNotificationService? Notifications { get; init; }
 }
