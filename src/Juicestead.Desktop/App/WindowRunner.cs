@@ -14,7 +14,10 @@ public static class WindowRunner
     {
         var host = session.Host;
         double seconds = options.Seconds ?? double.MaxValue;
-        using var window = new RaylibWindow();
+        var placement = WindowPlacement.Load(options.DataDir);
+        var size = options.WindowSize ?? (placement.Width, placement.Height);
+        using var window = new RaylibWindow(size.Item1, size.Item2);
+        if (options.WindowSize == null) window.Place(placement);
         using var renderer = new GameRenderer();
         using var audio = new Audio.RaylibAudioOutput();
         bool frameOk = true;
@@ -43,6 +46,8 @@ public static class WindowRunner
             window.EndFrame();
             if (last) break;
         }
+        // A size given for one run is not kept.
+        if (options.WindowSize == null) window.CurrentPlacement()?.Save(options.DataDir);
         return frameOk;
     }
 }
