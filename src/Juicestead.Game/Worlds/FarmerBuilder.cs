@@ -68,8 +68,10 @@ public static class FarmerBuilder
         SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.06f, -0.08f), new Vector3(0.58f, 0.5f, 0.5f), Hair);
-        SceneKit.ShapeObject(head, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.17f, -0.01f), new Vector3(0.6f, 0.34f, 0.6f), Cap);
-        SceneKit.ShapeObject(head, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0.22f), new Vector3(0.46f, 0.04f, 0.36f), SceneKit.Shade(Cap, 0.9f));
+        var cap = head.CreateChild("Cap");
+        SceneKit.ShapeObject(cap, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.17f, -0.01f), new Vector3(0.6f, 0.34f, 0.6f), Cap);
+        SceneKit.ShapeObject(cap, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0.22f), new Vector3(0.46f, 0.04f, 0.36f), SceneKit.Shade(Cap, 0.9f));
+        player.AddComponent<Ui.Shell.TagController>().playerCap = cap;
 
         var leftArm = Limb(body, "LeftArm", new Vector3(-0.47f, 0.62f, 0), Shirt, Skin, 0.62f);
         var rightArm = Limb(body, "RightArm", new Vector3(0.47f, 0.62f, 0), Shirt, Skin, 0.62f);

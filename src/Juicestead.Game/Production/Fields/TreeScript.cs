@@ -131,7 +131,7 @@ public sealed class TreeScript : Component
         if (partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
 
         if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
-        // The hit sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayHitSound();
         _motion = Motion.Punch;
         _motionTime = 0f;
         _motionFrom = Body.LocalScale;
@@ -271,7 +271,7 @@ public sealed class TreeScript : Component
             return;
         }
         if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
-        // The hit sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayHitSound();
         if (_motion != Motion.Punch) _motionFrom = Body.LocalScale;
         _motion = Motion.Punch;
         _motionTime = 0f;
