@@ -21,8 +21,13 @@ public sealed class RaylibAudioOutput : IDisposable
     {
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) Log.Info("No audio device: the game runs silent.");
-        else Preload();
+        if (!_ready)
+        {
+            Log.Info("No audio device: the game runs silent.");
+            return;
+        }
+        Preload();
+        Log.Info("Sound plays through the audio device.");
     }
 
     public bool IsReady => _ready;
@@ -40,7 +45,8 @@ public sealed class RaylibAudioOutput : IDisposable
         }
         foreach (var (clip, source) in _lastSource)
             Raylib.SetSoundVolume(_sounds[clip], source.IsActiveAndEnabled ? source.Volume : 0f);
-        foreach (var source in audio.Sources) KeepMusic(source);
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++) KeepMusic(sources[i]);
     }
 
     private void KeepMusic(AudioSource source)

@@ -15,6 +15,8 @@ public sealed class StoredReminderService : ILocalNotificationService
 
     private readonly IReminderNotifier _notifier;
     private readonly Func<DateTime> _utcNow;
+    /// <summary>The earliest due time in the schedule as last written here; nothing to look at before it.</summary>
+    private DateTime _nextDue = DateTime.MinValue;
 
     public StoredReminderService(IReminderNotifier notifier, Func<DateTime>? utcNow = null)
     {
@@ -40,11 +42,19 @@ public sealed class StoredReminderService : ILocalNotificationService
 
     public void ShowDue()
     {
-        if (!DataManager.Store.HasKey(ScheduleKey)) return;
-        var list = Read();
         var now = _utcNow();
+        if (now < _nextDue || !DataManager.Store.HasKey(ScheduleKey)) return;
+        var list = Read();
         int due = list.RemoveAll(r => r.dueUtc <= now && Show(r));
         if (due > 0) Write(list);
+        else _nextDue = Earliest(list);
+    }
+
+    private static DateTime Earliest(List<Reminder> list)
+    {
+        var earliest = DateTime.MaxValue;
+        foreach (var r in list) if (r.dueUtc < earliest) earliest = r.dueUtc;
+        return earliest;
     }
 
     private bool Show(Reminder reminder)
@@ -69,8 +79,9 @@ public sealed class StoredReminderService : ILocalNotificationService
         }
     }
 
-    private static void Write(List<Reminder> list)
+    private void Write(List<Reminder> list)
     {
+        _nextDue = Earliest(list);
         DataManager.Store.SetString(ScheduleKey, JsonSerializer.Serialize(list, ReminderJsonContext.Default.ListReminder));
         DataManager.Store.Flush();
     }
