@@ -25,6 +25,8 @@ public static class GameStatics
         Progression.Missions.MissionManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Progression.Worlds.SeasonDataManager.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -30,6 +30,7 @@ public static class MissionRecheck
 
         Report(MissionType.PlayerCapacityUpgrade, DataManager.PlayerCapacityLevel);
         Report(MissionType.PlayerSpeedUpgrade, DataManager.PlayerSpeedLevel);
+        ReportWorldCounters();
         ReportMachineUpgrades(season);
     }
 
@@ -57,6 +58,21 @@ public static class MissionRecheck
         var stations = new List<Upgrades.MachineUpgrade>();
         instance.Host.FindObjectsOfType(stations, includeInactive: true);
         foreach (var station in stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The world's own counters. The next-world mission is sent the areas-and-gates count its gate pad
+    /// reports: the never-raised next-world index would leave a gate mission that was already met unfinished for good.
+    /// </summary>
+    private static void ReportWorldCounters()
+    {
+        var data = Worlds.SeasonDataManager.Instance;
+        if (data == null) return;
+        Report(MissionType.NextAreaUnlock, data.NextAreaUnlockIndex);
+        Report(MissionType.UnlockNextWorld, data.NextAreaUnlockIndex);
+        Report(MissionType.CashBoxBooster, data.CashBoxBooster);
+        Report(MissionType.FruitBoxBooster, data.BoxBooster);
+        Report(MissionType.BottleBooster, data.BottleBooster);
     }
 
     private static void Report(MissionType type, int value) => MissionManager.OnMissionCompleted(type, value);

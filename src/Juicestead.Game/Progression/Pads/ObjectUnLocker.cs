@@ -291,7 +291,10 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here, and the next-world mission counts, once worlds can be switched.
+            Ui.WorldSwitch.SwitchingWorldManager.Instance?.OnGatePaid(index);
+            // A paid gate pad goes, as it does when the world is loaded again.
+            GameObject.SetActive(false);
+            Worlds.SeasonDataManager.CountOpening(Missions.MissionType.UnlockNextWorld);
             return;
         }
         if (isNewAreaUnLocker)
@@ -317,7 +320,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         baseFloor?.SetActive(true);
         nextField?.SetActive(true);
         GameObject.SetActive(false);
-        // A freshly opened area raises the world's area index and reports the new-area mission once world data is in.
+        if (justPaid) Worlds.SeasonDataManager.CountOpening(Missions.MissionType.NextAreaUnlock);
     }
 
     private void ShowOpenTarget()
