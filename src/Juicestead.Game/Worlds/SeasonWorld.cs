@@ -10,7 +10,8 @@ public static class SeasonWorld
     public static void Build(Scene scene, ScenesNames world, WorldPalette palette)
     {
         var ctx = WorldShell.Build(scene, world, palette);
-        FarmScenery.Build(ctx); // the gate stays closed: these worlds' second areas come later
+        var gate = FarmScenery.Build(ctx);
+        SeasonContent.Build(ctx, gate);
         SceneKit.SoilBed(ctx.Environment, "BedA", new Vector3(-12, 0, -10), new Vector2(4.4f, 4.4f), 3);
         SceneKit.SoilBed(ctx.Environment, "BedB", new Vector3(-6.5f, 0, -10), new Vector2(4.4f, 4.4f), 3);
     }

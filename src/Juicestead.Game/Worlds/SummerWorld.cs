@@ -70,7 +70,8 @@ public static class SummerWorld
             field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager");
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager");
+        SeasonContent.Build(ctx, gate, missions);
     }
 
     /// <summary>

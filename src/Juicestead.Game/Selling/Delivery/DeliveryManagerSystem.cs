@@ -39,6 +39,12 @@ public sealed class DeliveryManagerSystem : Component
     public bool isOtherSeason;
     public int _randomIndex;
     public int _tempIndex;
+    /// <summary>Seconds between two looks for an open line while none makes the lane's juices yet.</summary>
+    public float waitForLines = 2f;
+
+    private readonly List<Production.Storage.TomatoStorageTrigger> _outlets = new();
+    private readonly List<int> _openKinds = new();
+    private double _nextLook;
 
     private Action<MissionType>? _onReset;
 
@@ -101,8 +107,13 @@ public sealed class DeliveryManagerSystem : Component
 
     private void Send(Vehical vehicle, VehicleData order)
     {
-        int kinds = Math.Min(requireObjects.Count, currentObject.Count);
-        _randomIndex = Random.Range(1, kinds + 1);
+        if (!FindOpenKinds())
+        {
+            vehicleAvailable = true;
+            _tempIndex = (_tempIndex + vehicleData.Length - 1) % vehicleData.Length; // this order again, later
+            return;
+        }
+        _randomIndex = Random.Range(1, _openKinds.Count + 1);
         Calculate(order.demand, _randomIndex, items, Random);
         vehicle.Initialize(items, order.demand);
         if (spawnPoint != null)
@@ -110,11 +121,38 @@ public sealed class DeliveryManagerSystem : Component
             vehicle.Transform.Position = spawnPoint.Position;
             vehicle.Transform.Rotation = spawnPoint.Rotation;
         }
-        vehicle.AssignPath(coming, going, requireObjects.GetRange(0, items.Count), currentObject.GetRange(0, items.Count), deliverySeason);
+        var pictures = new List<string?>(items.Count);
+        var kinds = new List<ObjectType>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            pictures.Add(requireObjects[_openKinds[i]]);
+            kinds.Add(currentObject[_openKinds[i]]);
+        }
+        vehicle.AssignPath(coming, going, pictures, kinds, deliverySeason);
+        vehicle.SetKindLooks(_openKinds);
         vehicle.index = currentIndex;
         vehicle.deliveryManagerSystem = this;
         vehicle.currentOrderPanel = items.Count;
         vehicle.NumberRequirePanel(false);
+    }
+
+    /// <summary>
+    /// The kinds whose machine line is open (its outlet is in the farm), in the lane's kind order: an order
+    /// never waits for a juice the farm cannot make yet. Looked for every few seconds while there is none.
+    /// </summary>
+    private bool FindOpenKinds()
+    {
+        if (Time.Time < _nextLook) return false;
+        _openKinds.Clear();
+        _outlets.Clear();
+        Host.FindObjectsOfType(_outlets);
+        int kinds = Math.Min(requireObjects.Count, currentObject.Count);
+        for (int k = 0; k < kinds; k++)
+            foreach (var outlet in _outlets)
+                if (outlet.type == currentObject[k]) { _openKinds.Add(k); break; }
+        if (_openKinds.Count > 0) return true;
+        _nextLook = Time.Time + waitForLines;
+        return false;
     }
 
     /// <summary>

@@ -67,6 +67,8 @@ public sealed class Vehical : Component
     public float delay = 0.05f;
     public float _remainingTime1;
     public Transform[] wheels = Array.Empty<Transform>();
+    /// <summary>The colour of each of the lane's kinds, for the order lines.</summary>
+    public Rgba[] kindColours = Array.Empty<Rgba>();
 
     private bool _missingPileLogged;
 
@@ -205,6 +207,13 @@ public sealed class Vehical : Component
         Host.Tweens.Kill(Transform);
         foreach (var box in numberOfBoxes) box.GameObject.SetActive(false);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Colours order line i after the lane's kind <c>laneKinds[i]</c>.</summary>
+    public void SetKindLooks(List<int> laneKinds)
+    {
+        for (int i = 0; i < allObjectText.Length && i < laneKinds.Count; i++)
+            if (laneKinds[i] < kindColours.Length) allObjectText[i].Background = kindColours[laneKinds[i]];
     }
 
     // ---- loading ----
