@@ -70,7 +70,8 @@ public static class GameProgram
         }
         if (recorder != null && options.Report != null)
         {
-            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({options.Autoplay ?? "player"})");
+            var entered = session.Visits.Entered.Select(v => (v.World.ToString(), v.Seconds)).ToList();
+            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({options.Autoplay ?? "player"})", entered);
             Log.Info($"Balance report drawn to {options.Report}");
         }
         Log.Info("Juicestead stopped; progress saved.");

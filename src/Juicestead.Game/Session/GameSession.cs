@@ -31,6 +31,8 @@ public sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public IKeyValueStore Store { get; }
     public FrameStats Stats { get; } = new();
+    /// <summary>The worlds entered in this run.</summary>
+    public WorldVisits Visits { get; private set; } = null!;
 
     public static GameSession Start(SessionOptions options)
     {
@@ -53,6 +55,7 @@ public sealed class GameSession : IDisposable
         GameServices.Http = new HttpService(host.Dispatcher);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
         var session = new GameSession(host, store, sqlite);
+        session.Visits = new WorldVisits(host);
         host.Quitted += store.Flush;
         WorldCatalog.RegisterAll(host.Scenes);
         host.Scenes.SceneLoaded += scene =>

@@ -25,12 +25,22 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
+            ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
+            ["vehicles_served"] = WorldVisits.VehiclesServed(),
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
         };
+    }
+
+    private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
+    {
+        var names = new JsonArray();
+        foreach (var world in worlds) names.Add(world.ToString());
+        return names;
     }
 
     /// <summary>The names of the pads opened in this world.</summary>

@@ -1,0 +1,181 @@
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Progression.Missions;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// A player who wants to see every world: sells on every open line, fills the delivery vehicles, buys the
+/// cheapest pad or upgrade the wallet covers, claims every finished mission, pays the area and world gate
+/// pads with gems once it has them, and walks through the world gate as soon as it opens. It never
+/// finishes on its own; the run's --seconds ends it.
+/// </summary>
+public sealed class CampaignPlan : IAutoplayPlan
+{
+    private readonly GameSession _session;
+    private readonly BotStick _stick;
+    private readonly (ObjectType Produce, ObjectType Bottle)[] _lines =
+    {
+        (ObjectType.Fruit, ObjectType.FruitBottle),
+        (ObjectType.Vegetable, ObjectType.VegetableBottle),
+    };
+    private SaleCycle[] _cycles = Array.Empty<SaleCycle>();
+    private Spender _spender = null!;
+    private StartingCashPickup _startingCash = null!;
+    private readonly LaneErrand _lane;
+    private readonly WorldErrand _worlds;
+    private readonly List<StallStorage> _stalls = new();
+    private readonly List<StallStorage> _allStalls = new();
+    private readonly bool[] _sold = new bool[2];
+    private double _gateSeen = -1;
+    private ScenesNames? _world;
+    private int _harvestCount;
+    private double _harvestSince;
+    private int _line;
+    private double _nextShopping;
+
+    public CampaignPlan(GameSession session)
+    {
+        _session = session;
+        _stick = new BotStick(session.Host);
+        _lane = new LaneErrand(session.Host, _stick);
+        _worlds = new WorldErrand(session.Host, _stick);
+    }
+
+    public string Name => "campaign";
+    public bool IsFinished => false;
+    public int MissionsClaimed { get; private set; }
+
+    public string Status =>
+        _worlds.IsBusy ? _worlds.Status
+        : _spender?.IsBusy == true ? _spender.Status
+        : _lane.IsBusy ? _lane.Status
+        : _startingCash?.NotesLeft > 0 ? "picking up the starting cash"
+        : _cycles.Length > 0 ? $"{_world}: {_cycles[_line].Status}" : "starting";
+
+    public void Tick()
+    {
+        var game = GameManager.Instance;
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (game == null || stack == null) return;
+        if (_world != _session.CurrentWorld) EnterWorld();
+        ClaimMissions();
+        if (_startingCash.Tick()) return;
+        if (_worlds.IsBusy) { _worlds.Tick(game); return; }
+        if (_spender.IsBusy) { _spender.Tick(game); return; }
+        if (_lane.IsBusy)
+        {
+            if (!_lane.Tick(stack) && SaleCycle.Count(stack, _lines[_line].Bottle) == 0) _cycles[_line].Restart();
+            return;
+        }
+
+        var cycle = _cycles[_line];
+        if (Unstick(cycle, stack)) return;
+        if (cycle.Current == SaleCycle.Step.Sell && LaneBeforeStall(_lines[_line].Bottle) && _lane.TryLoad(stack)) return;
+        bool betweenRounds = cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone;
+        double now = _session.Host.Time.Time;
+        if (betweenRounds && now >= _nextShopping)
+        {
+            _nextShopping = now + 1.0; // look round once a second, not every frame
+            if (_worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
+        }
+        if (cycle.IsDone || !cycle.IsAvailable)
+        {
+            cycle.Restart();
+            _line = NextLine();
+            if (!_cycles[_line].IsAvailable) _stick.Release(); // nothing open yet: wait for cash
+            return;
+        }
+        if (cycle.Current == SaleCycle.Step.Collect) _sold[_line] = true;
+        cycle.Tick(stack, game);
+    }
+
+    /// <summary>
+    /// The bot leaves a world once every stall of it is open and has had a round of its line, or an hour
+    /// after the gate opened, whichever comes first.
+    /// </summary>
+    private bool SeenEnough(double now)
+    {
+        if (WorldErrand.GateOpen() == null) { _gateSeen = -1; return false; }
+        if (_gateSeen < 0) _gateSeen = now;
+        if (now - _gateSeen > 3600) return true;
+        _allStalls.Clear();
+        _session.Host.FindObjectsOfType(_allStalls, includeInactive: true);
+        foreach (var stall in _allStalls)
+        {
+            if (!stall.GameObject.ActiveInHierarchy) return false;
+            for (int i = 0; i < _lines.Length; i++)
+                if (_lines[i].Bottle == stall.currentType && !_sold[i]) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A world was loaded: everything found in the last one is gone, so look again.</summary>
+    private void EnterWorld()
+    {
+        _world = _session.CurrentWorld;
+        var cycles = new SaleCycle[_lines.Length];
+        for (int i = 0; i < _lines.Length; i++) cycles[i] = new SaleCycle(_session.Host, _stick, _lines[i].Produce, _lines[i].Bottle);
+        _cycles = cycles;
+        _spender = new Spender(_session.Host, _stick);
+        _startingCash = new StartingCashPickup(_session.Host, _stick);
+        _lane.Reset();
+        _worlds.Reset();
+        _stick.Release();
+        _line = 0;
+        Array.Clear(_sold);
+        _gateSeen = -1;
+    }
+
+    /// <summary>The HUD mission and any finished tab, as a player taps every claim button there is.</summary>
+    private void ClaimMissions()
+    {
+        var missions = MissionManager.Instance;
+        if (missions == null) return;
+        if (missions.ClaimHudReward()) MissionsClaimed++;
+        for (int i = 1; i < missions.slots.Length; i++)
+            if (missions.slots[i].isCompleted && missions.ClaimTab(i)) MissionsClaimed++;
+    }
+
+    /// <summary>
+    /// A field entered with a full stack does not take the farmer's strikes until the farmer comes in again:
+    /// when a harvest has brought nothing for a while, the bot steps out of the field and back in.
+    /// </summary>
+    private bool Unstick(SaleCycle cycle, PlayerStack stack)
+    {
+        double now = _session.Host.Time.Time;
+        if (cycle.Current != SaleCycle.Step.Harvest || stack.Count != _harvestCount)
+        {
+            _harvestCount = stack.Count;
+            _harvestSince = now;
+            return false;
+        }
+        if (now - _harvestSince < 12) return false;
+        if (now - _harvestSince > 13.5) { _harvestSince = now; return false; }
+        _stick.WalkTo(_stick.PlayerPosition + new System.Numerics.Vector3(0, 0, 6), 0.1f);
+        return true;
+    }
+
+    /// <summary>
+    /// Orders pay better than the stall, but the stall's customers count for most missions: the bot fills
+    /// an order while the mission asks for one, or when the stall of this juice is stocked already.
+    /// </summary>
+    private bool LaneBeforeStall(ObjectType bottle)
+    {
+        var hud = MissionManager.Instance?.slots[0].mission;
+        if (hud != null && hud.missionType == MissionType.DeliverySystem) return true;
+        _stalls.Clear();
+        _session.Host.FindObjectsOfType(_stalls);
+        foreach (var stall in _stalls)
+            if (stall.currentType == bottle && stall.ItemCount >= 3) return true;
+        return false;
+    }
+
+    /// <summary>The other line when it is open (so both stalls get customers served), else this one.</summary>
+    private int NextLine()
+    {
+        int other = (_line + 1) % _cycles.Length;
+        return _cycles[other].IsAvailable ? other : _line;
+    }
+}
