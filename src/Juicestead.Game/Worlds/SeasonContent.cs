@@ -10,8 +10,7 @@ using Juicestead.Game.Selling.Delivery;
 namespace Juicestead.Game.Worlds;
 
 /// <summary>
-/// What each world adds around its farm work, laid out from one table: its season's scenery, the world
-/// counters, the delivery lane, the world panel with the gate to the next world, the pad to the second area
+/// What each world adds around its farm work, laid out from one table: its season's scenery, the delivery lane, the world panel with the gate to the next world, the pad to the second area
 /// (summer builds its own), and the mission list. Helper pads of a later stage keep their places free.
 /// </summary>
 public static class SeasonContent
@@ -57,7 +56,6 @@ public static class SeasonContent
     {
         var plan = For(ctx.World);
         SeasonScenery.Build(ctx);
-        ctx.Scene.CreateObject(plan.Prefix + "SeasonDataManager").AddComponent<SeasonDataManager>();
         var lane = DeliveryLaneBuilder.Build(ctx, plan.Prefix, plan.Lane, noteIndex: (int)plan.Lane, Orders(plan.Orders), plan.Kinds);
         WorldGateBuilder.Build(ctx, plan.Prefix, plan.Season, plan.Next, plan.GateIndex, plan.GateLevel, plan.NextTitle);
         if (ctx.World != ScenesNames.FirstScene) BuildAreaPad(ctx, plan, areaGate);

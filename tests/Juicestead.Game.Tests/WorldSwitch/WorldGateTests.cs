@@ -4,6 +4,7 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Progression.Seasons;
 using Juicestead.Game.Progression.Worlds;
 using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;

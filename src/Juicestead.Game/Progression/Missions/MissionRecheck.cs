@@ -31,7 +31,23 @@ public static class MissionRecheck
         Report(MissionType.PlayerCapacityUpgrade, DataManager.PlayerCapacityLevel);
         Report(MissionType.PlayerSpeedUpgrade, DataManager.PlayerSpeedLevel);
         ReportWorldCounters();
-        ReportMachineUpgrades(season);
+        ReportMachineUpgrades();
+    }
+
+    /// <summary>
+    /// The areas paid and the booster rewards taken in this world, when the world keeps them. The next-world
+    /// mission is sent the areas-and-gates count its gate pad reports: the never-raised next-world index
+    /// would leave a gate mission that moved along the window unfinished for good.
+    /// </summary>
+    private static void ReportWorldCounters()
+    {
+        var world = Seasons.SeasonDataManager.Instance;
+        if (world == null) return;
+        Report(MissionType.NextAreaUnlock, world.NextAreaUnlockIndex);
+        Report(MissionType.UnlockNextWorld, world.NextAreaUnlockIndex);
+        Report(MissionType.CashBoxBooster, world.CashBoxBooster);
+        Report(MissionType.FruitBoxBooster, world.BoxBooster);
+        Report(MissionType.BottleBooster, world.BottleBooster);
     }
 
     private static void ReportActionCounters(int season)
@@ -50,29 +66,17 @@ public static class MissionRecheck
         Report(MissionType.GoldenApple, DataManager.GoldenApple);
     }
 
-    /// <summary>Upgrades bought so far: each station's level above the first (the stations ask again on their own).</summary>
-    private static void ReportMachineUpgrades(int season)
+    private static readonly List<Upgrades.MachineUpgrade> Stations = new();
+
+    /// <summary>Upgrades bought so far: each station that is showing reports its level above the first.</summary>
+    private static void ReportMachineUpgrades()
     {
         var instance = MissionManager.Instance;
-        if (instance == null || season != 0) return;
-        var stations = new List<Upgrades.MachineUpgrade>();
-        instance.Host.FindObjectsOfType(stations, includeInactive: true);
-        foreach (var station in stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
-    }
-
-    /// <summary>
-    /// The world's own counters. The next-world mission is sent the areas-and-gates count its gate pad
-    /// reports: the never-raised next-world index would leave a gate mission that was already met unfinished for good.
-    /// </summary>
-    private static void ReportWorldCounters()
-    {
-        var data = Worlds.SeasonDataManager.Instance;
-        if (data == null) return;
-        Report(MissionType.NextAreaUnlock, data.NextAreaUnlockIndex);
-        Report(MissionType.UnlockNextWorld, data.NextAreaUnlockIndex);
-        Report(MissionType.CashBoxBooster, data.CashBoxBooster);
-        Report(MissionType.FruitBoxBooster, data.BoxBooster);
-        Report(MissionType.BottleBooster, data.BottleBooster);
+        if (instance == null) return;
+        Stations.Clear();
+        instance.Host.FindObjectsOfType(Stations);
+        foreach (var station in Stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
+        Stations.Clear();
     }
 
     private static void Report(MissionType type, int value) => MissionManager.OnMissionCompleted(type, value);
