@@ -34,6 +34,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private double _harvestSince;
     private int _line;
     private double _nextShopping;
+    private double _nextLineLook;
 
     public CampaignPlan(GameSession session)
     {
@@ -80,11 +81,14 @@ public sealed class CampaignPlan : IAutoplayPlan
             _nextShopping = now + 1.0; // look round once a second, not every frame
             if (_worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
         }
+        if (now < _nextLineLook) return; // no line open here yet
         if (cycle.IsDone || !cycle.IsAvailable)
         {
             cycle.Restart();
             _line = NextLine();
-            if (!_cycles[_line].IsAvailable) _stick.Release(); // nothing open yet: wait for cash
+            if (_cycles[_line].IsAvailable) return;
+            _stick.Release(); // nothing open yet: wait for cash, and look again in a second
+            _nextLineLook = now + 1.0;
             return;
         }
         if (cycle.Current == SaleCycle.Step.Collect) _sold[_line] = true;
