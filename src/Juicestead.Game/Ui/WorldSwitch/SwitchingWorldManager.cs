@@ -47,7 +47,12 @@ public sealed class SwitchingWorldManager : Component
         SeasonUnlocks.CopyPriceListOnce();
         factor = SeasonUnlocks.Prices();
         for (int i = 0; i < priceFactor.Length && i < factor.Length; i++)
-            if (factor[i] is int price) priceFactor[i].targetMoney = new Money(price);
+        {
+            if (factor[i] is not int price) continue;
+            priceFactor[i].targetMoney = new Money(price);
+            // Shown until the entry's own rules write a price of their own.
+            if (priceFactor[i].moneyRequireText is { } text) text.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     protected override void Start()
