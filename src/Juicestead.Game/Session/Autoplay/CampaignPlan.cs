@@ -29,12 +29,19 @@ public sealed class CampaignPlan : IAutoplayPlan
     private readonly List<StallStorage> _allStalls = new();
     private readonly bool[] _sold = new bool[2];
     private double _gateSeen = -1;
+    private System.Numerics.Vector3 _escapeTo;
+    private double _windowStart;
+    private System.Numerics.Vector3 _windowPoint;
+    private float _pushed;
+    private double _escapeUntil;
     private ScenesNames? _world;
     private int _harvestCount;
     private double _harvestSince;
     private int _line;
     private double _nextShopping;
     private double _nextLineLook;
+    private double _nextTrip;
+    private double _idleSince = -1;
 
     public CampaignPlan(GameSession session)
     {
@@ -62,6 +69,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (game == null || stack == null) return;
         if (_world != _session.CurrentWorld) EnterWorld();
         ClaimMissions();
+        if (Escape()) return;
         if (_startingCash.Tick()) return;
         if (_worlds.IsBusy) { _worlds.Tick(game); return; }
         if (_spender.IsBusy) { _spender.Tick(game); return; }
@@ -81,6 +89,7 @@ public sealed class CampaignPlan : IAutoplayPlan
             _nextShopping = now + 1.0; // look round once a second, not every frame
             if (_worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
         }
+        if (betweenRounds && now >= _nextTrip && Travel(game, now)) return;
         if (now < _nextLineLook) return; // no line open here yet
         if (cycle.IsDone || !cycle.IsAvailable)
         {
@@ -89,19 +98,43 @@ public sealed class CampaignPlan : IAutoplayPlan
             if (_cycles[_line].IsAvailable) return;
             _stick.Release(); // nothing open yet: wait for cash, and look again in a second
             _nextLineLook = now + 1.0;
+            if (_idleSince < 0) _idleSince = now;
             return;
         }
+        _idleSince = -1;
         if (cycle.Current == SaleCycle.Step.Collect) _sold[_line] = true;
         cycle.Tick(stack, game);
     }
 
+    /// <summary>Whether the world behind this world's gate has been entered already (later trips go through the panel).</summary>
+    private bool NextWorldEntered()
+    {
+        var next = _session.CurrentWorld is { } w && w != ScenesNames.FourthScene ? w + 1 : (ScenesNames?)null;
+        if (next == null) return true;
+        foreach (var (world, _) in _session.Visits.Entered) if (world == next) return true;
+        return false;
+    }
+
     /// <summary>
-    /// The bot leaves a world once every stall of it is open and has had a round of its line, or an hour
-    /// after the gate opened, whichever comes first.
+    /// Between rounds, every half minute: go to another opened world whose area or gate pad the gems and
+    /// level now pay, or leave a world that has had nothing to sell for two minutes for the first world.
+    /// </summary>
+    private bool Travel(GameManager game, double now)
+    {
+        _nextTrip = now + 30;
+        var current = _session.CurrentWorld ?? ScenesNames.FirstScene;
+        var target = WorldTravel.WorldWithPayablePad(current, game.totalGems.value);
+        if (target == null && _idleSince >= 0 && now - _idleSince > 120 && current != ScenesNames.FirstScene) target = ScenesNames.FirstScene;
+        return target != null && WorldTravel.Go(target.Value);
+    }
+
+    /// <summary>
+    /// The bot first walks through a world's gate once every stall of the world is open and has had a round
+    /// of its line, or an hour after the gate opened, whichever comes first.
     /// </summary>
     private bool SeenEnough(double now)
     {
-        if (WorldErrand.GateOpen() == null) { _gateSeen = -1; return false; }
+        if (WorldErrand.GateOpen() == null || NextWorldEntered()) { _gateSeen = -1; return false; }
         if (_gateSeen < 0) _gateSeen = now;
         if (now - _gateSeen > 3600) return true;
         _allStalls.Clear();
@@ -130,6 +163,9 @@ public sealed class CampaignPlan : IAutoplayPlan
         _line = 0;
         Array.Clear(_sold);
         _gateSeen = -1;
+        _idleSince = -1;
+        _nextLineLook = 0;
+        _nextTrip = _session.Host.Time.Time + 30;
     }
 
     /// <summary>The HUD mission and any finished tab, as a player taps every claim button there is.</summary>
@@ -140,6 +176,33 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (missions.ClaimHudReward()) MissionsClaimed++;
         for (int i = 1; i < missions.slots.Length; i++)
             if (missions.slots[i].isCompleted && missions.ClaimTab(i)) MissionsClaimed++;
+    }
+
+    /// <summary>
+    /// Pushing the stick for twenty seconds without getting anywhere (a machine between the farmer and its
+    /// goal, the side steps bringing it back each time): step out sideways, away from the machines, then go on.
+    /// </summary>
+    private bool Escape()
+    {
+        double now = _session.Host.Time.Time;
+        var at = _stick.PlayerPosition;
+        if (_escapeUntil > now)
+        {
+            if (!_stick.WalkTo(_escapeTo, 0.8f)) return true;
+            _escapeUntil = 0;
+        }
+        if (_session.Host.Input.GamepadStick.LengthSquared() > 0.01f) _pushed += _session.Host.Time.DeltaTime;
+        if (now - _windowStart < 20) return false;
+        bool stuck = System.Numerics.Vector3.Distance(at, _windowPoint) < 1.5f && _pushed > 16;
+        _windowStart = now;
+        _windowPoint = at;
+        _pushed = 0;
+        if (!stuck) return false;
+        // Out sideways, away from the middle of the farm where the machines stand.
+        _escapeTo = new System.Numerics.Vector3(at.X <= 0 ? at.X - 4.5f : at.X + 4.5f, 0, at.Z);
+        Engine.Core.Log.Info($"Autoplay: stuck at {at}; stepping out sideways first");
+        _escapeUntil = now + 6;
+        return true;
     }
 
     /// <summary>
