@@ -18,6 +18,9 @@ public sealed class ReplayPacer
         _speed = speed;
     }
 
+    /// <summary>True once every recorded frame has been played.</summary>
+    public bool IsDone => _session.Replayer!.PeekDelta() == null;
+
     /// <summary>Plays the frames due in <paramref name="windowSeconds"/>; false once the recording is played out.</summary>
     public bool Advance(float windowSeconds)
     {

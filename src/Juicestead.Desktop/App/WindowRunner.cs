@@ -41,7 +41,7 @@ public static class WindowRunner
             }
             window.BeginFrame();
             renderer.Draw(host);
-            bool last = host.Time.Time >= seconds;
+            bool last = host.Time.Time >= seconds || replay?.IsDone == true;
             if (last && options.Screenshot != null)
             {
                 window.Screenshot(options.Screenshot);
