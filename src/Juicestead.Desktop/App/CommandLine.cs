@@ -28,6 +28,7 @@ public sealed class CommandLine
                                  bot and services come from the recording, nothing live is used
           --speed N              with --replay in the window: play at N times speed
           --debug                a development build: extra logging and the cheat panel
+          --crash-after S        (for trying the crash report) fail on purpose after S seconds of game time
           --help                 this text
         """;
 
@@ -45,6 +46,7 @@ public sealed class CommandLine
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public double Speed { get; private set; } = 1;
+    public double? CrashAfter { get; private set; }
     public bool Debug { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
@@ -79,6 +81,7 @@ public sealed class CommandLine
                 case "--record": options.Record = Path.GetFullPath(Value()); break;
                 case "--replay": options.Replay = Path.GetFullPath(Value()); break;
                 case "--speed": options.Speed = ParsePositive(arg, Value()); break;
+                case "--crash-after": options.CrashAfter = ParsePositive(arg, Value()); break;
                 case "--debug": options.Debug = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;

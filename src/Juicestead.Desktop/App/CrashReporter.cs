@@ -15,10 +15,11 @@ public sealed class CrashReporter
     public const string LogFileName = "crash.log";
     public const string ReplayFileName = "crash-replay.bin";
 
-    private readonly string _folder;
+    private readonly string? _folder;
     private int _reported;
 
-    public CrashReporter(string folder) { _folder = folder; }
+    /// <param name="folder">The data folder; null reports on the console only (a replay keeps the user's folder untouched).</param>
+    public CrashReporter(string? folder) { _folder = folder; }
 
     /// <summary>The recording of the current run, once there is one.</summary>
     public RunRecorder? Recorder { get; set; }
@@ -43,6 +44,11 @@ public sealed class CrashReporter
     public void Report(Exception exception)
     {
         if (Interlocked.Exchange(ref _reported, 1) != 0) return;
+        if (_folder == null)
+        {
+            Console.Error.WriteLine($"Juicestead crashed: {exception}");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(_folder);
@@ -52,7 +58,7 @@ public sealed class CrashReporter
                 $"Juicestead {GameVersion.Current} crashed at {DateTime.Now.ToString("O", CultureInfo.InvariantCulture)}\n" +
                 (kept ? $"The run up to the crash: {replay} (play it with --replay)\n" : "") +
                 $"\n{exception}\n");
-            Log.Error($"Juicestead crashed: {exception.Message}. Details in {Path.Combine(_folder, LogFileName)}.");
+            Log.Error($"Juicestead crashed ({exception.Message}); details in {Path.Combine(_folder, LogFileName)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -105,7 +105,7 @@ public static class GameProgram
 
         // The replay's own scratch folder: the user's store and files are never read or written.
         string scratch = Path.Combine(Path.GetTempPath(), "juicestead-replay-" + Guid.NewGuid().ToString("N"));
-        var crash = new CrashReporter(options.DataDir);
+        var crash = new CrashReporter(null);
         try
         {
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
@@ -143,6 +143,12 @@ public static class GameProgram
                 return 2;
             }
         }
+
+        if (options.CrashAfter is double crashAt)
+            session.Host.InputPhase += () =>
+            {
+                if (session.Host.Time.Time >= crashAt) throw new InvalidOperationException($"A crash asked for by --crash-after {crashAt}.");
+            };
 
         var recorder = options.Report != null ? new BalanceRecorder(session) : null;
         bool frameOk = true;

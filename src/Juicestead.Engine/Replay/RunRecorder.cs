@@ -34,6 +34,7 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     private double _blockSeconds;
     private long _ringBytes;
     private bool _finished;
+    private bool _inFrame;
 
     /// <param name="file">Where the recording goes as it is made (the recorder owns and closes it); null keeps only the ring.</param>
     public RunRecorder(RecordingHeader header, Stream? file)
@@ -57,7 +58,11 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     public void NoteFocus(bool hasFocus) => _frame.Focus = (sbyte)(hasFocus ? 1 : 0);
     public void NotePause(bool paused) => _frame.Pause = (sbyte)(paused ? 1 : 0);
 
-    public void BeginFrame(float deltaTime) => _frame.Delta = deltaTime;
+    public void BeginFrame(float deltaTime)
+    {
+        _frame.Delta = deltaTime;
+        _inFrame = true;
+    }
 
     /// <summary>The frame ran: it joins the block, and a full block is written.</summary>
     public void EndFrame()
@@ -65,6 +70,7 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
         lock (_gate)
         {
             if (_finished) return;
+            _inFrame = false;
             FrameCodec.Write(_writer, _frame, _prev);
             _blockSeconds += _frame.Delta;
             _frame.Clear();
@@ -114,14 +120,15 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     }
 
     /// <summary>
-    /// After a crash: closes the block in progress (the file then ends there, as a cut recording) and writes
-    /// the header with the recent blocks to <paramref name="into"/>. Safe to call from any thread.
+    /// After a crash: keeps the frame that failed (so a replay fails the same way), closes the block in
+    /// progress (the file then ends there, as a cut recording) and writes the header with the recent blocks
+    /// to <paramref name="into"/>. Safe to call from any thread.
     /// </summary>
     public void WriteRecent(Stream into)
     {
         lock (_gate)
         {
-            if (!_finished && _blockFrames > 0) CloseBlock();
+            CloseForCrash();
             RecordingBlocks.WriteSignature(into);
             into.Write(_headerBlock);
             foreach (var (block, _) in _ring) into.Write(block);
@@ -134,10 +141,17 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     {
         lock (_gate)
         {
-            if (!_finished && _blockFrames > 0) CloseBlock();
+            CloseForCrash();
             _finished = true;
             CloseFile();
         }
+    }
+
+    private void CloseForCrash()
+    {
+        if (_finished) return;
+        if (_inFrame) EndFrame();
+        if (_blockFrames > 0) CloseBlock();
     }
 
     public void Dispose() => Finish();
