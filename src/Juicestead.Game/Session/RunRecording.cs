@@ -93,7 +93,8 @@ public static class RunRecording
         if (!SaveSystem.HasData(ProfileStore.FileName)) return null;
         var profile = SaveSystem.LoadData<SaveUserData>(ProfileStore.FileName);
         if (profile == null) return null;
-        profile.password = PasswordLeftOut;
+        // A password too short to log in with stays unusable, so the replay makes a new profile as the run did.
+        profile.password = profile.password is { Length: >= ProfileStore.MinPasswordLength } ? PasswordLeftOut : "";
         return Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(profile, Engine.Storage.RecordFile.DefaultOptions));
     }
 }

@@ -16,7 +16,7 @@ public static class ProfileStore
     public const string DefaultNamePrefix = "Player-";
     public const int AvatarCount = 12;
     private const int PasswordBytes = 32;
-    private const int MinPasswordLength = 8;
+    internal const int MinPasswordLength = 8;
     private const int MaxUserIdLength = 128;
 
     /// <summary>The saved profile, or a new one (saved at once) when there is none or it cannot be used.</summary>
