@@ -51,7 +51,6 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     }
 
     public bool IsReplaying => false;
-    public long FramesRecorded => _frames;
 
     /// <summary>The platform just wrote this frame's input.</summary>
     public void CaptureInput(InputState input) => _frame.CaptureInput(input);

@@ -27,7 +27,6 @@ public sealed class RunReplayer : IServiceAnswers
 
     public bool IsReplaying => true;
     public long FramesPlayed { get; private set; }
-    public long FrameCount => _recording.FrameCount;
     /// <summary>Recorded outcomes that found no request waiting for them: the replay left the recorded run.</summary>
     public int Mismatches { get; private set; }
 
