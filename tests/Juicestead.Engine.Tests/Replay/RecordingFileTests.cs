@@ -79,6 +79,21 @@ public class RecordingFileTests
         AssertFrame(299, All(recording)[299]);
     }
 
+    [Fact]
+    public void A_copy_that_lost_the_first_frames_is_refused_as_not_playable_from_the_start()
+    {
+        var bytes = Record(Frames, complete: false);
+        int header = 10 + BlockLength(bytes, 10);
+        int firstFrames = BlockLength(bytes, header);
+        var tail = bytes.AsSpan(0, header).ToArray().Concat(bytes.AsSpan(header + firstFrames).ToArray()).ToArray();
+
+        var refused = Assert.Throws<RecordingRefusedException>(() => Recording.Parse(tail));
+
+        Assert.Contains("from the start", refused.Message);
+    }
+
+    private static int BlockLength(byte[] bytes, int at) => 13 + BitConverter.ToInt32(bytes, at + 5);
+
     internal static RecordingHeader Header()
     {
         var header = new RecordingHeader();
