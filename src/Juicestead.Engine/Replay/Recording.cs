@@ -9,6 +9,7 @@ namespace Juicestead.Engine.Replay;
 /// </summary>
 public sealed class Recording
 {
+    private const int MaxFramesPerBlock = 1 << 16;
     private readonly List<byte[]> _frameBlocks;
 
     private Recording(RecordingHeader header, List<byte[]> frameBlocks, long frames, bool complete)
@@ -86,7 +87,8 @@ public sealed class Recording
             using var r = new BinaryReader(new MemoryStream(payload), Encoding.UTF8);
             long first = r.Read7BitEncodedInt64();
             int count = r.Read7BitEncodedInt();
-            if (first < 0 || count <= 0 || count > payload.Length) throw new InvalidDataException("an impossible frame count");
+            // The recorder writes a few hundred frames a block; a hostile count must not make millions of frames.
+            if (first < 0 || count <= 0 || count > MaxFramesPerBlock || count > payload.Length) throw new InvalidDataException("an impossible frame count");
             var prev = new FrameRecord();
             while (into.Count < count) into.Add(new FrameRecord());
             if (into.Count > count) into.RemoveRange(count, into.Count - count);

@@ -17,6 +17,8 @@ public static class RecordingBlocks
     public static ReadOnlySpan<byte> Signature => "JUICEREC"u8;
     private const int BlockHeaderBytes = 13;
     private const int MaxPayloadBytes = 64 << 20;
+    /// <summary>All blocks together, unpacked: far above any real run, low enough that a hostile file cannot fill memory.</summary>
+    private const long MaxTotalBytes = 512L << 20;
     private const int Quality = 5, Window = 22;
 
     public static void WriteSignature(Stream stream)
@@ -57,6 +59,7 @@ public static class RecordingBlocks
             throw new RecordingRefusedException($"This recording is in format {format}; this game reads format {FormatVersion}.");
         var blocks = new List<(byte, byte[])>();
         int at = Signature.Length + 2;
+        long total = 0;
         whole = true;
         while (at < bytes.Length)
         {
@@ -68,6 +71,8 @@ public static class RecordingBlocks
             if (kind is < HeaderBlock or > EndBlock || rawLength is < 0 or > MaxPayloadBytes || packedLength is < 0 or > MaxPayloadBytes)
                 throw Damaged(blocks.Count);
             if (bytes.Length - at - BlockHeaderBytes < packedLength) { whole = false; break; }
+            total += rawLength;
+            if (total > MaxTotalBytes) throw new RecordingRefusedException("This recording unpacks to more than any run could record; it is refused.");
             var body = bytes.Slice(at + BlockHeaderBytes, packedLength);
             if (Crc32.HashToUInt32(body) != crc) throw Damaged(blocks.Count);
             var payload = new byte[rawLength];
