@@ -51,24 +51,7 @@ public static class GameProgram
                 return 2;
             }
         }
-        var notes = new Dictionary<string, string>
-        {
-            [AutoplayNote] = options.Autoplay ?? "",
-            [ModeNote] = options.Headless ? "headless" : "window",
-            [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
-        };
-        var sessionOptions = new SessionOptions
-        {
-            DataFolder = options.DataDir,
-            Seed = options.Seed,
-            World = options.World,
-            ServerUrl = options.Server,
-            IsDebugBuild = options.Debug,
-            RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
-            Record = true,
-            RecordFile = recordFile,
-            RecordNotes = notes,
-        };
+        var sessionOptions = LiveOptions(options, recordFile);
         try
         {
             int code = Play(options, sessionOptions, options.Autoplay, crash);
@@ -81,6 +64,25 @@ public static class GameProgram
             return 70;
         }
     }
+
+    /// <summary>A live run's session, recorded into memory always and into the --record file when given.</summary>
+    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile) => new()
+    {
+        DataFolder = options.DataDir,
+        Seed = options.Seed,
+        World = options.World,
+        ServerUrl = options.Server,
+        IsDebugBuild = options.Debug,
+        RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
+        Record = true,
+        RecordFile = recordFile,
+        RecordNotes = new Dictionary<string, string>
+        {
+            [AutoplayNote] = options.Autoplay ?? "",
+            [ModeNote] = options.Headless ? "headless" : "window",
+            [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
+        },
+    };
 
     /// <summary>Plays a recording again. A refused recording writes nothing at all and exits with 2.</summary>
     private static int Replay(CommandLine options)
