@@ -1,3 +1,4 @@
+using System.Globalization;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
@@ -9,7 +10,7 @@ namespace Juicestead.Desktop.App;
 /// <summary>The executable: reads the command line, starts a session, runs it headless or in a window, quits cleanly.</summary>
 public static class GameProgram
 {
-    private const string AutoplayNote = "autoplay", ModeNote = "mode", RemoteConfigFileNote = "remote_config_file";
+    private const string AutoplayNote = "autoplay", SecondsNote = "seconds", ModeNote = "mode", RemoteConfigFileNote = "remote_config_file";
 
     public static int Run(string[] args)
     {
@@ -54,7 +55,7 @@ public static class GameProgram
         var sessionOptions = LiveOptions(options, recordFile);
         try
         {
-            int code = Play(options, sessionOptions, options.Autoplay, crash);
+            int code = Play(options, sessionOptions, options.Autoplay, options.Seconds, crash);
             if (options.Record != null) Log.Info($"Recording written to {options.Record}");
             return code;
         }
@@ -79,6 +80,8 @@ public static class GameProgram
         RecordNotes = new Dictionary<string, string>
         {
             [AutoplayNote] = options.Autoplay ?? "",
+            // Some bot plans pace themselves by the run's length, so a replay gives them the recorded one.
+            [SecondsNote] = options.Seconds?.ToString("R", CultureInfo.InvariantCulture) ?? "",
             [ModeNote] = options.Headless ? "headless" : "window",
             [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
         },
@@ -112,7 +115,7 @@ public static class GameProgram
         {
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
                 host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host));
-            int code = Play(options, sessionOptions, autoplay.Length > 0 ? autoplay : null, crash);
+            int code = Play(options, sessionOptions, autoplay.Length > 0 ? autoplay : null, RecordedSeconds(recording), crash);
             if (recording.IsCut) Console.Error.WriteLine($"Replay: played up to the cut at frame {recording.FrameCount}; the recording stops there.");
             return code;
         }
@@ -128,7 +131,7 @@ public static class GameProgram
         }
     }
 
-    private static int Play(CommandLine options, SessionOptions sessionOptions, string? autoplay, CrashReporter crash)
+    private static int Play(CommandLine options, SessionOptions sessionOptions, string? autoplay, double? botSeconds, CrashReporter crash)
     {
         using var quit = new QuitSignal();
         using var session = GameSession.Start(sessionOptions);
@@ -138,7 +141,7 @@ public static class GameProgram
         {
             // The bot plays in a replay too: it reads only the game's state and clock, so it makes the same
             // moves; its stick and presses are not input the platform wrote.
-            try { AutoplayPlans.Attach(session, AutoplayPlans.Create(autoplay, session)); }
+            try { AutoplayPlans.Attach(session, AutoplayPlans.Create(autoplay, session, botSeconds)); }
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine(e.Message);
@@ -198,6 +201,9 @@ public static class GameProgram
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
+
+    private static double? RecordedSeconds(Recording recording) =>
+        double.TryParse(recording.Header.Field(SecondsNote), NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) ? seconds : null;
 
     private static string? RunRecordingServer(Recording recording)
     {

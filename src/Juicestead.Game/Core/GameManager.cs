@@ -57,6 +57,8 @@ public sealed class GameManager : Component
     public float cameraMoveSpeed = 0.6f;
     public float cameraToNormalSpeedDelay = 1f;
     public Transform? playerTarget;
+    /// <summary>One arrow per mission target point (by guide index; null where the world has no point).</summary>
+    public GameObject?[] allTargetArrow = Array.Empty<GameObject?>();
     public GameObject? environment;
     public GameObject? cheatManager;
     public GameObject? toastMessageTab;
@@ -80,6 +82,7 @@ public sealed class GameManager : Component
     protected override void Start()
     {
         _cameraFollow = Host.FindObjectOfType<CameraFollow>();
+        allTargetArrow = Progression.Missions.MissionManager.Instance?.targetArrows ?? allTargetArrow;
         RestoreWallet();
         environment?.SetActive(true);
         LoadingScene.Instance?.DisableMe();
@@ -215,9 +218,15 @@ public sealed class GameManager : Component
 
     public void BackCameraToPlayer() => BackCamera();
 
+    /// <summary>Shows a mission's place: the camera goes there and the place's arrow shows for two seconds.</summary>
     public void MoveCameraToMissionTarget(Transform target, int index)
     {
         _cameraFollow?.MoveCameraToTarget(target);
+        if (index < 0 || index >= allTargetArrow.Length) return;
+        var arrow = allTargetArrow[index];
+        if (arrow == null || arrow.ActiveSelf) return;
+        arrow.SetActive(true);
+        Invoke(Progression.Missions.MissionManager.GuideArrowTime, () => arrow.SetActive(false));
     }
 
     // ---- reward maths ----

@@ -18,11 +18,13 @@ public static class GameStatics
         Selling.CashStackManager.ResetStatics();
         Services.Leaderboard.LeaderBoardManager.ResetStatics();
         Production.Machines.MachineOutput.ResetStatics();
+        CashLedger.ResetStatics();
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
         Progression.Missions.MissionManager.ResetStatics();
+        Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         GameServices.Reset();

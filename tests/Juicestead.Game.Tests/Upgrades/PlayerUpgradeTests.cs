@@ -116,6 +116,27 @@ public class PlayerUpgradeTests
         }
     }
 
+    [Theory]
+    [InlineData("40,50", new double[] { 40, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("", new double[] { 40, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45,x,65", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45,,65", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11,12", new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    public void Levels_a_saved_price_list_has_no_entry_for_keep_their_scene_prices(string list, double[] expected)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(NewUpgradeManager.IsFirstTimeKey, 1);
+        store.SetString(NewUpgradeManager.CapacityPricesKey, list);
+        store.SetString(NewUpgradeManager.SpeedPricesKey, list);
+        var world = new UpgradeScene(store);
+
+        Assert.Equal(expected, world.Upgrades.upgradeCapacityMoney.Select(m => m.value));
+        Assert.Equal(expected, world.Upgrades.upgradeSpeedMoney.Select(m => m.value));
+        NewUpgradeManager.CapacityLevel = 2;
+        Assert.Equal(expected[2], world.Upgrades.CapacityPrice()!.value);
+    }
+
     [Fact]
     public void The_pad_opens_the_card_once_the_farmer_stands_still_on_it()
     {

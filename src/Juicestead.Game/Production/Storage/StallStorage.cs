@@ -86,8 +86,9 @@ public sealed class StallStorage : StorageBase, ISavesByName
     public override void AddToStorage(StaticObject targetObject)
     {
         Place(targetObject);
-        DataManager.StallGetLogs++;
-        // The delivery mission hears of the new count here once missions are in.
+        int logs = DataManager.StallGetLogs + 1;
+        DataManager.StallGetLogs = logs;
+        Progression.Missions.MissionManager.OnMissionCompleted(Progression.Missions.MissionType.GiveInputObjectField1, logs);
     }
 
     /// <summary>Takes the top bottle off the counter, or none when it is empty.</summary>

@@ -42,6 +42,10 @@ public sealed class XpManager : Component, ISavesByName
     public int maxStars = 32;
     public readonly List<ObjectMovementTo2d> starList = new();
     public CustomerXpData customerXpData = new();
+    /// <summary>The world's pad groups with level gates and its gated area pads (gathered from the scene
+    /// when the manager starts, if the builder listed none).</summary>
+    public readonly List<XpOnFieldUnlocking> xpOnFieldUnlockings = new();
+    public readonly List<ExploreAreaXpUnlocker> exploreAreaXpUnlock = new();
 
     public int maxValue = FirstThreshold;
     public float totalXpPoints;
@@ -122,6 +126,8 @@ public sealed class XpManager : Component, ISavesByName
         EnsureLoaded();
         SecondWorldTopUp();
         CreateStars();
+        if (xpOnFieldUnlockings.Count == 0) Host.FindObjectsOfType(xpOnFieldUnlockings, includeInactive: true);
+        if (exploreAreaXpUnlock.Count == 0) Host.FindObjectsOfType(exploreAreaXpUnlock, includeInactive: true);
         HideCelebration();
         ShowLevel();
         RecheckAllTheConditions();
@@ -197,7 +203,24 @@ public sealed class XpManager : Component, ISavesByName
     }
 
     /// <summary>Tells every level gate to look at the level again.</summary>
-    public void RecheckAllTheConditions() => LevelChanged?.Invoke(xpLevel);
+    public void RecheckAllTheConditions()
+    {
+        CheckTheList();
+        CheckTheExploreArea();
+        LevelChanged?.Invoke(xpLevel);
+    }
+
+    /// <summary>Opens the gated pads whose level is reached.</summary>
+    public void CheckTheList()
+    {
+        for (int i = 0; i < xpOnFieldUnlockings.Count; i++) xpOnFieldUnlockings[i].CheckTheFields();
+    }
+
+    /// <summary>Opens the gated area pads whose level is reached.</summary>
+    public void CheckTheExploreArea()
+    {
+        for (int i = 0; i < exploreAreaXpUnlock.Count; i++) exploreAreaXpUnlock[i].RemoveCondition();
+    }
 
     // ---- bar and level-up ----
 
@@ -227,7 +250,11 @@ public sealed class XpManager : Component, ISavesByName
     {
         _isIncreasing = true;
         var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = false;
+        if (game != null)
+        {
+            game.isJoyStickInteract = false;
+            game.canMovePlayer = false;
+        }
         if (levelUpText != null) levelUpText.Text = $"Level {xpLevel + 1}!";
         parentImage?.SetActive(true);
         ShowSunBurst();
@@ -289,6 +316,9 @@ public sealed class XpManager : Component, ISavesByName
             xpIncreaseStart.Scale = Vector2.Zero;
             xpIncreaseStart.GameObject.SetActive(false);
         }
+        // Kept as the level-up has always done it: the pads read the joystick as held until it is next let go.
+        var game = GameManager.Instance;
+        if (game != null) game.isJoyStickInteract = true;
         _isIncreasing = false;
         RecheckAllTheConditions();
         UpdateFillingBar();

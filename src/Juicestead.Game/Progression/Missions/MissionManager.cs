@@ -33,8 +33,12 @@ public sealed class MissionManager : Component, ISavesByName
     public HudMissions? hudMissions;
     public MissionPanel? missionPanel;
     public MissionTargetArrow? targetArrow;
+    /// <summary>Shows the next field pad to buy when the guide goes to a field mission.</summary>
+    public MissionFieldArrowManager? field1Arrow;
     /// <summary>Camera and arrow targets by guide index (see <see cref="TargetIndex"/>); entries may be null.</summary>
     public Transform?[] targetPoints = Array.Empty<Transform?>();
+    /// <summary>The arrow over each target point, hidden until the camera guide shows that place.</summary>
+    public GameObject?[] targetArrows = Array.Empty<GameObject?>();
     /// <summary>0 summer, 1 fall, 2 winter, 3 spring.</summary>
     public int currentSeason;
 
@@ -42,6 +46,10 @@ public sealed class MissionManager : Component, ISavesByName
     public readonly MissionSlot[] slots = { new(), new(), new() };
 
     private bool _loaded;
+    private Action? _refresh;
+
+    /// <summary>How long the camera guide shows a place's arrow.</summary>
+    public const float GuideArrowTime = 2f;
 
     public static bool HasListeners => OnMissionComplete != null;
 
@@ -256,13 +264,33 @@ public sealed class MissionManager : Component, ISavesByName
         return index >= 0 && index < targetPoints.Length ? targetPoints[index] : null;
     }
 
-    /// <summary>Sends the camera to the HUD mission's place (the HUD's camera button).</summary>
+    /// <summary>
+    /// The HUD's camera button: the camera goes to the HUD mission's place and its arrow shows (a field
+    /// mission also points at the next field pad); a capacity or speed mission opens the upgrade card instead.
+    /// </summary>
     public void CameraMoveToMission()
     {
         var mission = slots[0].mission;
         if (mission == null) return;
-        var target = TargetFor(mission.missionType);
-        if (target != null) GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(mission.missionType));
+        var type = mission.missionType;
+        if (type is MissionType.PlayerCapacityUpgrade or MissionType.PlayerSpeedUpgrade)
+        {
+            var upgrades = Upgrades.NewUpgradeManager.Instance;
+            if (upgrades == null) return;
+            upgrades.isMission = true;
+            upgrades.ActiveUpgradePanel(type == MissionType.PlayerCapacityUpgrade ? 1 : 2);
+            return;
+        }
+        var target = TargetFor(type);
+        if (target != null)
+        {
+            GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(type));
+            // The place's own arrow shows now: the HUD arrow over the same place steps aside meanwhile.
+            targetArrow?.Point(null);
+            _refresh ??= RefreshViews;
+            Invoke(GuideArrowTime, _refresh);
+        }
+        if (type is MissionType.FieldUnlockArea1 or MissionType.FieldUnlockArea2) field1Arrow?.CheckAdBaseField();
     }
 
     // ---- saving ----

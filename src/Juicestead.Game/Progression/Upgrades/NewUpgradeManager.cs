@@ -36,8 +36,9 @@ public sealed class NewUpgradeManager : Component
     public float additionAnimationSpeed = 0.1f;
     public UiText? playerAnimationSpeed;
     public UiText? playerCapacityText;
-    public Money[] upgradeSpeedMoney = NewPrices();
-    public Money[] upgradeCapacityMoney = NewPrices();
+    /// <summary>The prices per level, set on the scene object; the saved list overwrites those it has entries for.</summary>
+    public Money[] upgradeSpeedMoney = ScenePrices(BuiltInPrices.player_speed_upgrades);
+    public Money[] upgradeCapacityMoney = ScenePrices(BuiltInPrices.player_capacity_upgrades);
     /// <summary>The badge that tells an upgrade is affordable.</summary>
     public GameObject? newIcon;
     public GameObject? speedHand;
@@ -281,10 +282,17 @@ public sealed class NewUpgradeManager : Component
 
     private void StopParticle() => ActivePlayer.Instance?.upgradeParticle?.SetActive(false);
 
-    private static Money[] NewPrices()
+    private static readonly EconomyPrices BuiltInPrices = new();
+
+    /// <summary>
+    /// The scene's prices: the built-in lists. A saved list shorter than the levels, or one with an entry that
+    /// is not a whole number, leaves the levels it does not price at these, never at 0.
+    /// </summary>
+    private static Money[] ScenePrices(string builtInList)
     {
         var prices = new Money[MaxLevel];
         for (int i = 0; i < prices.Length; i++) prices[i] = new Money();
+        PriceList.FillIntPrices(builtInList, prices);
         return prices;
     }
 }
