@@ -13,7 +13,12 @@ public static class GameServices
     public static IRemoteConfigService? RemoteConfig { get; set; }
     public static HttpService? Http { get; set; }
     /// <summary>The road of outside outcomes and values: passed through, recorded or replayed.</summary>
-    public static IServiceAnswers Answers { get; set; } = PassThroughAnswers.Instance;
+    public static IServiceAnswers Answers
+    {
+        get => _answers ?? PassThroughAnswers.Instance;
+        set => _answers = value;
+    }
+    private static IServiceAnswers? _answers;
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
@@ -25,7 +30,7 @@ public static class GameServices
     {
         RemoteConfig = null;
         Http = null;
-        Answers = PassThroughAnswers.Instance;
+        _answers = null;
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
