@@ -38,6 +38,8 @@ public sealed class SwitchingWorldManager : Component
     public GameObject? gemsShortage;
     public GameObject? xpShortage;
 
+    private Action<int>? _onLevel;
+
     /// <summary>Whether the new-world badge asks to be looked at ("NextWorldIconAnimation").</summary>
     public bool IconCallsOut { get; private set; }
 
@@ -58,10 +60,17 @@ public sealed class SwitchingWorldManager : Component
     protected override void Start()
     {
         if (!isComingSoon) CheckGate();
+        // In the second world the third entry looks again after every level-up, even while the panel is shut.
+        if (DataManager.CurrentScene == ScenesNames.SecondScene && priceFactor.Length > 2)
+        {
+            _onLevel = _ => priceFactor[2].CheckOnStart();
+            Progression.Experience.XpManager.LevelChanged += _onLevel;
+        }
     }
 
     protected override void OnDestroy()
     {
+        if (_onLevel != null) Progression.Experience.XpManager.LevelChanged -= _onLevel;
         if (Instance == this) Instance = null;
     }
 
