@@ -4,14 +4,16 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Game.Progression.Worlds;
 using Juicestead.Game.Selling.Delivery;
 
 namespace Juicestead.Game.Worlds;
 
 /// <summary>
-/// What each world adds around its farm work, laid out from one table: its season's scenery, the delivery lane, the world panel with the gate to the next world, the pad to the second area
-/// (summer builds its own), and the mission list. Helper pads of a later stage keep their places free.
+/// What each world adds around its farm work, laid out from one table: its season's scenery, the delivery
+/// lane, the world panel with the gate to the next world, the pad to the second area (unless the world's
+/// layout laid one) with its hint arrow, and the mission list. Helper pads of a later stage keep their places free.
 /// </summary>
 public static class SeasonContent
 {
@@ -58,7 +60,9 @@ public static class SeasonContent
         SeasonScenery.Build(ctx);
         var lane = DeliveryLaneBuilder.Build(ctx, plan.Prefix, plan.Lane, noteIndex: (int)plan.Lane, Orders(plan.Orders), plan.Kinds);
         WorldGateBuilder.Build(ctx, plan.Prefix, plan.Season, plan.Next, plan.GateIndex, plan.GateLevel, plan.NextTitle);
-        if (ctx.World != ScenesNames.FirstScene) BuildAreaPad(ctx, plan, areaGate);
+        var areaPad = ExistingAreaPad(ctx) ?? BuildAreaPad(ctx, plan, areaGate);
+        WorldGateBuilder.HintArrow(areaPad);
+        areaPad.baseFloor?.CreateChild(plan.Prefix + "NextAreaHook").AddComponent<CallForNextAreaUnlock>();
 
         var zone = lane.allVehicle.Length > 0 ? lane.allVehicle[0].vehicleTrigger?.Transform : null;
         if (missions == null)
@@ -77,16 +81,24 @@ public static class SeasonContent
         return orders;
     }
 
+    /// <summary>The pad to the second area when the world's layout has laid one.</summary>
+    private static ObjectUnLocker? ExistingAreaPad(WorldContext ctx)
+    {
+        var all = new List<GameObject>();
+        ctx.Scene.CollectObjects(all);
+        foreach (var go in all)
+            if (go.GetComponent<ObjectUnLocker>() is { isNewAreaUnLocker: true } pad) return pad;
+        return null;
+    }
+
     /// <summary>The gem pad at the far gate (from its level on) that opens the way to the second area.</summary>
-    private static void BuildAreaPad(WorldContext ctx, Plan plan, GameObject areaGate)
+    private static ObjectUnLocker BuildAreaPad(WorldContext ctx, Plan plan, GameObject areaGate)
     {
         var floor = ctx.Environment.CreateChild(plan.Prefix + "Area2Floor");
         SceneKit.Path(floor, "Area2Path", new Vector3(0, 0, FarmScenery.AreaFar), new Vector3(0, 0, FarmScenery.AreaFar - 14f), 3.2f, ctx.Palette.Path);
         SceneKit.Path(floor, "Area2Cross", new Vector3(-12, 0, FarmScenery.AreaFar - 10f), new Vector3(12, 0, FarmScenery.AreaFar - 10f), 2.6f, ctx.Palette.Path);
-        floor.CreateChild(plan.Prefix + "NextAreaHook").AddComponent<CallForNextAreaUnlock>();
-        var pad = PadBuilder.BuildArea(ctx.Scene.CreateObject(plan.Prefix + "Area"), plan.Prefix + "Area2Pad",
+        return PadBuilder.BuildArea(ctx.Scene.CreateObject(plan.Prefix + "Area"), plan.Prefix + "Area2Pad",
             new Vector3(0, 0, FarmScenery.AreaFar + 2.6f), plan.AreaIndex, walls: areaGate, baseFloor: floor, nextField: null,
             gems: true, requireXpLevel: plan.AreaLevel);
-        WorldGateBuilder.HintArrow(pad);
     }
 }

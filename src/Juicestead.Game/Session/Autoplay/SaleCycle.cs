@@ -69,8 +69,8 @@ public sealed class SaleCycle
         {
             case Step.Harvest: Harvest(stack); break;
             case Step.Feed:
-                // A full input waits on a full outlet: after a while take the bottles and come back with the rest.
-                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && (Count(stack, _produce) == 0 || _stepTime > 30f)) GoTo(Step.TakeBottles);
+                // A full input takes no more: go for the bottles, which frees the machine to take the rest later.
+                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && (Count(stack, _produce) == 0 || _stepTime > 20f)) GoTo(Step.TakeBottles);
                 break;
             case Step.TakeBottles: TakeBottles(stack); break;
             case Step.Sell:
