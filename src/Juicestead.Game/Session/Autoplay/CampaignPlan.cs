@@ -27,7 +27,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private readonly WorldErrand _worlds;
     private readonly List<StallStorage> _stalls = new();
     private readonly List<StallStorage> _allStalls = new();
-    private readonly bool[] _sold = new bool[2];
+    private bool[] _sold = Array.Empty<bool>();
     private double _gateSeen = -1;
     private System.Numerics.Vector3 _escapeTo;
     private double _windowStart;
@@ -75,13 +75,13 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (_spender.IsBusy) { _spender.Tick(game); return; }
         if (_lane.IsBusy)
         {
-            if (!_lane.Tick(stack) && SaleCycle.Count(stack, _lines[_line].Bottle) == 0) _cycles[_line].Restart();
+            if (!_lane.Tick(stack) && (BottleOf(_line) is not { } carried || SaleCycle.Count(stack, carried) == 0)) _cycles[_line].Restart();
             return;
         }
 
         var cycle = _cycles[_line];
         if (Unstick(cycle, stack)) return;
-        if (cycle.Current == SaleCycle.Step.Sell && LaneBeforeStall(_lines[_line].Bottle) && _lane.TryLoad(stack)) return;
+        if (cycle.Current == SaleCycle.Step.Sell && LaneBeforeStall(BottleOf(_line)) && _lane.TryLoad(stack)) return;
         bool betweenRounds = cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone;
         double now = _session.Host.Time.Time;
         if (betweenRounds && now >= _nextShopping)
@@ -142,8 +142,8 @@ public sealed class CampaignPlan : IAutoplayPlan
         foreach (var stall in _allStalls)
         {
             if (!stall.GameObject.ActiveInHierarchy) return false;
-            for (int i = 0; i < _lines.Length; i++)
-                if (_lines[i].Bottle == stall.currentType && !_sold[i]) return false;
+            for (int i = 0; i < _cycles.Length; i++)
+                if (BottleOf(i) == stall.currentType && !_sold[i]) return false;
         }
         return true;
     }
@@ -152,16 +152,14 @@ public sealed class CampaignPlan : IAutoplayPlan
     private void EnterWorld()
     {
         _world = _session.CurrentWorld;
-        var cycles = new SaleCycle[_lines.Length];
-        for (int i = 0; i < _lines.Length; i++) cycles[i] = new SaleCycle(_session.Host, _stick, _lines[i].Produce, _lines[i].Bottle);
-        _cycles = cycles;
+        _cycles = MakeCycles();
+        _sold = new bool[_cycles.Length];
         _spender = new Spender(_session.Host, _stick);
         _startingCash = new StartingCashPickup(_session.Host, _stick);
         _lane.Reset();
         _worlds.Reset();
         _stick.Release();
         _line = 0;
-        Array.Clear(_sold);
         _gateSeen = -1;
         _idleSince = -1;
         _nextLineLook = 0;
@@ -228,7 +226,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     /// Orders pay better than the stall, but the stall's customers count for most missions: the bot fills
     /// an order while the mission asks for one, or when the stall of this juice is stocked already.
     /// </summary>
-    private bool LaneBeforeStall(ObjectType bottle)
+    private bool LaneBeforeStall(ObjectType? bottle)
     {
         var hud = MissionManager.Instance?.slots[0].mission;
         if (hud != null && hud.missionType == MissionType.DeliverySystem) return true;
@@ -239,10 +237,25 @@ public sealed class CampaignPlan : IAutoplayPlan
         return false;
     }
 
-    /// <summary>The other line when it is open (so both stalls get customers served), else this one.</summary>
+    /// <summary>A sale round for each juice line the farm can have.</summary>
+    private SaleCycle[] MakeCycles()
+    {
+        var cycles = new SaleCycle[_lines.Length];
+        for (int i = 0; i < _lines.Length; i++) cycles[i] = new SaleCycle(_session.Host, _stick, _lines[i].Produce, _lines[i].Bottle);
+        return cycles;
+    }
+
+    /// <summary>The bottle kind round <paramref name="line"/> sells, or null when the world has no such line.</summary>
+    private ObjectType? BottleOf(int line) => line < _lines.Length ? _lines[line].Bottle : null;
+
+    /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
     private int NextLine()
     {
-        int other = (_line + 1) % _cycles.Length;
-        return _cycles[other].IsAvailable ? other : _line;
+        for (int step = 1; step < _cycles.Length; step++)
+        {
+            int other = (_line + step) % _cycles.Length;
+            if (_cycles[other].IsAvailable) return other;
+        }
+        return _line;
     }
 }
