@@ -21,7 +21,8 @@ public static class SeasonContent
     public static readonly Vector3 HelperPad0 = new(-17.5f, 0, -11f);
     public static readonly Vector3 HelperPad1 = new(-6f, 0, FarmScenery.AreaFar - 6f);
 
-    public sealed record Plan(string Prefix, string Season, ScenesNames? Next, string NextTitle, int GateIndex, int GateLevel,
+    /// <summary>A world's plan; the level its gate asks for is the one the next world's panel entry shows.</summary>
+    public sealed record Plan(string Prefix, string Season, ScenesNames? Next, string NextTitle, int GateIndex,
         int AreaIndex, int AreaLevel, DeliverySeason Lane, int[] Orders, DeliveryLaneBuilder.Kind[] Kinds, string? Missions);
 
     private static readonly Rgba Watermelon = Rgba.FromHex("#E4553F");
@@ -31,19 +32,19 @@ public static class SeasonContent
     /// <summary>The plan of a world; summer's second line follows new_summer_season.</summary>
     public static Plan For(ScenesNames world) => world switch
     {
-        ScenesNames.FirstScene => new("S1_", "SummerSeasonNew", ScenesNames.SecondScene, "Fall", 1, 0, 0, 3, DeliverySeason.SummerDeliverySeason,
+        ScenesNames.FirstScene => new("S1_", "SummerSeasonNew", ScenesNames.SecondScene, "Fall", 1, 0, 3, DeliverySeason.SummerDeliverySeason,
             new[] { 4, 6, 8, 10, 12 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Watermelon),
                     new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? Orange : Tomato) }, null),
-        ScenesNames.SecondScene => new("S2_", "FallSeason", ScenesNames.ThirdScene, "Winter", 3, 10, 1, 5, DeliverySeason.FallDeliverySeason,
+        ScenesNames.SecondScene => new("S2_", "FallSeason", ScenesNames.ThirdScene, "Winter", 3, 1, 5, DeliverySeason.FallDeliverySeason,
             new[] { 6, 8, 10, 12, 15 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#4C9A3C")),
                     new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Rgba.FromHex("#C8322F")) }, SeasonMissions.Fall),
-        ScenesNames.ThirdScene => new("S3_", "WinterSeason", ScenesNames.FourthScene, "Spring", 2, 25, 2, 8, DeliverySeason.WinterDeliverySeason,
+        ScenesNames.ThirdScene => new("S3_", "WinterSeason", ScenesNames.FourthScene, "Spring", 2, 2, 8, DeliverySeason.WinterDeliverySeason,
             new[] { 8, 10, 12, 15, 18 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#F07F22")),
                     new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Orange) }, SeasonMissions.Winter),
-        _ => new("S4_", "SpringSeason", null, "", -1, 0, 3, 12, DeliverySeason.SpringDeliverySeason,
+        _ => new("S4_", "SpringSeason", null, "", -1, 3, 12, DeliverySeason.SpringDeliverySeason,
             new[] { 10, 12, 15, 18, 20 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Rgba.FromHex("#8BB33A")),
                     new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#C93A6A")) }, SeasonMissions.Spring),
@@ -59,7 +60,7 @@ public static class SeasonContent
         var plan = For(ctx.World);
         SeasonScenery.Build(ctx);
         var lane = DeliveryLaneBuilder.Build(ctx, plan.Prefix, plan.Lane, noteIndex: (int)plan.Lane, Orders(plan.Orders), plan.Kinds);
-        WorldGateBuilder.Build(ctx, plan.Prefix, plan.Season, plan.Next, plan.GateIndex, plan.GateLevel, plan.NextTitle);
+        WorldGateBuilder.Build(ctx, plan.Prefix, plan.Season, plan.Next, plan.GateIndex, GateLevel(plan), plan.NextTitle);
         var areaPad = ExistingAreaPad(ctx) ?? BuildAreaPad(ctx, plan, areaGate);
         WorldGateBuilder.HintArrow(areaPad);
         areaPad.baseFloor?.CreateChild(plan.Prefix + "NextAreaHook").AddComponent<CallForNextAreaUnlock>();
@@ -73,6 +74,9 @@ public static class SeasonContent
         }
         else if (missions.targetPoints.Length > 16) missions.targetPoints[16] = zone;
     }
+
+    /// <summary>The level the world gate asks for before it takes gems: that of the next world's panel entry.</summary>
+    public static int GateLevel(Plan plan) => plan.Next is { } next ? WorldPanelBuilder.Entries[(int)next].RequireXp : 0;
 
     private static VehicleData[] Orders(int[] demands)
     {

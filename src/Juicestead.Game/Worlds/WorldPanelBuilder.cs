@@ -19,14 +19,19 @@ public static class WorldPanelBuilder
     private static readonly Rgba Unlock = Rgba.FromHex("#3C7DBF");
     private static readonly Rgba Soft = Rgba.FromHex("#8A7F76");
 
+    /// <summary>
+    /// One world's entry; <see cref="RequireXp"/> is also the level the gate into it asks for. Fall needs
+    /// none, winter level 5 and spring level 8: a campaign run levels off at level 9 after some eight hours
+    /// in fall, so the tenth and twenty-fifth levels would close the later worlds for good.
+    /// </summary>
     public sealed record Entry(ScenesNames World, CurrentSeason Season, string Title, WorldPalette Palette, int RequireXp);
 
     public static readonly Entry[] Entries =
     {
         new(ScenesNames.FirstScene, CurrentSeason.SummerSeason, "Summer", WorldPalette.Summer, 0),
         new(ScenesNames.SecondScene, CurrentSeason.FallSeason, "Fall", WorldPalette.Fall, 0),
-        new(ScenesNames.ThirdScene, CurrentSeason.WinterSeason, "Winter", WorldPalette.Winter, 10),
-        new(ScenesNames.FourthScene, CurrentSeason.SpringSeason, "Spring", WorldPalette.Spring, 25),
+        new(ScenesNames.ThirdScene, CurrentSeason.WinterSeason, "Winter", WorldPalette.Winter, 5),
+        new(ScenesNames.FourthScene, CurrentSeason.SpringSeason, "Spring", WorldPalette.Spring, 8),
     };
 
     /// <summary>Builds the panel and the HUD button on <paramref name="hudCanvas"/> for <paramref name="manager"/> (its entries are set here).</summary>

@@ -26,7 +26,7 @@ public sealed class WorldTravel
             string areaPad = world == ScenesNames.FirstScene ? "S1_Area2Pad" : plan.Prefix + "Area2Pad";
             if (!areaOpen && Payable(areaPad, NewRemoteAbTesting.Economy.next_area_unlock_price_factor, plan.AreaIndex, plan.AreaLevel, gems)) return world;
             if (plan.Next == null || SeasonUnlocks.IsWorldUnlocked(plan.Next.Value)) continue;
-            if (areaOpen && Payable(plan.Prefix + "WorldGatePad", NewRemoteAbTesting.Economy.next_world_unlock_price_factor, plan.GateIndex, plan.GateLevel, gems)) return world;
+            if (areaOpen && Payable(plan.Prefix + "WorldGatePad", NewRemoteAbTesting.Economy.next_world_unlock_price_factor, plan.GateIndex, SeasonContent.GateLevel(plan), gems)) return world;
         }
         return null;
     }
