@@ -1,5 +1,6 @@
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Missions;
 
 namespace Juicestead.Game.Production.Machines;
 
@@ -62,6 +63,18 @@ public static class MachineLines
         MachineType.KiwiMachine => "KiwiMachineForFirstTime",
         MachineType.RadishMachine => "RadishMachineForFirstTime",
         _ => throw OutOfRange(type),
+    };
+
+    /// <summary>
+    /// The mission an upgrade of the line counts for: the first-area lines count as the first line's
+    /// upgrades, the second-area lines as the second's; orange belongs to the second area while the summer
+    /// farm grows oranges there, else to the first.
+    /// </summary>
+    public static MissionType UpgradeMission(MachineType type) => type switch
+    {
+        MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.RadishMachine => MissionType.Machine2Upgrade,
+        MachineType.OrangeMachine => NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? MissionType.Machine2Upgrade : MissionType.Machine1Upgrade1,
+        _ => MissionType.Machine1Upgrade1,
     };
 
     internal static ArgumentOutOfRangeException OutOfRange(MachineType type) =>

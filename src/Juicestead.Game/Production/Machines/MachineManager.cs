@@ -131,7 +131,8 @@ public sealed class MachineManager : Component, ISavesByName
             Upgrade(record, model);
             PopModel(record.MachineModels.Length > model ? record.MachineModels[model] : null);
         }
-        // The upgrade mission (level - 1) and its analytics report arrive with the mission and analytics systems.
+        // Every line reports its own upgrade mission, whichever model is installed; the analytics report joins here.
+        Progression.Missions.MissionManager.OnMissionCompleted(MachineLines.UpgradeMission(typeOfMachine), currentLevel - 1);
     }
 
     /// <summary>Switches the line to its next model and saves it.</summary>

@@ -210,7 +210,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         else ShowPrice();
         MachineDetailManager(level, maxLevel);
         XpManager.Instance?.PlayerXpIncrease(Transform, xpType);
-        CheckIsMissionCompleted(xpType == TypeOfXp.Machine2Upgrade ? 1 : 0);
+        // The registry reports the line's upgrade mission as it applies the upgrade.
         ApplyToLine(level);
         UpdateCashBoxPrice();
         // Ending the upgrade tutorial step joins here once tutorials exist.
