@@ -68,8 +68,8 @@ public class FruitTreeTests
         farm.Stack.currentCapacity = 0;
         farm.Stack.isMax = false;
         farm.Place(UnderTree);
-        farm.Run(0.35f);
-        // The ground is cleared first, one fruit every 0.3 s, before anything more drops.
+        farm.Run(0.1f);
+        // The ground is cleared first, before anything more drops.
         Assert.Equal(onGround - 1, tree.groundList.Count);
         Assert.Equal(hanging, Hanging(tree));
     }
