@@ -68,7 +68,7 @@ public class FruitTreeTests
         farm.Stack.currentCapacity = 0;
         farm.Stack.isMax = false;
         farm.Place(UnderTree);
-        farm.Run(0.1f);
+        farm.Run(2 * FieldScene.Step);
         // The ground is cleared first, before anything more drops.
         Assert.Equal(onGround - 1, tree.groundList.Count);
         Assert.Equal(hanging, Hanging(tree));
