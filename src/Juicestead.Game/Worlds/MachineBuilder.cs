@@ -96,4 +96,46 @@ public static class MachineBuilder
         }
         return Parts(root, lineManager, model1.GameObject, model2.GameObject, input, output, inputDrop, outletDrop);
     }
+
+    /// <summary>
+    /// A complete broccoli, apple, orange, carrot, kiwi or radish line (object <paramref name="name"/>): the
+    /// line's own two machine models between the input pile and the outlet pile. <paramref name="produce"/> and
+    /// <paramref name="bottle"/> are the item channels the world gives the line.
+    /// </summary>
+    public static MachineLineParts Line(GameObject parent, MachineManager? registry, MachineType line, string name, Vector3 position,
+        ObjectType produce, ObjectType bottle, CurrentArea area, float yawDegrees = 0f)
+    {
+        var (build1, build2, label) = Models(line);
+        var root = LineRoot(parent, name, position, yawDegrees, line, out var machines, out var lineManager);
+        var input = InputPile(root, name, produce);
+        var output = OutletPile(root, name, bottle);
+        var inputDrop = ItemBuilder.InputDropPoint(root, name + "_InputDrop", InputPadPosition, produce, input, label, area);
+        var outletDrop = ItemBuilder.OutputDropPoint(root, name + "_OutletDrop", OutletPadPosition, bottle, output, area);
+        var spec = new MachineModelSpec(machines, name, line, input, output, bottle);
+        var model1 = build1(spec).GameObject;
+        var model2 = build2(spec).GameObject;
+        model2.SetActive(false);
+        if (registry != null)
+        {
+            var models = registry.GetRecord(line).MachineModels;
+            if (models.Length > 1)
+            {
+                models[0] = model1;
+                models[1] = model2;
+            }
+        }
+        return Parts(root, lineManager, model1, model2, input, output, inputDrop, outletDrop);
+    }
+
+    /// <summary>The builders of a line's two models and the name of its produce on the "Need" sign.</summary>
+    private static (Func<MachineModelSpec, ProcessingMachine>, Func<MachineModelSpec, ProcessingMachine>, string) Models(MachineType line) => line switch
+    {
+        MachineType.BroccoliMachine => (BroccoliMachine1Builder.Build, BroccoliMachine2Builder.Build, "Broccoli"),
+        MachineType.AppleMachine => (AppleMachine1Builder.Build, AppleMachine2Builder.Build, "Apples"),
+        MachineType.OrangeMachine => (OrangeMachine1Builder.Build, OrangeMachine2Builder.Build, "Oranges"),
+        MachineType.CarrotMachine => (CarrotMachine1Builder.Build, CarrotMachine2Builder.Build, "Carrots"),
+        MachineType.KiwiMachine => (KiwiMachine1Builder.Build, KiwiMachine2Builder.Build, "Kiwis"),
+        MachineType.RadishMachine => (RadishMachine1Builder.Build, RadishMachine2Builder.Build, "Radishes"),
+        _ => throw new ArgumentOutOfRangeException(nameof(line), line, "Built by its own line builder."),
+    };
 }
