@@ -20,6 +20,7 @@ public static class GameSummary
             ["carried"] = Player.ActivePlayer.Instance?.currentStack?.Count ?? 0,
             ["customers_served"] = CustomersServed(),
             ["bottles_made"] = Production.Machines.MachineOutput.BottlesMade,
+            ["bottles_by_line"] = BottlesByLine(),
             ["xp_level"] = Progression.Experience.XpManager.Instance?.xpLevel ?? DataManager.XpLevel,
             ["xp_points"] = Math.Round(Progression.Experience.XpManager.Instance?.totalXpPoints ?? DataManager.XpTotalPoints, 2),
             ["unlocked_pads"] = UnlockedPads(session),
@@ -31,6 +32,18 @@ public static class GameSummary
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
         };
+    }
+
+    /// <summary>Bottles made this run on each line that made any, by line name.</summary>
+    public static JsonObject BottlesByLine()
+    {
+        var lines = new JsonObject();
+        foreach (var line in Enum.GetValues<MachineType>())
+        {
+            long made = Production.Machines.MachineOutput.BottlesOf(line);
+            if (made > 0) lines[line.ToString()] = made;
+        }
+        return lines;
     }
 
     /// <summary>The names of the pads opened in this world.</summary>
