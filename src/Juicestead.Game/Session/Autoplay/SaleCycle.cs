@@ -30,6 +30,7 @@ public sealed class SaleCycle
     private readonly List<FruitTree> _trees = new();
     private FruitTree? _tree;
     private bool _steppingOut;
+    private float _driveSide = 1f;
     private float _stepTime;
     private double _cashAtSale;
     private WaterMelonScript? _ground;
@@ -147,8 +148,18 @@ public sealed class SaleCycle
         var piece = NearestRestingPiece();
         if (piece != null) { _stick.WalkTo(piece.Transform.Position, 0.3f); return; }
         if (_ground == null || !IsChoppable(_ground)) _ground = NextGround();
-        if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
+        // With nothing to cut, fetch pieces left further away (a bed cut by the cutter regrows only once they are all picked).
+        if (_ground == null && NearestRestingPiece(float.MaxValue) is { } far) _stick.WalkTo(far.Transform.Position, 0.3f);
+        else if (_ground != null && GameManager.Instance?.isCutterMachine == true) DriveThrough(_ground);
+        else if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
         else if (allowWait) _stick.WalkTo(_input!.Transform.Position + new System.Numerics.Vector3(0, 0, 2.5f), 0.6f); // off the fields, so they regrow
+    }
+
+    /// <summary>On the cutter the farmer cuts a bed by driving into it, so the bot drives across it and back.</summary>
+    private void DriveThrough(WaterMelonScript field)
+    {
+        var side = field.Transform.Position + new Vector3(_driveSide * 3.4f, 0, 0);
+        if (_stick.WalkTo(side, 0.5f)) _driveSide = -_driveSide;
     }
 
     private void HarvestStems()
@@ -184,11 +195,11 @@ public sealed class SaleCycle
         _stepTime = 0;
     }
 
-    private LogToCollect? NearestRestingPiece()
+    private LogToCollect? NearestRestingPiece(float within = 6f)
     {
         var player = _stick.PlayerPosition;
         LogToCollect? best = null;
-        float bestDistance = 6f;
+        float bestDistance = within;
         foreach (var field in _grounds)
             foreach (var piece in field.waterMelonList)
             {
