@@ -19,6 +19,7 @@ public sealed class BotStick
     private float _sinceProgress;
     private float _detourLeft;
     private Vector2 _detour;
+    private int _stuckTimes;
 
     public BotStick(GameHost host) { _host = host; }
 
@@ -36,7 +37,15 @@ public sealed class BotStick
         if (distance <= radius)
         {
             Release();
+            _stuckTimes = 0;
             return true;
+        }
+        var waypoint = ThroughGate(position, target);
+        if (waypoint != target)
+        {
+            delta = waypoint - position;
+            delta.Y = 0;
+            distance = MathF.Max(delta.Length(), 1.5f);
         }
         float dt = _host.Time.DeltaTime;
         if (_detourLeft > 0)
@@ -52,6 +61,19 @@ public sealed class BotStick
         float push = Math.Clamp(distance / 1.5f, 0.35f, 1f);
         _host.Input.GamepadStick = stick * push;
         return false;
+    }
+
+    /// <summary>
+    /// Between the first and the second area the only way is the gap in the far fence: line up with it on
+    /// this side, then walk through it.
+    /// </summary>
+    private static Vector3 ThroughGate(Vector3 position, Vector3 target)
+    {
+        const float Fence = Worlds.FarmScenery.AreaFar;
+        bool here = position.Z < Fence, there = target.Z < Fence;
+        if (here == there) return target;
+        float side = here ? -1f : 1f;
+        return MathF.Abs(position.X) > 1f ? new Vector3(0, 0, Fence + side * 2.5f) : new Vector3(0, 0, Fence - side * 2.5f);
     }
 
     public void Release()
@@ -74,8 +96,12 @@ public sealed class BotStick
         // Blocked: step off to the side that turns away from the nearest edge of the farm.
         var side = new Vector2(-stick.Y, stick.X);
         if (position.X * side.X > 0) side = -side;
+        // Stuck again on the way to the same point: try the other side, a little further each time, so the
+        // farmer gets round a whole machine line.
+        _stuckTimes = Math.Min(_stuckTimes + 1, 6);
+        if (_stuckTimes % 2 == 0) side = -side;
         _detour = side;
-        _detourLeft = DetourSeconds;
+        _detourLeft = DetourSeconds * _stuckTimes;
         _sinceProgress = 0;
     }
 }

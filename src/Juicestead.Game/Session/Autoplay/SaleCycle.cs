@@ -31,6 +31,7 @@ public sealed class SaleCycle
     private FruitTree? _tree;
     private bool _steppingOut;
     private float _driveSide = 1f;
+    private float _idle;
     private float _stepTime;
     private double _cashAtSale;
     private WaterMelonScript? _ground;
@@ -84,7 +85,8 @@ public sealed class SaleCycle
         {
             case Step.Harvest: Harvest(stack); break;
             case Step.Feed:
-                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && Count(stack, _produce) == 0) GoTo(Step.TakeBottles);
+                // A full input takes no more: go for the bottles, which frees the machine to take the rest later.
+                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && (Count(stack, _produce) == 0 || _stepTime > 20f)) GoTo(Step.TakeBottles);
                 break;
             case Step.TakeBottles: TakeBottles(stack); break;
             case Step.Sell:
@@ -151,8 +153,31 @@ public sealed class SaleCycle
         // With nothing to cut, fetch pieces left further away (a bed cut by the cutter regrows only once they are all picked).
         if (_ground == null && NearestRestingPiece(float.MaxValue) is { } far) _stick.WalkTo(far.Transform.Position, 0.3f);
         else if (_ground != null && GameManager.Instance?.isCutterMachine == true) DriveThrough(_ground);
-        else if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
+        else if (_ground != null) StandIn(_ground);
         else if (allowWait) _stick.WalkTo(_input!.Transform.Position + new System.Numerics.Vector3(0, 0, 2.5f), 0.6f); // off the fields, so they regrow
+    }
+
+    /// <summary>
+    /// Stands still in the bed so the farmer chops; a bed that has not taken the farmer in (it closed and
+    /// reopened around them) is left and entered again.
+    /// </summary>
+    private void StandIn(WaterMelonScript field)
+    {
+        if (_steppingOut)
+        {
+            if (_stick.WalkTo(field.Transform.Position + new Vector3(0, 0, 3.6f), 0.5f)) _steppingOut = false;
+            return;
+        }
+        bool chopping = field.IsPlayerTriggered && ReferenceEquals(ActivePlayer.Instance?.characterController?.waterMelonScript, field);
+        if (!_stick.WalkTo(field.Transform.Position, 0.9f) || chopping)
+        {
+            _idle = 0;
+            return;
+        }
+        _idle += _host.Time.DeltaTime;
+        if (_idle < 3f) return;
+        _idle = 0;
+        _steppingOut = true;
     }
 
     /// <summary>On the cutter the farmer cuts a bed by driving into it, so the bot drives across it and back.</summary>
