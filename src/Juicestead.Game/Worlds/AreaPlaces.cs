@@ -18,9 +18,9 @@ internal static class AreaPlaces
 
     public static readonly Vector3[] SecondAreaFields =
     {
-        new(-8, 0, Far - 6f), new(-13, 0, Far - 6f), new(-8, 0, Far - 15.5f), new(-13, 0, Far - 15.5f),
+        new(-11.5f, 0, Far - 5f), new(-16.5f, 0, Far - 5f), new(-11.5f, 0, Far - 14.5f), new(-16.5f, 0, Far - 14.5f),
     };
     public static readonly Vector3 SecondAreaLine = new(6.5f, 0, Far - 18f);
-    public static readonly Vector3 SecondAreaStall = new(13f, 0, Far - 4f);
+    public static readonly Vector3 SecondAreaStall = new(15f, 0, Far - 4f);
     public static readonly Vector3 SecondAreaPad = new(0, 0, Far + 2.6f);
 }

@@ -110,18 +110,18 @@ public static class TreeBuilder
         SceneKit.ShapeObject(root, "PostRight", ShapeKind.Box, new Vector3(1f, 1.2f, 0), new Vector3(0.18f, 2.4f, 0.18f), Bark);
         SceneKit.ShapeObject(root, "Vine", ShapeKind.Cylinder, new Vector3(0, 1.1f, 0), new Vector3(0.22f, 2.2f, 0.22f), SceneKit.Shade(Bark, 1.15f));
         SceneKit.ShapeObject(root, "Bar", ShapeKind.Box, new Vector3(0, 2.35f, 0), new Vector3(2.4f, 0.14f, 0.14f), Bark);
-        var canopy = SceneKit.ShapeObject(full, "Canopy", ShapeKind.Box, new Vector3(0, 1.2f, 0), new Vector3(2.9f, 0.45f, 2.5f), KiwiLeaf);
+        var canopy = SceneKit.ShapeObject(full, "Canopy", ShapeKind.Box, new Vector3(0, 1.2f, 0), new Vector3(2.6f, 0.4f, 1.5f), KiwiLeaf);
         canopy.GetComponent<ShapeRenderer>()!.CastsBlobShadow = true;
         canopy.GetComponent<ShapeRenderer>()!.BlobShadowRadius = 1.5f;
         for (int i = 0; i < 4; i++)
         {
-            float x = (i % 2 == 0 ? -0.7f : 0.7f), z = (i < 2 ? -0.6f : 0.6f);
-            SceneKit.ShapeObject(full, "Leaves" + i, ShapeKind.Sphere, new Vector3(x, 1.5f, z), new Vector3(1.3f, 0.6f, 1.2f), SceneKit.Shade(KiwiLeaf, 1f + 0.06f * i));
+            float x = (i % 2 == 0 ? -0.7f : 0.7f), z = (i < 2 ? -0.35f : 0.35f);
+            SceneKit.ShapeObject(full, "Leaves" + i, ShapeKind.Sphere, new Vector3(x, 1.5f, z), new Vector3(1.2f, 0.5f, 0.9f), SceneKit.Shade(KiwiLeaf, 1f + 0.06f * i));
         }
-        SceneKit.ShapeObject(bare, "BareCanopy", ShapeKind.Box, new Vector3(0, 1.2f, 0), new Vector3(2.6f, 0.12f, 2.2f), BareLeaf);
+        SceneKit.ShapeObject(bare, "BareCanopy", ShapeKind.Box, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 0.12f, 1.3f), BareLeaf);
         var spots = new Vector3[FruitCount];
         for (int i = 0; i < FruitCount; i++)
-            spots[i] = new Vector3((i % 3 - 1) * 0.85f, 0.78f, i < 3 ? -0.6f : 0.6f);
+            spots[i] = new Vector3((i % 3 - 1) * 0.85f, 0.95f, i < 3 ? -0.95f : 0.95f);
         return spots;
     }
 
@@ -130,12 +130,12 @@ public static class TreeBuilder
         var go = crown.CreateChild("Fruit" + index, at);
         if (type == TreeType.KiwiTree)
         {
-            SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.3f, 0.36f, 0.3f), color);
+            SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.34f, 0.42f, 0.34f), color);
             SceneKit.Shape(go, ShapeKind.Cylinder, new Vector3(0.03f, 0.14f, 0.03f), Bark, new Vector3(0, 0.22f, 0));
         }
         else
         {
-            SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.38f, 0.36f, 0.38f), color).CastsBlobShadow = true;
+            SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.46f, 0.44f, 0.46f), color).CastsBlobShadow = true;
             SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.1f, 0.07f, 0.1f), SceneKit.Shade(color, 1.3f), new Vector3(-0.08f, 0.1f, 0.1f));
             SceneKit.Shape(go, ShapeKind.Sphere, new Vector3(0.12f, 0.03f, 0.06f), ProduceLooks.LeafGreen, new Vector3(0.05f, 0.19f, 0));
         }
