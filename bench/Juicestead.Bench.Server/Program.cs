@@ -7,7 +7,8 @@ using Juicestead.Server.Storage;
 using Microsoft.Extensions.Logging;
 
 // Load on the game's server over loopback: the world-wide top 100, the player's rank window, score uploads
-// and sign-ups, each for a bounded time with many connections at once.
+// and sign-ups, each for a bounded time with many connections at once; then the top 100 and uploads together,
+// half the connections each, where the server's copy of the top is dropped and read again.
 var options = BenchOptions.Parse(args);
 const int ActivePlayers = 1_000; // players uploading during the run; each has a password of its own
 var duration = TimeSpan.FromSeconds(options.Seconds);
@@ -19,9 +20,11 @@ var serverOptions = new ServerOptions
     PostgresConnectionString = options.Postgres,
     RateLimit = int.MaxValue, // one address sends everything here
     MinimumLogLevel = LogLevel.Warning,
+    TopRowsLifetime = options.TopLifetimeMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null,
 };
 Console.WriteLine($"Juicestead server load: {options.Players:N0} players, {options.Connections} connections, " +
-    $"{options.Seconds} s per run, {(options.Postgres is null ? "SQLite" : "PostgreSQL")}, {Environment.ProcessorCount} cores");
+    $"{options.Seconds} s per run, {(options.Postgres is null ? "SQLite" : "PostgreSQL")}, {Environment.ProcessorCount} cores, " +
+    $"top 100 kept {serverOptions.EffectiveTopRowsLifetime?.TotalMilliseconds.ToString("0' ms'", CultureInfo.InvariantCulture) ?? "until an upload reaches it"}");
 
 await using (var host = await ServerHost.StartAsync(serverOptions))
 {
@@ -50,6 +53,12 @@ await using (var host = await ServerHost.StartAsync(serverOptions))
         if (name.StartsWith("FetchLeaderboard", StringComparison.Ordinal))
             Console.WriteLine($"  target 5,000 req/s and p99 <= 20 ms: {(result.RequestsPerSecond >= 5_000 && result.P99Ms <= 20 ? "met" : "MISSED")}");
     }
+
+    int half = Math.Max(1, options.Connections / 2);
+    var together = await Task.WhenAll(
+        LoadRun.RunAsync("top 100 during uploads", http, half, duration, runs[0].Request),
+        LoadRun.RunAsync("uploads during top 100", http, half, duration, (c, i) => Upload(c + half, i, scores)));
+    foreach (var result in together) Console.WriteLine(result);
 }
 Directory.Delete(dataDir, recursive: true);
 return;

@@ -11,6 +11,9 @@ if (args.Contains("--help") || args.Contains("-h"))
           --rate-limit N        requests per address per window (default 600)
           --rate-window S       window length in seconds (default 10)
           --max-body-bytes N    largest request body (default 8192)
+          --top-lifetime S      seconds the top 100 is served from memory before it is read again
+                                (default: 1 on PostgreSQL, which several server processes may share;
+                                until an upload can change it on SQLite)
         """);
     return 0;
 }

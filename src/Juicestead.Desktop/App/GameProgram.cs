@@ -48,7 +48,7 @@ public static class GameProgram
 
         if (options.Autoplay != null)
         {
-            try { AutoplayPlans.Attach(session, AutoplayPlans.Create(options.Autoplay, session)); }
+            try { AutoplayPlans.Attach(session, AutoplayPlans.Create(options.Autoplay, session, options.Seconds)); }
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine(e.Message);

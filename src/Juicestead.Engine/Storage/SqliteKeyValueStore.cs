@@ -75,20 +75,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             ReportFlushFailure(_noWriteReason);
             return;
         }
-        try
-        {
-            EnsureDatabase();
-            _database!.Write(_values, _dirty, _wipePending);
-            _dirty.Clear();
-            _wipePending = false;
-            ReportFlushSuccess();
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            // Drop the connection; the next flush reopens the file and writes the same changes again.
-            CloseDatabase();
-            ReportFlushFailure(e.Message);
-        }
+        WriteChanges(rebuildWhenDamaged: true);
     }
 
     public void Dispose()
@@ -104,6 +91,51 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _dirty.Add(key);
     }
 
+    private void WriteChanges(bool rebuildWhenDamaged)
+    {
+        try
+        {
+            EnsureDatabase();
+            _database!.Write(_values, _dirty, _wipePending);
+            _dirty.Clear();
+            _wipePending = false;
+            ReportFlushSuccess();
+        }
+        catch (StoreDamagedException e) when (rebuildWhenDamaged)
+        {
+            // Retrying the same file would fail the same way at every flush: keep the progress elsewhere.
+            Rebuild(e.Message);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            // Drop the connection; the next flush reopens the file and writes the same changes again.
+            CloseDatabase();
+            ReportFlushFailure(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The file is damaged but every value is in memory: set the file aside and write all of them to a
+    /// fresh file at once.
+    /// </summary>
+    private void Rebuild(string reason)
+    {
+        CloseDatabase();
+        string aside;
+        try
+        {
+            aside = StoreFiles.SetAside(_path);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            ReportFlushFailure($"the damaged file could not be moved aside ({e.Message})");
+            return;
+        }
+        Log.Warning($"Store: the file '{_path}' is damaged ({reason}); moved it to '{aside}' and writing the {_values.Count} keys in memory to a fresh store.");
+        MarkEverythingDirty();
+        WriteChanges(rebuildWhenDamaged: false);
+    }
+
     private void Load()
     {
         try
@@ -112,6 +144,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _database = KeyValueDatabase.Open(_path);
             if (!_database.IsNew) _database.ReadAll(_values);
             Log.Info($"Store: loaded {_values.Count} keys from '{_path}'.");
+            // Every row read back, but the file may still be damaged where only writes go (its indexes).
+            string? damage = _database.IsNew ? null : _database.FindDamage();
+            if (damage != null) Rebuild(damage);
         }
         catch (StoreDamagedException e)
         {

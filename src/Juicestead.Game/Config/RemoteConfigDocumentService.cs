@@ -54,12 +54,27 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskStatus> completed)
     {
         LastFetchStatus = LastFetchStatus.Pending;
-        _fetch(result => completed(Complete(result)));
+        _fetch(result => completed(CompleteSafely(result)));
     }
 
     public void Activate() => _active = _fetched;
 
     public string GetString(string key) => _active.TryGetValue(key, out var value) ? value : "";
+
+    // Whatever the document holds, the caller hears of the fetch: a completion that throws would leave
+    // the loading screen waiting.
+    private FetchTaskStatus CompleteSafely(HttpResult result)
+    {
+        try
+        {
+            return Complete(result);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The configuration from {_sourceName} could not be read ({e.Message}).");
+            return Fail();
+        }
+    }
 
     private FetchTaskStatus Complete(HttpResult result)
     {
@@ -117,8 +132,10 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
             }
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A lone surrogate ("\ud800") parses as JSON but cannot be read as text.
+            values.Clear();
             error = e.Message;
             return false;
         }

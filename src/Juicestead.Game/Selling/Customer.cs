@@ -60,6 +60,8 @@ public sealed class Customer : Component
     public Animator? _animator;
     public bool _isIdle;
     public MachineType machineType;
+    /// <summary>The experience a served customer gives, copied from its stall's manager.</summary>
+    public Progression.Experience.TypeOfXp xpType;
     /// <summary>Notes to pay and notes paid so far.</summary>
     public int numberOfObjects;
     public int currentMoney;
@@ -111,7 +113,8 @@ public sealed class Customer : Component
     }
 
     /// <summary>Gives the customer its queue's paths and what it buys; it starts walking to the back of the line.</summary>
-    public void AssignPath(Transform[] comePoints, Transform[] endPoints, int queue, string? bottle, MachineType currentMachine)
+    public void AssignPath(Transform[] comePoints, Transform[] endPoints, int queue, string? bottle, MachineType currentMachine,
+        Progression.Experience.TypeOfXp typeOfXp)
     {
         comingPoints = comePoints;
         endingPoints = endPoints;
@@ -122,6 +125,7 @@ public sealed class Customer : Component
         if (requiredObjectText != null) requiredObjectText.Icon = bottle;
         if (stall != null) requiredObject = stall.currentType;
         machineType = currentMachine;
+        xpType = typeOfXp;
     }
 
     /// <summary>Told its place in line: walks on to it, facing the counter.</summary>
@@ -295,8 +299,7 @@ public sealed class Customer : Component
         Play(RunCarryState);
         currentState = CustomerState.Go;
         CallForAchievement(machineType);
-        Progression.Experience.XpManager.Instance?.PlayerXpIncrease(Transform,
-            IsSecondArea(machineType) ? Progression.Experience.TypeOfXp.Field2 : Progression.Experience.TypeOfXp.Field1);
+        Progression.Experience.XpManager.Instance?.PlayerXpIncrease(Transform, xpType);
     }
 
     /// <summary>The juices of a world's second area: their customers count for that area.</summary>

@@ -2,6 +2,8 @@ using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Progression.Missions;
 
 namespace Juicestead.Game.Selling;
 
@@ -26,6 +28,8 @@ public sealed class CustomerManager : Component
     public string ketchupBottle = VegetableBottleSprite;
     public string waterMelonBottle = FruitBottleSprite;
     public MachineType machineType;
+    /// <summary>The experience a served customer of this stall gives.</summary>
+    public TypeOfXp typeOfXp;
     public float moveSpeed = 3f;
     /// <summary>
     /// Lets customers come although the game controller does not allow them yet. On a fresh game only the
@@ -35,6 +39,19 @@ public sealed class CustomerManager : Component
 
     public readonly Stack<Customer> _customers = new();
     public float _time;
+
+    private Action<MissionType>? _onReset;
+
+    protected override void OnEnable()
+    {
+        _onReset ??= CheckIsMissionCompleted;
+        MissionManager.MissionDataReset += _onReset;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onReset != null) MissionManager.MissionDataReset -= _onReset;
+    }
 
     protected override void Update()
     {
@@ -74,7 +91,7 @@ public sealed class CustomerManager : Component
         spawned.moveSpeed = moveSpeed;
         customerSpawnDelay = SpawnDelayFor(stall.stallStorage.currentCapacity);
         spawned.stall = stall.stallStorage;
-        spawned.AssignPath(paths.comingPath.path, paths.endingPath.path, q, GetCurrentSprite(), machineType);
+        spawned.AssignPath(paths.comingPath.path, paths.endingPath.path, q, GetCurrentSprite(), machineType, typeOfXp);
         queue.AddToQueue(spawned);
     }
 
@@ -147,6 +164,21 @@ public sealed class CustomerManager : Component
         }
     }
 
-    // Re-reporting the served counter when the missions are reset arrives with the mission system
-    // (CustomerCounters.Get gives the count to report).
+    /// <summary>
+    /// The missions were reset: reports this stall's served count again, unchanged. On a reset orange
+    /// customers count for the first area and kiwi customers for the second, unlike when they are served.
+    /// </summary>
+    public void CheckIsMissionCompleted(MissionType missionType)
+    {
+        var mission = ResetMission(machineType);
+        if (mission != MissionType.None) MissionManager.OnMissionCompleted(mission, CustomerCounters.Get(machineType));
+    }
+
+    public static MissionType ResetMission(MachineType machine) => machine switch
+    {
+        MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.KiwiMachine or MachineType.RadishMachine => MissionType.CustomerArea2,
+        MachineType.WaterMelonMachine or MachineType.WaterMelonMachine2 or MachineType.BroccoliMachine
+            or MachineType.OrangeMachine or MachineType.CarrotMachine => MissionType.CustomerArea1,
+        _ => MissionType.None,
+    };
 }

@@ -17,6 +17,8 @@ public sealed class GameSession : IDisposable
     public const string StoreFileName = "juicestead.db";
     /// <summary>The fixed step of headless runs: a power of two, so game time adds up exactly.</summary>
     public const float HeadlessStep = 1f / 64f;
+    /// <summary>Game seconds between the saves made during play (a save with nothing changed writes nothing).</summary>
+    public const float SaveSeconds = 3f;
 
     private readonly SqliteKeyValueStore? _sqlite;
     private bool _disposed;
@@ -53,7 +55,8 @@ public sealed class GameSession : IDisposable
         GameServices.Http = new HttpService(host.Dispatcher);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
         var session = new GameSession(host, store, sqlite);
-        host.Quitted += store.Flush;
+        host.FlushStore += store.Flush;
+        host.SaveInterval = SaveSeconds;
         WorldCatalog.RegisterAll(host.Scenes);
         host.Scenes.SceneLoaded += scene =>
         {
@@ -113,7 +116,7 @@ public sealed class GameSession : IDisposable
         return false;
     }
 
-    /// <summary>The quit path: quit hooks, disable hooks (the wallet is saved), then one flush.</summary>
+    /// <summary>The quit path: quit hooks, every save, disable hooks (the wallet is saved), then one flush.</summary>
     public void Quit() => Host.Quit();
 
     public void Dispose()

@@ -7,6 +7,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Game.Production.Storage;
 using static Juicestead.Game.Worlds.MachineKit;
 using static Juicestead.Game.Worlds.WatermelonMachine1Builder;
@@ -64,6 +65,8 @@ public static class MachineBuilder
             record.activeWaterMelonCurrentMachine = new GameObject?[] { model1.GameObject, model2.GameObject };
             record.machine1Roller = rollers1;
             record.machine2Roller = rollers2;
+            (record.waterMelonMainPopUp, record.waterMelonMachine1PopUpEffect, record.waterMelonMachine2PopUpEffect) =
+                PopUps(root, input, output, model1.GameObject, model2.GameObject);
         }
         return Parts(root, lineManager, model1.GameObject, model2.GameObject, input, output, inputDrop, outletDrop);
     }
@@ -93,9 +96,21 @@ public static class MachineBuilder
             record.activeTomatoCurrentMachine = new GameObject?[] { model1.GameObject, model2.GameObject };
             record.machine1Roller = rollers1;
             record.machine2 = press;
+            (record.tomatoMainPopUp, record.tomatoMachine1PopUpEffect, record.tomatoMachine2PopUpEffect) =
+                PopUps(root, input, output, model1.GameObject, model2.GameObject);
         }
         return Parts(root, lineManager, model1.GameObject, model2.GameObject, input, output, inputDrop, outletDrop);
     }
+
+    /// <summary>
+    /// The line's pop-ups: its two piles pop on every upgrade, and each model pops in when it first shows and
+    /// again on each of its upgrades.
+    /// </summary>
+    private static (UnlockPopUpEffect Main, UnlockPopUpEffect Model1, UnlockPopUpEffect Model2) PopUps(GameObject root,
+        StorageBase input, StorageBase output, GameObject model1, GameObject model2) =>
+        (PadBuilder.PopIn(root, new[] { input.GameObject, output.GameObject }),
+         PadBuilder.PopIn(model1, new[] { model1 }),
+         PadBuilder.PopIn(model2, new[] { model2 }));
 
     /// <summary>
     /// A complete broccoli, apple, orange, carrot, kiwi or radish line (object <paramref name="name"/>): the
@@ -117,14 +132,29 @@ public static class MachineBuilder
         model2.SetActive(false);
         if (registry != null)
         {
-            var models = registry.GetRecord(line).MachineModels;
+            var record = registry.GetRecord(line);
+            var models = record.MachineModels;
             if (models.Length > 1)
             {
                 models[0] = model1;
                 models[1] = model2;
             }
+            SetPopUps(record, PopUps(root, input, output, model1, model2));
         }
         return Parts(root, lineManager, model1, model2, input, output, inputDrop, outletDrop);
+    }
+
+    private static void SetPopUps(MachineLineRecord record, (UnlockPopUpEffect, UnlockPopUpEffect, UnlockPopUpEffect) pops)
+    {
+        switch (record)
+        {
+            case BroccoliData r: (r.broccoliMainPopUp, r.broccoliMachine1PopUpEffect, r.broccoliMachine2PopUpEffect) = pops; break;
+            case AppleData r: (r.appleMainPopUp, r.appleMachine1PopUpEffect, r.appleMachine2PopUpEffect) = pops; break;
+            case OrangesData r: (r.orangeMainPopUp, r.orangeMachine1PopUpEffect, r.orangeMachine2PopUpEffect) = pops; break;
+            case CarrotData r: (r.carrotMainPopUp, r.carrotMachine1PopUpEffect, r.carrotMachine2PopUpEffect) = pops; break;
+            case KiwiData r: (r.kiwiMainPopUp, r.kiwiMachine1PopUpEffect, r.kiwiMachine2PopUpEffect) = pops; break;
+            case RadishData r: (r.radishMainPopUp, r.radishMachine1PopUpEffect, r.radishMachine2PopUpEffect) = pops; break;
+        }
     }
 
     /// <summary>The builders of a line's two models and the name of its produce on the "Need" sign.</summary>

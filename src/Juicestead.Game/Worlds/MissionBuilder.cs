@@ -39,8 +39,10 @@ public static class MissionBuilder
     /// Builds everything under a scene object named <paramref name="name"/> (it keys the saved window).
     /// <paramref name="missionsJson"/> is the built-in list (the summer one by default).
     /// </summary>
+    /// <paramref name="fieldPads"/> are the first area's field pads, in price order: the guide points at
+    /// the next one to buy.
     public static MissionManager Build(Scene scene, GameObject hudCanvas, Transform?[] targetPoints,
-        string? missionsJson = null, int season = 0, string name = "MissionManager")
+        string? missionsJson = null, int season = 0, string name = "MissionManager", Progression.Pads.ObjectUnLocker?[]? fieldPads = null)
     {
         var manager = scene.CreateObject(name).AddComponent<MissionManager>();
         manager.missionsFile = missionsJson ?? SummerMissions.Json;
@@ -48,25 +50,37 @@ public static class MissionBuilder
         manager.currentSeason = season;
         manager.hudMissions = BuildHudBar(hudCanvas, manager, season);
         manager.missionPanel = BuildPanel(hudCanvas, manager, season);
-        manager.targetArrow = BuildArrow(scene);
+        manager.targetArrow = BuildArrow(scene, "MissionArrow").AddComponent<MissionTargetArrow>();
+        if (fieldPads != null) manager.field1Arrow = BuildFieldArrow(scene, fieldPads);
+        manager.targetArrows = new GameObject?[targetPoints.Length];
+        for (int i = 0; i < targetPoints.Length; i++)
+            if (targetPoints[i] != null) manager.targetArrows[i] = TargetArrow(scene, "MissionTargetArrow" + i, targetPoints[i]!);
         return manager;
     }
 
+    private static readonly Vector2 BarPlace = new(0, -16);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     private static HudMissions BuildHudBar(GameObject canvas, MissionManager manager, int season)
     {
-        var bar = UiKit.Image(canvas, "HudMissions", new(0.5f, 1), new(0.5f, 1), new(0, -16), new(580, 92), BarColor, corner: 28f);
-        var hud = bar.GameObject.AddComponent<HudMissions>();
+        var root = UiKit.Fill(canvas, "HudMissions");
+        var hud = root.AddComponent<HudMissions>();
         hud.manager = manager;
         hud.currentSeason = season;
-        var iconBack = UiKit.Image(bar.GameObject, "IconBack", new(0, 0.5f), new(0.5f, 0.5f), new(48, 0), new(68, 68), Rgba.White, "circle");
-        hud.mainIcon = UiKit.Image(iconBack.GameObject, "Icon", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(44, 44), Rgba.White, "star");
-        hud.tickIcon = UiKit.Image(iconBack.GameObject, "Tick", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(30, 30), ClaimColor, "check").GameObject;
+        var bar = UiKit.Image(root, "MissionBar", new(0.5f, 1), new(0.5f, 1), BarPlace, new(580, 92), BarColor, corner: 28f);
+        hud.missionTabPopUpEffect = bar.GameObject.GetComponent<UiElement>();
+        hud.endingPosition2 = BarPlace;
+        hud.endingPosition1 = BarPlace + new Vector2(0, -10);
+        hud.startingPosition = new Vector2(0, -300);
+        var iconBack = UiKit.Image(bar.GameObject, "IconBack", new(0, 0.5f), Middle, new(48, 0), new(68, 68), Rgba.White, "circle");
+        hud.mainIcon = UiKit.Image(iconBack.GameObject, "Icon", Middle, Middle, Vector2.Zero, new(44, 44), Rgba.White, "star");
+        hud.tickIcon = UiKit.Image(iconBack.GameObject, "Tick", new(1, 0), Middle, new(-6, 6), new(30, 30), ClaimColor, "check").GameObject;
         hud.missionText = UiKit.Text(bar.GameObject, "MissionText", new(0, 0), new(0, 0), new(92, 8), new(330, 36), "", 26f, Rgba.White, TextAlign.Left);
         hud.missionText.Shadow = true;
         var track = UiKit.Image(bar.GameObject, "ProgressBack", new(0, 0), new(0, 0), new(92, 50), new(330, 28), new(0, 0, 0, 120), corner: 14f);
         hud.fillBar = UiKit.Image(track.GameObject, "Fill", new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(330, 28), FillColor, corner: 14f);
         hud.fillBar.FillAmount = 0f;
-        hud.progressText = UiKit.Text(track.GameObject, "ProgressText", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(330, 28), "0/0", 22f, Rgba.White);
+        hud.progressText = UiKit.Text(track.GameObject, "ProgressText", Middle, Middle, Vector2.Zero, new(330, 28), "0/0", 22f, Rgba.White);
         hud.progressText.Shadow = true;
         hud.gemsText = UiKit.Text(bar.GameObject, "RewardText", new(1, 0), new(1, 0), new(-16, 6), new(120, 30), "", 22f, FillColor, TextAlign.Right);
         hud.xpPoints = UiKit.Text(bar.GameObject, "XpText", new(1, 1), new(1, 1), new(-16, -6), new(120, 24), "", 18f, Rgba.White, TextAlign.Right);
@@ -74,12 +88,68 @@ public static class MissionBuilder
         hud.collectRewardText = UiKit.Text(bar.GameObject, "CollectReward", new(0.5f, 0), new(0.5f, 1), new(0, -4), new(300, 30), "Mission complete!", 24f, ClaimColor).GameObject;
         var camera = UiKit.Image(bar.GameObject, "CameraButton", new(1, 0.5f), new(1, 0.5f), new(-140, 8), new(44, 44), new(255, 255, 255, 60), "map", corner: 22f);
         hud.cameraButton = camera.GameObject.AddComponent<UiButton>();
+        hud.tutorialHand = UiKit.Image(camera.GameObject, "Hand", new(0.5f, 0), new(0.5f, 1), new(0, -6), new(40, 40), Rgba.White, "arrow").GameObject;
+        hud.tutorialHand.SetActive(false);
         hud.claimButton.GameObject.SetActive(false);
         hud.tickIcon.SetActive(false);
         hud.collectRewardText.SetActive(false);
+        BuildRewardTab(root, hud);
+        BuildRewardEffects(canvas, root, hud);
+        BuildTutorialPanel(root, hud);
         // Shown once the list has loaded.
-        bar.GameObject.SetActive(false);
+        root.SetActive(false);
         return hud;
+    }
+
+    private static void BuildRewardTab(GameObject root, HudMissions hud)
+    {
+        var card = UiKit.Image(root, "RewardTab", Middle, Middle, new(0, -40), new(380, 170), UiKit.PanelColor, corner: 26f);
+        UiKit.Text(card.GameObject, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 14), new(340, 44), "Mission complete!", 32f, UiKit.Ink);
+        UiKit.Image(card.GameObject, "Tick", new(0.5f, 0), Middle, new(-90, 104), new(56, 56), ClaimColor, "check");
+        hud.rewardTabText = UiKit.Text(card.GameObject, "Reward", new(0.5f, 0), Middle, new(30, 104), new(200, 56), "", 40f, ClaimColor);
+        hud.rewardTabText.Shadow = true;
+        hud.rewardTab = card.GameObject.GetComponent<UiElement>();
+        card.GameObject.SetActive(false);
+    }
+
+    /// <summary>Eight coins (and two sets of gems) burst out of the reward card and fly to the wallet.</summary>
+    private static void BuildRewardEffects(GameObject canvas, GameObject root, HudMissions hud)
+    {
+        var cash = canvas.Transform.Find("CashPill")?.GameObject.GetComponent<UiElement>();
+        var gems = canvas.Transform.Find("GemsPill")?.GameObject.GetComponent<UiElement>();
+        hud.coinsPanel = RewardEffect(root, "MissionCoins", "note", cash, false);
+        hud.gemsPanel = new[] { RewardEffect(root, "MissionGems1", "gem", gems, true), RewardEffect(root, "MissionGems2", "gem", gems, true) };
+    }
+
+    private static GameObject RewardEffect(GameObject root, string name, string sprite, UiElement? destination, bool isGem)
+    {
+        // A one-pixel box at the card's centre: the coins' positions are measured from it.
+        var origin = UiKit.Box(root, name, Middle, Middle, new(0, -40), new(1, 1));
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8f;
+            var at = new Vector2(MathF.Cos(angle) * 120f, MathF.Sin(angle) * 70f);
+            var coin = UiKit.Image(origin, "Coin" + i, Vector2.Zero, Middle, at, new(40, 40), Rgba.White, sprite);
+            var move = coin.GameObject.AddComponent<CoinsMove>();
+            move.destination = destination;
+            move.isGem = isGem;
+            move.ChangeSpeed(1400f + i * 60f);
+        }
+        origin.SetActive(false);
+        return origin;
+    }
+
+    private static void BuildTutorialPanel(GameObject root, HudMissions hud)
+    {
+        var panel = UiKit.Fill(root, "MissionTutorial");
+        UiKit.Image(panel, "Dim", Middle, Middle, Vector2.Zero, new(4000, 4000), new(0, 0, 0, 140), corner: 0f);
+        var card = UiKit.Image(panel, "Card", Middle, Middle, Vector2.Zero, new(520, 230), UiKit.PanelColor, corner: 24f);
+        hud.tutorialText = UiKit.Text(card.GameObject, "Text", new(0.5f, 0), new(0.5f, 0), new(0, 20), new(480, 120),
+            "Missions show what to do next. Finish one and its reward is yours.", 26f, UiKit.Ink);
+        var ok = UiKit.Button(card.GameObject, "OkButton", new(0.5f, 1), new(0.5f, 1), new(0, -18), new(160, 52), ClaimColor, "OK");
+        ok.AddListener(hud.CloseTutorial);
+        hud.tutorialPanel = panel;
+        panel.SetActive(false);
     }
 
     private static MissionPanel BuildPanel(GameObject canvas, MissionManager manager, int season)
@@ -125,15 +195,30 @@ public static class MissionBuilder
         return tab;
     }
 
-    private static MissionTargetArrow BuildArrow(Scene scene)
+    private static GameObject TargetArrow(Scene scene, string name, Transform target)
     {
-        var go = scene.CreateObject("MissionArrow");
+        var go = BuildArrow(scene, name);
+        go.AddComponent<MissionTargetArrow>().target = target;
+        return go;
+    }
+
+    private static MissionFieldArrowManager BuildFieldArrow(Scene scene, Progression.Pads.ObjectUnLocker?[] pads)
+    {
+        var manager = scene.CreateObject("MissionFieldArrow").AddComponent<MissionFieldArrowManager>();
+        manager.objectUnLockers = pads;
+        manager.fieldArrow = BuildArrow(scene, "FieldArrow");
+        return manager;
+    }
+
+    /// <summary>A hidden arrow pointing down: a cone under a short shaft.</summary>
+    private static GameObject BuildArrow(Scene scene, string name)
+    {
+        var go = scene.CreateObject(name);
         var head = SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.8f, 0.9f, 0.8f), ArrowColor);
         head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         var shaft = SceneKit.ShapeObject(go, "Shaft", ShapeKind.Cylinder, new Vector3(0, 0.7f, 0), new Vector3(0.32f, 0.8f, 0.32f), ArrowColor);
         shaft.GetComponent<ShapeRenderer>()!.Unlit = false;
-        var arrow = go.AddComponent<MissionTargetArrow>();
         go.SetActive(false);
-        return arrow;
+        return go;
     }
 }

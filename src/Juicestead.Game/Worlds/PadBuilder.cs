@@ -28,6 +28,7 @@ public static class PadBuilder
     public static readonly Rgba LabelBack = Rgba.FromHex("#22303A").WithAlpha(0.8f);
     public static readonly Rgba WallStone = Rgba.FromHex("#B9A98C");
     public static readonly Rgba WallCap = Rgba.FromHex("#8C7B62");
+    public static readonly Rgba BarrierRed = Rgba.FromHex("#E4553F");
 
     /// <summary>
     /// A pad named <paramref name="name"/> (unique in the scene: its saved price is keyed by it) at
@@ -38,7 +39,11 @@ public static class PadBuilder
     /// </summary>
     public static ObjectUnLocker Build(GameObject parent, string name, Vector3 localPosition, double price,
         GameObject? target = null, PadKind kind = PadKind.Cash, TypeOfXp typeOfXp = TypeOfXp.None,
-        int requireXpLevel = 0, bool active = true)
+        int requireXpLevel = 0, bool active = true) =>
+        Build(parent, name, localPosition, price, target, kind, typeOfXp, requireXpLevel, active, isNewArea: false);
+
+    private static ObjectUnLocker Build(GameObject parent, string name, Vector3 localPosition, double price,
+        GameObject? target, PadKind kind, TypeOfXp typeOfXp, int requireXpLevel, bool active, bool isNewArea)
     {
         var root = parent.CreateChild(name, localPosition, active);
         var pad = root.AddComponent<ObjectUnLocker>();
@@ -46,12 +51,14 @@ public static class PadBuilder
         pad.typeOfXp = typeOfXp;
         pad.isGemsBase = kind == PadKind.Gems;
         pad.isAdsBased = kind == PadKind.Advertisement;
-        pad.requireXpLevel = kind == PadKind.XpGate && requireXpLevel <= 0 ? 1 : requireXpLevel;
+        int gateLevel = kind == PadKind.XpGate && requireXpLevel <= 0 ? 1 : requireXpLevel;
 
-        BuildFloor(root, pad, kind);
-        BuildPricePanel(root, pad, kind);
-        BuildAdvertisementPanel(root, pad);
-        if (pad.requireXpLevel > 0) BuildLevelGate(root, pad);
+        var border = BuildFloor(root, pad, kind);
+        var faces = root.CreateChild("Faces", Vector3.Zero);
+        BuildPricePanel(faces, pad, kind);
+        BuildAdvertisementPanel(faces, pad);
+        if (gateLevel > 0 && !isNewArea) LevelGate(pad, faces, border, gateLevel);
+        else if (gateLevel > 0) AreaGate(pad, border, gateLevel);
 
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Center = new Vector3(0, 0.6f, 0);
@@ -125,13 +132,14 @@ public static class PadBuilder
     /// <summary>
     /// A new-area pad (gems by default): opening it hides <paramref name="walls"/> and shows
     /// <paramref name="baseFloor"/> and <paramref name="nextField"/> (both hidden until then). Its price is
-    /// entry <paramref name="index"/> of the new-area price list.
+    /// entry <paramref name="index"/> of the new-area price list. Below <paramref name="requireXpLevel"/> it
+    /// shows the level needed; stepping on it then makes the camera look past the gate.
     /// </summary>
     public static ObjectUnLocker BuildArea(GameObject parent, string name, Vector3 localPosition, int index,
         GameObject? walls, GameObject? baseFloor, GameObject? nextField, bool gems = true, int requireXpLevel = 0)
     {
         var pad = Build(parent, name, localPosition, 1, null, gems ? PadKind.Gems : PadKind.Cash,
-            TypeOfXp.None, requireXpLevel);
+            TypeOfXp.None, requireXpLevel, active: true, isNewArea: true);
         pad.isNewAreaUnLocker = true;
         pad.index = index;
         pad.walls = walls;
@@ -163,24 +171,27 @@ public static class PadBuilder
 
     // ---- parts ----
 
-    private static void BuildFloor(GameObject root, ObjectUnLocker pad, PadKind kind)
+    /// <summary>The pad's floor; returns the shapes of its border.</summary>
+    private static ShapeRenderer[] BuildFloor(GameObject root, ObjectUnLocker pad, PadKind kind)
     {
-        var border = kind switch { PadKind.Gems => GemBorder, PadKind.Advertisement => AdBorder, _ => Border };
+        var color = kind switch { PadKind.Gems => GemBorder, PadKind.Advertisement => AdBorder, _ => Border };
         var floor = root.CreateChild("Floor", Vector3.Zero);
-        SceneKit.Shape(floor, ShapeKind.Box, new Vector3(PadSize, 0.05f, PadSize - 0.4f), border, new Vector3(0, 0.025f, 0));
-        SceneKit.Shape(floor, ShapeKind.Box, new Vector3(PadSize - 0.4f, 0.05f, PadSize), border, new Vector3(0, 0.025f, 0));
+        var border = new ShapeRenderer[6];
+        border[0] = SceneKit.Shape(floor, ShapeKind.Box, new Vector3(PadSize, 0.05f, PadSize - 0.4f), color, new Vector3(0, 0.025f, 0));
+        border[1] = SceneKit.Shape(floor, ShapeKind.Box, new Vector3(PadSize - 0.4f, 0.05f, PadSize), color, new Vector3(0, 0.025f, 0));
         float corner = 0.4f;
         float c = PadSize * 0.5f - 0.2f;
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3((i & 1) == 0 ? -c : c, 0.025f, (i & 2) == 0 ? -c : c);
-            SceneKit.Shape(floor, ShapeKind.Cylinder, new Vector3(corner, 0.05f, corner), border, at);
+            border[2 + i] = SceneKit.Shape(floor, ShapeKind.Cylinder, new Vector3(corner, 0.05f, corner), color, at);
         }
         SceneKit.Shape(floor, ShapeKind.Box, new Vector3(PadSize - 0.3f, 0.06f, PadSize - 0.3f), Inner, new Vector3(0, 0.03f, 0));
         var pie = SceneKit.Shape(floor, ShapeKind.Disc, new Vector3(1.7f, 1f, 1.7f),
             kind == PadKind.Gems ? GemPaid : PaidGreen, new Vector3(0, 0.07f, 0));
         pie.Fill = 0f;
         pad.paidFill = pie;
+        return border;
     }
 
     private static void BuildPricePanel(GameObject root, ObjectUnLocker pad, PadKind kind)
@@ -208,9 +219,84 @@ public static class PadBuilder
         pad.noInternetTag = Label(panel, "NoVideo", "No video", null, 1.6f, false);
     }
 
-    private static void BuildLevelGate(GameObject root, ObjectUnLocker pad)
+    /// <summary>
+    /// A level gate on a pad: the pad's faces give way to "Level n" until the farmer reaches it. The gate
+    /// is its own group of one, so the experience manager opens it at the level-up that reaches it.
+    /// </summary>
+    private static void LevelGate(ObjectUnLocker pad, GameObject faces, ShapeRenderer[] border, int level)
     {
-        pad.xpRequireUnlock = Label(root, "LevelGate", "Level " + pad.requireXpLevel, "lock", 0.9f, false);
+        var root = pad.GameObject;
+        var label = Label(root, "LevelGate", "Level " + level, "lock", 0.9f, false);
+        var gate = root.AddComponent<XpRequireUnlocker>();
+        gate.objectUnLocker = pad;
+        gate.mainCanvas = faces;
+        gate.xpCanvas = label;
+        gate.requireXpText = label.GetComponent<WorldLabel>();
+        gate.isXpBase = true;
+        gate.requireXp = level;
+        gate.popUpBase = GateAnimator(label, XpRequireUnlocker.IdlePopUp, XpRequireUnlocker.XpPopUp);
+        gate.baseAnimator = BorderAnimator(root);
+        var group = root.AddComponent<XpOnFieldUnlocking>();
+        group.xpDependData.xpField.Add(gate);
+        group.xpDependData.requireXpField.Add(0);
+        group.xpDependData.requireXpLevel.Add(level);
+        Look(root, gate.baseAnimator, gate.popUpBase, border, gate.requireXpText);
+    }
+
+    /// <summary>The level gate of a new-area pad: "Level n" instead of the gem price, and a barrier that
+    /// shows while the farmer stands on the locked pad.</summary>
+    private static void AreaGate(ObjectUnLocker pad, ShapeRenderer[] border, int level)
+    {
+        var root = pad.GameObject;
+        var label = Label(root, "LevelGate", "Level " + level, "lock", 0.9f, false);
+        var gate = root.AddComponent<ExploreAreaXpUnlocker>();
+        gate.objectUnLocker = pad;
+        gate.requireXpLevel = level;
+        gate.isXpBase = true;
+        gate.isNewArea = true;
+        gate.xpTag = label;
+        gate.gemsTag = pad.simplePanel;
+        gate.textOfXpPoints = label.GetComponent<WorldLabel>();
+        gate.targetPoint = root.CreateChild("LookPoint", new Vector3(0, 0, -9f)).Transform;
+        gate.disableArea = Barrier(root);
+        gate.baseAnimator = BorderAnimator(root);
+        Look(root, gate.baseAnimator, null, border, null);
+    }
+
+    /// <summary>A red and white bar across the way beyond the pad.</summary>
+    private static GameObject Barrier(GameObject root)
+    {
+        var barrier = root.CreateChild("ClosedBarrier", new Vector3(0, 0, -PadSize * 0.5f - 0.6f), false);
+        for (int i = 0; i < 5; i++)
+        {
+            var color = (i & 1) == 0 ? BarrierRed : Rgba.White;
+            SceneKit.Shape(barrier, ShapeKind.Box, new Vector3(0.7f, 0.22f, 0.22f), color, new Vector3(-1.4f + i * 0.7f, 0.9f, 0));
+        }
+        SceneKit.Shape(barrier, ShapeKind.Cylinder, new Vector3(0.16f, 1.0f, 0.16f), WallCap, new Vector3(-1.85f, 0.5f, 0));
+        SceneKit.Shape(barrier, ShapeKind.Cylinder, new Vector3(0.16f, 1.0f, 0.16f), WallCap, new Vector3(1.85f, 0.5f, 0));
+        return barrier;
+    }
+
+    /// <summary>The pad border's animator: open or locked.</summary>
+    private static Juicestead.Engine.Animation.Animator BorderAnimator(GameObject root) =>
+        GateAnimator(root.Transform.Find("Floor")!.GameObject, XpRequireUnlocker.UnlockerBorder, XpRequireUnlocker.IdleBorder);
+
+    private static Juicestead.Engine.Animation.Animator GateAnimator(GameObject owner, string idle, string active)
+    {
+        var animator = owner.AddComponent<Juicestead.Engine.Animation.Animator>();
+        animator.AddState(idle, 0.3f, loop: false);
+        animator.AddState(active, 0.3f, loop: false);
+        return animator;
+    }
+
+    private static void Look(GameObject root, Juicestead.Engine.Animation.Animator border, Juicestead.Engine.Animation.Animator? popUp,
+        ShapeRenderer[] borderShapes, WorldLabel? label)
+    {
+        var look = root.AddComponent<PadGateLook>();
+        look.baseAnimator = border;
+        look.popUpBase = popUp;
+        look.border = borderShapes;
+        look.levelLabel = label;
     }
 
     private static GameObject Label(GameObject parent, string name, string text, string? icon, float height, bool active)

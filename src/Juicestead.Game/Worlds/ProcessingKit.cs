@@ -41,8 +41,7 @@ internal static class ProcessingKit
     public static MachinePiece[] Pieces(GameObject model, MachineModelSpec spec, int count, params Vector3[] path)
     {
         var points = new Transform[path.Length];
-        var pathRoot = model.CreateChild("PiecePath");
-        for (int i = 0; i < path.Length; i++) points[i] = Point(pathRoot, "P" + i, path[i]);
+        for (int i = 0; i < path.Length; i++) points[i] = Point(model, "PiecePath" + i, path[i]);
         var pieces = new MachinePiece[count];
         for (int i = 0; i < count; i++)
         {

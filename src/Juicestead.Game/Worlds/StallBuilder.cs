@@ -48,12 +48,14 @@ public static class StallBuilder
     /// <param name="queueSpacing">Distance between two places in a line.</param>
     /// <param name="spawnPoints">Where customers appear (stall space); by default three places beyond the queue's end.</param>
     /// <param name="exitPath">The path customers leave by from the counter (stall space); by default off to the −X side and away (a second line leaves to +X).</param>
+    /// <param name="customerXp">The experience kind of a served customer (Field1 for the first area's stalls, Field2 for the second's).</param>
     /// <param name="spawnWithoutTutorial">Customers come even before the tutorial allows them.</param>
     public static StallParts Build(GameObject parent, string name, Vector3 position, float yawDegrees,
         ObjectType sells, MachineType machine, int id, int noteIndex, Rgba juice, GameManager? game = null,
         string? title = null, int queues = 1, int queueLength = 8, float queueSpacing = 1.0f,
         Vector3[]? spawnPoints = null, Vector3[]? exitPath = null, bool spawnWithoutTutorial = false,
-        float customerSpeed = 3f, int requiredRange = 5, int minRange = 1)
+        float customerSpeed = 3f, int requiredRange = 5, int minRange = 1,
+        Progression.Experience.TypeOfXp customerXp = Progression.Experience.TypeOfXp.Field1)
     {
         var root = parent.CreateChild(name, position);
         root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
@@ -73,6 +75,7 @@ public static class StallBuilder
         customers.moveSpeed = customerSpeed;
         customers.requiredRange = requiredRange;
         customers.minRange = minRange;
+        customers.typeOfXp = customerXp;
         customers.maxCustomersInRow = Math.Max(1, queueLength);
         counter.customerManager = customers;
 

@@ -48,8 +48,8 @@ public static class SummerWorld
         BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry));
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
-        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade");
-        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade);
+        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
+        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
@@ -57,28 +57,30 @@ public static class SummerWorld
         var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
             id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
         var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
+            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true,
+            customerXp: TypeOfXp.Field2);
         ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
 
         var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
         startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
         StallBuilder.BuildPileZone(startingCash);
 
-        var firstFieldPad = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
+        var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
+        var firstFieldPad = fieldPads[0];
 
         var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: firstFieldPad.Transform,
             field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager");
+        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
     }
 
     /// <summary>
-    /// The pads in the order the price lists make play well: first watermelon field (10) → watermelon machine
+    /// Lays the pads (and returns the watermelon field pads) in the order the price lists make play well: first watermelon field (10) → watermelon machine
     /// (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine (120) →
     /// tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
     /// </summary>
-    private static ObjectUnLocker LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
+    private static ObjectUnLocker[] LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
         Production.Fields.TomatoScript[] tomatoBeds, Production.Machines.MachineLineParts melonLine,
         Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall)
     {
@@ -118,7 +120,7 @@ public static class SummerWorld
             fieldPads[0], machinePad, fieldPads[1], fieldPads[2], bedPads[0], tomatoMachinePad, stallPad, fieldPads[3], bedPads[1],
         };
         for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
-        return fieldPads[0];
+        return fieldPads;
     }
 
     /// <summary>

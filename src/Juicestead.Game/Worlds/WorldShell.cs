@@ -19,9 +19,12 @@ public static class WorldShell
     {
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
+        gameObject.AddComponent<BuildManager>();
         game.currentScene = world;
         game.totalMoney = new Money(startCash);
 
+        // Its counters are saved under its name, so every world names it apart.
+        scene.CreateObject($"S{(int)world + 1}_SeasonDataManager").AddComponent<Progression.Seasons.SeasonDataManager>();
         var environment = scene.CreateObject("Environment");
         var light = scene.CreateObject("Sun").AddComponent<SceneLight>();
         light.GroundColor = palette.Ground;

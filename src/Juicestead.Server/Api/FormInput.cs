@@ -5,7 +5,7 @@ namespace Juicestead.Server.Api;
 
 /// <summary>
 /// A request's form, read defensively: a body that is not a form, too large or damaged gives
-/// <see cref="Error"/> (400 or 413) instead of an exception. A field counts only when it is sent exactly once.
+/// <see cref="Error"/> (400, 413 or 415) instead of an exception. A field counts only when it is sent exactly once.
 /// </summary>
 public sealed class FormInput
 {
@@ -30,6 +30,12 @@ public sealed class FormInput
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             return Failed(Answers.Text("Request body too large.", StatusCodes.Status413PayloadTooLarge));
+        }
+        catch (NotSupportedException)
+        {
+            // A charset the runtime will not decode, on the body or on one multipart part: UTF-7 under any of
+            // its names is refused because it can hide characters from the checks made on the decoded text.
+            return Failed(Answers.Text("Unsupported charset; send the form as UTF-8.", StatusCodes.Status415UnsupportedMediaType));
         }
         catch (Exception e) when (e is BadHttpRequestException or InvalidDataException or IOException)
         {

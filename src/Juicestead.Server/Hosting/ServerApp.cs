@@ -60,7 +60,8 @@ public static class ServerApp
     {
         services.AddSingleton(options);
         services.AddSingleton(_ => PlayerStoreFactory.Open(options));
-        services.AddSingleton<TopRowsCache>();
+        services.AddSingleton(provider =>
+            new TopRowsCache(provider.GetRequiredService<IPlayerStore>(), options.EffectiveTopRowsLifetime));
         services.AddSingleton<CredentialCheck>();
         services.AddSingleton<LeaderboardService>();
         services.AddRateLimiter(limits =>

@@ -5,7 +5,7 @@ namespace Juicestead.Server.Hosting;
 
 /// <summary>
 /// The server's settings. From the command line (<c>--data-dir</c>, <c>--postgres</c>, <c>--rate-limit</c>,
-/// <c>--rate-window</c>, <c>--max-body-bytes</c>), or the configuration section "Juicestead"
+/// <c>--rate-window</c>, <c>--max-body-bytes</c>, <c>--top-lifetime</c>), or the configuration section "Juicestead"
 /// (environment: <c>Juicestead__Postgres</c> and so on).
 /// </summary>
 public sealed record ServerOptions
@@ -20,7 +20,11 @@ public sealed record ServerOptions
         ["--rate-limit"] = Section + ":RateLimit",
         ["--rate-window"] = Section + ":RateWindowSeconds",
         ["--max-body-bytes"] = Section + ":MaxBodyBytes",
+        ["--top-lifetime"] = Section + ":TopLifetimeSeconds",
     };
+
+    /// <summary>How long PostgreSQL's top rows are served from memory unless configured otherwise.</summary>
+    public static readonly TimeSpan SharedTopRowsLifetime = TimeSpan.FromSeconds(1);
 
     /// <summary>Folder for the SQLite database and the operator's files (remote-config.json, cohorts.json).</summary>
     public string DataDir { get; init; } = DefaultDataDir();
@@ -37,6 +41,19 @@ public sealed record ServerOptions
     public long MaxBodyBytes { get; init; } = 8 * 1024;
 
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>
+    /// How long a copy of the top rows may be served before it is read again; null for the database's own rule.
+    /// </summary>
+    public TimeSpan? TopRowsLifetime { get; init; }
+
+    /// <summary>
+    /// Several server processes may share one PostgreSQL database, and each hears only of its own uploads, so
+    /// there a copy lives <see cref="SharedTopRowsLifetime"/>. A SQLite file has one server process, which
+    /// hears of every change: its copy lives until a change can reach it.
+    /// </summary>
+    public TimeSpan? EffectiveTopRowsLifetime =>
+        TopRowsLifetime ?? (PostgresConnectionString is null ? null : SharedTopRowsLifetime);
 
     public string SqlitePath => Path.Combine(DataDir, "leaderboard.db");
     public string RemoteConfigPath => Path.Combine(DataDir, "remote-config.json");
@@ -56,6 +73,9 @@ public sealed record ServerOptions
             RateLimit = Positive(section["RateLimit"], "--rate-limit", defaults.RateLimit),
             RateWindowSeconds = Positive(section["RateWindowSeconds"], "--rate-window", defaults.RateWindowSeconds),
             MaxBodyBytes = Positive(section["MaxBodyBytes"], "--max-body-bytes", (int)defaults.MaxBodyBytes),
+            TopRowsLifetime = section["TopLifetimeSeconds"] is { } lifetime
+                ? TimeSpan.FromSeconds(Positive(lifetime, "--top-lifetime", 1))
+                : null,
         };
     }
 

@@ -91,13 +91,19 @@ public class XpManagerTests
         var world = XpScene.Build();
         var heard = new List<int>();
         XpManager.LevelChanged += level => heard.Add(world.Xp._isIncreasing ? -level : level);
+        var game = world.Host.Scenes.Active.CreateObject("GameManager").AddComponent<GameManager>();
+        game.isJoyStickInteract = true;
 
         world.Xp.GetStar(world.Xp.Transform, 60);
         world.Run(2f);
         Assert.Empty(heard);
+        Assert.False(game.isJoyStickInteract);
         world.Run(SettleSeconds);
 
         Assert.Equal(new[] { 2 }, heard);
+        // As the level-up has always left it: the joystick counts as held until it is next let go.
+        Assert.True(game.isJoyStickInteract);
+        Assert.True(game.canMovePlayer);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Session;
 using Juicestead.Game.Ui;
+using Juicestead.Game.Ui.Missions;
 using Juicestead.Game.Worlds;
 
 namespace Juicestead.Game.Tests.Missions;
@@ -29,10 +30,11 @@ internal sealed class MissionScene
     }
 
     /// <summary>Builds the scene; <paramref name="before"/> runs on the fresh store, before the first frame.</summary>
-    public static MissionScene Build(string list, Action? before = null)
+    /// <paramref name="more"/> adds stations to the scene and gives the guide places (by guide index).
+    public static MissionScene Build(string list, Action? before = null, int season = 0,
+        Func<Engine.Scenes.Scene, GameObject, Transform?[]>? more = null, List<Progression.Pads.ObjectUnLocker?>? fieldPads = null)
     {
         GameStatics.ResetAll();
-        MissionManager.ResetStatics();
         DataManager.Store = new MemoryKeyValueStore();
         DataManager.CurrentScene = ScenesNames.FirstScene;
         before?.Invoke();
@@ -44,7 +46,9 @@ internal sealed class MissionScene
         {
             game = scene.CreateObject("GameManager").AddComponent<GameManager>();
             var canvas = UiKit.Canvas(scene.CreateObject("Hud"), "HudCanvas", 10);
-            manager = MissionBuilder.Build(scene, canvas, MissionBuilder.TargetPoints(), list);
+            UiKit.Pill(canvas, "CashPill", new(20, 18), "note", "0");
+            var targets = more?.Invoke(scene, canvas) ?? MissionBuilder.TargetPoints();
+            manager = MissionBuilder.Build(scene, canvas, targets, list, season, fieldPads: fieldPads?.ToArray());
         }
         host.Step(Step);
         host.Step(Step);
@@ -52,6 +56,10 @@ internal sealed class MissionScene
     }
 
     public MissionSlot Hud => Manager.slots[0];
+
+    public HudMissions HudView => Manager.hudMissions!;
+
+    public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Step), Step);
 
     public string HudProgress => Manager.hudMissions!.progressText!.Text;
 }

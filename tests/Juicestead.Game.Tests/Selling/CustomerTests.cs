@@ -93,6 +93,44 @@ public class CustomerTests
         Assert.True(next.needPanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_served_customer_gives_the_experience_kind_of_its_stall_not_of_its_juice()
+    {
+        Progression.Experience.XpManager? xp = null;
+        var s = SellingScene.Build(more: (_, env) => xp = env.CreateChild("Xp").AddComponent<Progression.Experience.XpManager>());
+        s.Customers.typeOfXp = Progression.Experience.TypeOfXp.Order;
+        s.NextCustomersWant(1);
+        s.PutOnCounter(1);
+        var customer = s.Spawn();
+        Assert.Equal(Progression.Experience.TypeOfXp.Order, customer.xpType);
+        s.RunUntil(() => !customer.GameObject.ActiveSelf, 20f, "the customer has walked off");
+        Assert.Equal(1, xp!.Count(Progression.Experience.TypeOfXp.Order));
+        Assert.Equal(0, xp.Count(Progression.Experience.TypeOfXp.Field1));
+    }
+
+    [Theory]
+    [InlineData(MachineType.WaterMelonMachine, "WaterMelonJuiceCustomer", Progression.Missions.MissionType.CustomerArea1)]
+    [InlineData(MachineType.OrangeMachine, "OrangeJuiceCustomer", Progression.Missions.MissionType.CustomerArea1)]
+    [InlineData(MachineType.KiwiMachine, "KiwiJuiceCustomer", Progression.Missions.MissionType.CustomerArea2)]
+    [InlineData(MachineType.TomatoMachine, "TomatoJuiceCustomer", Progression.Missions.MissionType.CustomerArea2)]
+    public void A_mission_reset_makes_the_stall_report_its_served_count_unchanged(MachineType machine, string counterKey,
+        Progression.Missions.MissionType expected)
+    {
+        var s = SellingScene.Build();
+        s.Customers.machineType = machine;
+        s.Store.SetInt(counterKey, 7);
+        var heard = new List<(Progression.Missions.MissionType, int)>();
+        Progression.Missions.MissionManager.OnMissionComplete += (type, value) => heard.Add((type, value));
+        Progression.Missions.MissionManager.ResetMissionData(Progression.Missions.MissionType.None);
+        Assert.Equal((expected, 7), Assert.Single(heard));
+        Assert.Equal(7, s.Store.GetInt(counterKey));
+
+        heard.Clear();
+        s.Customers.GameObject.SetActive(false);
+        Progression.Missions.MissionManager.ResetMissionData(Progression.Missions.MissionType.None);
+        Assert.Empty(heard);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

@@ -116,4 +116,40 @@ public class DropPointTests
         Assert.Equal(3, outlet!.ItemCount);
         Assert.True(world.Player.IsStackFull());
     }
+
+    [Theory]
+    [InlineData(4, 3, true)]
+    [InlineData(3, 3, true)]
+    [InlineData(2, 3, false)]
+    public void The_get_cash_pad_reports_once_the_hud_mission_has_reached_its_index(int hudIndex, int requireIndex, bool reports)
+    {
+        TriggerBase? pad = null;
+        Progression.Missions.MissionManager? missions = null;
+        var world = CarryScene.Build(scene =>
+        {
+            missions = scene.CreateObject("Missions").AddComponent<Progression.Missions.MissionManager>();
+            var go = scene.CreateObject("S1_CashPad");
+            go.Transform.Position = new Vector3(0, 0, 10);
+            var box = go.AddComponent<Engine.Physics.BoxCollider>();
+            box.Size = new Vector3(2, 1, 2);
+            pad = go.AddComponent<TriggerBase>();
+            pad.baseObject = go;
+            pad.requireIndex = requireIndex;
+        });
+        missions!.firstMissionIndex = hudIndex;
+        DataManager.FixVariable = 5;
+        int heard = 0;
+        Progression.Missions.MissionManager.OnMissionComplete += (type, value) =>
+        {
+            if (type == Progression.Missions.MissionType.CashOnDeliver && value == 1) heard++;
+        };
+        world.Farmer.Transform.Position = pad!.Transform.Position;
+        world.Run(0.3f);
+        Assert.Equal(reports, heard > 1);
+        Assert.Equal(reports ? 1 : 5, DataManager.FixVariable);
+        Assert.Equal(1.2f, pad.Transform.LocalScale.X, 3);
+        world.Farmer.Transform.Position = new Vector3(30, 0, 30);
+        world.Run(0.3f);
+        Assert.Equal(1f, pad.Transform.LocalScale.X, 3);
+    }
 }

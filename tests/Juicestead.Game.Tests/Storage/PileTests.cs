@@ -95,12 +95,16 @@ public class PileTests
     {
         var store = new MemoryKeyValueStore();
         var counter = BuildCounter(store, out var world);
+        var reports = new List<(Progression.Missions.MissionType, int)>();
+        Progression.Missions.MissionManager.OnMissionComplete += (type, value) => reports.Add((type, value));
         for (int i = 0; i < 3; i++)
         {
             counter.UpdateStack();
             counter.AddToStorage(world.Pools.GetStaticObject(ObjectType.FruitBottle, world.Farmer.Transform)!);
         }
         Assert.Equal(3, DataManager.StallGetLogs);
+        Assert.Equal(new[] { 1, 2, 3 }, reports.Select(r => r.Item2));
+        Assert.All(reports, r => Assert.Equal(Progression.Missions.MissionType.GiveInputObjectField1, r.Item1));
         Assert.Same(counter.stallPoints[3], counter.GetTransform());
         world.Host.NotifyFocus(false);
 

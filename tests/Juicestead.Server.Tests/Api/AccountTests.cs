@@ -7,12 +7,18 @@ public sealed class AccountTests : IAsyncLifetime
 {
     private TestServer _server = null!;
 
-    public async Task InitializeAsync() => _server = await TestServer.StartAsync();
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
 
-    [Fact]
-    public async Task SignUpThenLoginAnswersAsTheGameExpects()
+    public async Task DisposeAsync()
     {
+        if (_server is not null) await _server.DisposeAsync();
+    }
+
+    [SkippableTheory]
+    [Databases]
+    public async Task SignUpThenLoginAnswersAsTheGameExpects(string database)
+    {
+        await Start(database);
         const string id = "device-1";
         const string password = "installation-secret-1";
 
@@ -32,11 +38,12 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Equal(0, record.GetProperty("score").GetInt32());
     }
 
-    [Theory]
-    [InlineData("not-the-password")]
-    [InlineData(null)]
-    public async Task AnUploadWithoutTheRightPasswordIsRefusedAndChangesNothing(string? password)
+    [SkippableTheory]
+    [Databases("not-the-password")]
+    [Databases(new object?[] { null })]
+    public async Task AnUploadWithoutTheRightPasswordIsRefusedAndChangesNothing(string database, string? password)
     {
+        await Start(database);
         await _server.SignUpAsync("owner", "owners-password");
         Assert.Equal("User data updated", (await Upload("owner", "owners-password", "Ann", "40")).Body);
 
@@ -49,12 +56,13 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Equal(40, record.GetProperty("score").GetInt32());
     }
 
-    [Theory]
-    [InlineData("x'); DROP TABLE players; --", "'; DROP TABLE players;--")]
-    [InlineData("1 OR 1=1", "\" OR \"\"=\"")]
-    [InlineData("@user_id", "%s %d {0} $1")]
-    public async Task SqlTextInIdsAndNamesIsStoredAsPlainText(string id, string name)
+    [SkippableTheory]
+    [Databases("x'); DROP TABLE players; --", "'; DROP TABLE players;--")]
+    [Databases("1 OR 1=1", "\" OR \"\"=\"")]
+    [Databases("@user_id", "%s %d {0} $1")]
+    public async Task SqlTextInIdsAndNamesIsStoredAsPlainText(string database, string id, string name)
     {
+        await Start(database);
         await _server.SignUpAsync(id, "plain-text-password");
         await Upload(id, "plain-text-password", name, "7");
 
@@ -64,9 +72,11 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Contains(id, (await _server.PostAsync("FetchLeaderboard.php", ("user_id", id), ("numTopUsers", "100"))).RowIds());
     }
 
-    [Fact]
-    public async Task AnUploadedNameIsCleanedBeforeItIsStored()
+    [SkippableTheory]
+    [Databases]
+    public async Task AnUploadedNameIsCleanedBeforeItIsStored(string database)
     {
+        await Start(database);
         await _server.SignUpAsync("cleaned", "cleaned-password");
         await Upload("cleaned", "cleaned-password", "\u001b[2JEve\r\nwas here and here and here again", "1");
 
@@ -74,19 +84,24 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Equal("[2JEvewas here and here", record.GetProperty("user_name").GetString());
     }
 
-    [Theory]
-    [InlineData("FetchUserData.php")]
-    [InlineData("FetchMyRankLeaderboard.php")]
-    public async Task FetchesForAnUnknownPlayerAnswerUserNotFound(string call)
+    [SkippableTheory]
+    [Databases("FetchUserData.php")]
+    [Databases("FetchMyRankLeaderboard.php")]
+    public async Task FetchesForAnUnknownPlayerAnswerUserNotFound(string database, string call)
     {
+        await Start(database);
         Assert.Equal(new Answer(HttpStatusCode.NotFound, "User not found"), await _server.PostAsync(call, ("user_id", "nobody")));
     }
 
-    [Fact]
-    public async Task AnUploadForAnUnknownPlayerAnswersUserNotFound()
+    [SkippableTheory]
+    [Databases]
+    public async Task AnUploadForAnUnknownPlayerAnswersUserNotFound(string database)
     {
+        await Start(database);
         Assert.Equal(new Answer(HttpStatusCode.NotFound, "User not found"), await Upload("nobody", "any-password", "Nobody", "5"));
     }
+
+    private async Task Start(string database) => _server = await TestServer.StartAsync(database);
 
     private Task<Answer> Login(string id, string password) =>
         _server.PostAsync("Login.php", ("user_id", id), ("password", password));

@@ -4,7 +4,7 @@ using Juicestead.Server.Tests.Support;
 
 namespace Juicestead.Server.Tests.Api;
 
-/// <summary>Bad input is answered 400 (or 413 for a body that is too large), never 500.</summary>
+/// <summary>Bad input is answered 400 (413 for a body that is too large, 415 for a charset the server will not decode), never 500.</summary>
 public sealed class MalformedRequestTests(SeededServerFixture seeded) : IClassFixture<SeededServerFixture>
 {
     private const string Form = "application/x-www-form-urlencoded";
@@ -38,6 +38,51 @@ public sealed class MalformedRequestTests(SeededServerFixture seeded) : IClassFi
     {
         string body = "user_id=p000&user_name=" + new string('a', 20_000);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Send("UpdateUserData.php", Form, body)).Status);
+    }
+
+    private static readonly string[] Calls =
+        ["Signup.php", "Login.php", "UpdateUserData.php", "FetchUserData.php", "FetchMyRankLeaderboard.php", "FetchLeaderboard.php"];
+
+    // Every name the runtime knows for UTF-7, in either case, and UTF-8 as the control that must pass.
+    private static readonly string[] Charsets =
+        ["utf-7", "UTF-7", "csUnicode11UTF7", "unicode-1-1-utf-7", "unicode-2-0-utf-7", "x-unicode-1-1-utf-7", "x-unicode-2-0-utf-7", "utf-8"];
+
+    public static TheoryData<string, string> CallsAndCharsets()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string call in Calls)
+            foreach (string charset in Charsets) data.Add(call, charset);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CallsAndCharsets))]
+    public async Task ACharsetTheServerWillNotDecodeIsAnswered415OnTheBodyAndOnAPart(string call, string charset)
+    {
+        const string fields = "user_id=p000&user_name=Ann&score=5&numTopUsers=10&" + Password;
+        var onBody = await Send(call, Form + "; charset=" + charset, fields);
+        var onPart = await Send(call, "multipart/form-data; boundary=cut", Multipart(fields, charset));
+
+        foreach (var answer in new[] { onBody, onPart })
+        {
+            if (charset == "utf-8") Assert.InRange((int)answer.Status, 200, 409);
+            else Assert.Equal(HttpStatusCode.UnsupportedMediaType, answer.Status);
+        }
+    }
+
+    /// <summary>The fields as multipart parts, the first of them declaring <paramref name="charset"/>.</summary>
+    private static string Multipart(string fields, string charset)
+    {
+        var body = new StringBuilder();
+        string partType = "Content-Type: text/plain; charset=" + charset + "\r\n";
+        foreach (string field in fields.Split('&'))
+        {
+            string[] pair = field.Split('=', 2);
+            body.Append("--cut\r\nContent-Disposition: form-data; name=\"").Append(pair[0]).Append("\"\r\n")
+                .Append(partType).Append("\r\n").Append(pair[1]).Append("\r\n");
+            partType = "";
+        }
+        return body.Append("--cut--\r\n").ToString();
     }
 
     private Task<Answer> Send(string call, string contentType, string body)

@@ -7,46 +7,48 @@ public sealed class TopRowsChangeTests : IAsyncLifetime
 {
     private TestServer _server = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
-        _server = await TestServer.StartAsync();
-        await _server.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
+        if (_server is not null) await _server.DisposeAsync();
     }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
-    [Fact]
-    public async Task UploadsThatReachOrLeaveTheTopShowInTheNextFetch()
+    [SkippableTheory]
+    [Databases]
+    public async Task UploadsThatReachOrLeaveTheTopShowInTheNextFetch(string database)
     {
+        await Start(database);
         Assert.Equal("p000", (await Top())[0]);
 
-        await Upload("p119", 5000);
+        await _server.UploadSeededAsync("p119", 5000);
         Assert.Equal(["p119", "p000"], (await Top())[..2]);
 
-        await Upload("p119", 0);
-        await Upload("p000", 1);
+        await _server.UploadSeededAsync("p119", 0);
+        await _server.UploadSeededAsync("p000", 1);
         var top = await Top();
         Assert.Equal("p001", top[0]);
         Assert.DoesNotContain("p119", top);
         Assert.DoesNotContain("p000", top);
     }
 
-    [Fact]
-    public async Task ANameChangeOfAShownPlayerShowsInTheNextFetch()
+    [SkippableTheory]
+    [Databases]
+    public async Task ANameChangeOfAShownPlayerShowsInTheNextFetch(string database)
     {
+        await Start(database);
         await Top();
-        await Upload("p005", 995, "Renamed");
+        await _server.UploadSeededAsync("p005", 995, "Renamed");
         var rows = (await _server.PostAsync("FetchLeaderboard.php", ("numTopUsers", "10"))).Json().GetProperty("leaderboard");
         Assert.Equal("Renamed", rows[5].GetProperty("user_name").GetString());
     }
 
+    private async Task Start(string database)
+    {
+        _server = await TestServer.StartAsync(database);
+        await _server.SeedAsync(Enumerable.Range(0, 120).Select(i => 1000 - i).ToArray());
+    }
+
     private async Task<string[]> Top() =>
         (await _server.PostAsync("FetchLeaderboard.php", ("user_id", "p000"), ("numTopUsers", "100"))).RowIds();
-
-    private async Task Upload(string id, int score, string name = "Someone")
-    {
-        var answer = await _server.PostAsync("UpdateUserData.php", ("user_id", id), ("user_name", name),
-            ("score", score.ToString()), ("country", "Empty"), ("password", TestServer.SeededPassword));
-        Assert.Equal("User data updated", answer.Body);
-    }
 }

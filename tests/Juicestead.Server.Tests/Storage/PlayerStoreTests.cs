@@ -1,24 +1,13 @@
 using Juicestead.Server.Storage;
+using Juicestead.Server.Tests.Support;
 
 namespace Juicestead.Server.Tests.Storage;
 
-/// <summary>
-/// The same checks against each database: SQLite always, PostgreSQL when JUICESTEAD_TEST_POSTGRES holds a
-/// connection string (each run gets a schema of its own, dropped afterwards).
-/// </summary>
+/// <summary>The same checks against each database (see <see cref="TestDatabase"/>).</summary>
 public sealed class PlayerStoreTests
 {
-    public const string PostgresVariable = "JUICESTEAD_TEST_POSTGRES";
-
-    public static TheoryData<string> Databases()
-    {
-        var data = new TheoryData<string> { "sqlite" };
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(PostgresVariable))) data.Add("postgres");
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(Databases))]
+    [SkippableTheory]
+    [Databases]
     public async Task TopRowsAndEveryPlayersWindowAgreeOnOneOrder(string database)
     {
         await using var scope = await StoreScope.OpenAsync(database);
@@ -37,8 +26,8 @@ public sealed class PlayerStoreTests
         Assert.Null(await store.AroundAsync("nobody", 2));
     }
 
-    [Theory]
-    [MemberData(nameof(Databases))]
+    [SkippableTheory]
+    [Databases]
     public async Task ATakenIdentifierIsNotStoredTwice(string database)
     {
         await using var scope = await StoreScope.OpenAsync(database);

@@ -21,6 +21,16 @@ public static class MachineLines
         _ => throw OutOfRange(type),
     };
 
+    /// <summary>The mission an upgrade of the line reports; the orange line's depends on the summer layout.</summary>
+    public static MissionType UpgradeMission(MachineType type) => type switch
+    {
+        MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.RadishMachine => MissionType.Machine2Upgrade,
+        MachineType.OrangeMachine => NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? MissionType.Machine2Upgrade : MissionType.Machine1Upgrade1,
+        MachineType.WaterMelonMachine or MachineType.BroccoliMachine or MachineType.CarrotMachine or MachineType.KiwiMachine
+            or MachineType.WaterMelonMachine2 => MissionType.Machine1Upgrade1,
+        _ => throw OutOfRange(type),
+    };
+
     /// <summary>The line's upgrade prices; the second watermelon line pays the tomato prices.</summary>
     public static string UpgradePrices(MachineType type, EconomyPrices prices) => type switch
     {
@@ -63,18 +73,6 @@ public static class MachineLines
         MachineType.KiwiMachine => "KiwiMachineForFirstTime",
         MachineType.RadishMachine => "RadishMachineForFirstTime",
         _ => throw OutOfRange(type),
-    };
-
-    /// <summary>
-    /// The mission an upgrade of the line counts for: the first-area lines count as the first line's
-    /// upgrades, the second-area lines as the second's; orange belongs to the second area while the summer
-    /// farm grows oranges there, else to the first.
-    /// </summary>
-    public static MissionType UpgradeMission(MachineType type) => type switch
-    {
-        MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.RadishMachine => MissionType.Machine2Upgrade,
-        MachineType.OrangeMachine => NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? MissionType.Machine2Upgrade : MissionType.Machine1Upgrade1,
-        _ => MissionType.Machine1Upgrade1,
     };
 
     internal static ArgumentOutOfRangeException OutOfRange(MachineType type) =>

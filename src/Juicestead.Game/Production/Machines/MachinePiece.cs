@@ -6,7 +6,8 @@ namespace Juicestead.Game.Production.Machines;
 /// <summary>
 /// A moving piece inside a machine (a falling carrot, a rolling apple, a lifter): shown at the first point
 /// of its path, it travels from point to point and, after the last, hides and tells its machine. The
-/// machine keeps a fixed set of them and shows them in turn, so nothing is made while it runs.
+/// machine keeps a fixed set of them and shows them in turn, so nothing is made while it runs. The points
+/// share the piece's parent and it moves in that parent's space, so it rides along when the machine pops.
 /// </summary>
 public sealed class MachinePiece : Component
 {
@@ -31,7 +32,7 @@ public sealed class MachinePiece : Component
     protected override void Awake()
     {
         _startScale = Transform.LocalScale;
-        for (int i = 1; i < points.Length; i++) _pathLength += Vector3.Distance(points[i - 1].Position, points[i].Position);
+        for (int i = 1; i < points.Length; i++) _pathLength += Vector3.Distance(points[i - 1].LocalPosition, points[i].LocalPosition);
         if (!IsMoving) GameObject.SetActive(false);
     }
 
@@ -40,7 +41,7 @@ public sealed class MachinePiece : Component
     {
         if (points.Length == 0) return;
         GameObject.SetActive(true);
-        Transform.Position = points[0].Position;
+        Transform.LocalPosition = points[0].LocalPosition;
         Transform.LocalScale = _startScale;
         _next = 1;
         _travelled = 0f;
@@ -62,20 +63,20 @@ public sealed class MachinePiece : Component
             Arrive();
             return;
         }
-        var target = points[_next].Position;
-        var position = Transform.Position;
+        var target = points[_next].LocalPosition;
+        var position = Transform.LocalPosition;
         float step = speed * (_next > 1 ? laterSpeedFactor : 1f) * DeltaTime;
         var towards = target - position;
         float distance = towards.Length();
         if (distance <= step || distance <= ArrivalDistance)
         {
-            Transform.Position = target;
+            Transform.LocalPosition = target;
             _travelled += distance;
             _next++;
         }
         else
         {
-            Transform.Position = position + towards / distance * step;
+            Transform.LocalPosition = position + towards / distance * step;
             _travelled += step;
         }
         if (endScale != 1f && _pathLength > 0f)

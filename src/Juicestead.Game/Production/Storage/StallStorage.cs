@@ -44,7 +44,7 @@ public sealed class StallStorage : StorageBase, ISavesByName
     protected override void StartUp()
     {
         base.StartUp();
-        int saved = DataManager.Store.GetInt(SaveKey, 0);
+        int saved = DataManager.Clamped(DataManager.Store.GetInt(SaveKey, 0), 0, maxLimit, SaveKey);
         var pools = ObjectManager.Instance;
         if (saved > 0 && pools == null)
         {
@@ -86,8 +86,9 @@ public sealed class StallStorage : StorageBase, ISavesByName
     public override void AddToStorage(StaticObject targetObject)
     {
         Place(targetObject);
-        DataManager.StallGetLogs++;
-        // The delivery mission hears of the new count here once missions are in.
+        int logs = DataManager.StallGetLogs + 1;
+        DataManager.StallGetLogs = logs;
+        Progression.Missions.MissionManager.OnMissionCompleted(Progression.Missions.MissionType.GiveInputObjectField1, logs);
     }
 
     /// <summary>Takes the top bottle off the counter, or none when it is empty.</summary>
@@ -122,22 +123,10 @@ public sealed class StallStorage : StorageBase, ISavesByName
         }
     }
 
-    protected override void OnDisable() => Save(flush: false);
+    protected override void OnDisable() => OnSave();
 
-    protected override void OnApplicationFocus(bool hasFocus)
+    protected override void OnSave()
     {
-        if (!hasFocus) Save(flush: true);
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save(flush: true);
-    }
-
-    protected override void OnApplicationQuit() => Save(flush: true);
-
-    private void Save(bool flush)
-    {
-        if (_restored) SavePile(_stallBottle.Count, flush);
+        if (_restored) SavePile(_stallBottle.Count);
     }
 }

@@ -33,8 +33,12 @@ public sealed class MissionManager : Component, ISavesByName
     public HudMissions? hudMissions;
     public MissionPanel? missionPanel;
     public MissionTargetArrow? targetArrow;
+    /// <summary>Shows the next field pad to buy when the guide goes to a field mission.</summary>
+    public MissionFieldArrowManager? field1Arrow;
     /// <summary>Camera and arrow targets by guide index (see <see cref="TargetIndex"/>); entries may be null.</summary>
     public Transform?[] targetPoints = Array.Empty<Transform?>();
+    /// <summary>The arrow over each target point, hidden until the camera guide shows that place.</summary>
+    public GameObject?[] targetArrows = Array.Empty<GameObject?>();
     /// <summary>0 summer, 1 fall, 2 winter, 3 spring.</summary>
     public int currentSeason;
 
@@ -42,6 +46,11 @@ public sealed class MissionManager : Component, ISavesByName
     public readonly MissionSlot[] slots = { new(), new(), new() };
 
     private bool _loaded;
+    private string[]? _keys;
+    private Action? _refresh;
+
+    /// <summary>How long the camera guide shows a place's arrow.</summary>
+    public const float GuideArrowTime = 2f;
 
     public static bool HasListeners => OnMissionComplete != null;
 
@@ -80,9 +89,7 @@ public sealed class MissionManager : Component, ISavesByName
 
     protected override void Start() => LoadMissions();
 
-    protected override void OnApplicationFocus(bool focus) { if (!focus && _loaded) SaveIndices(); }
-    protected override void OnApplicationPause(bool paused) { if (paused && _loaded) SaveIndices(); }
-    protected override void OnApplicationQuit() { if (_loaded) SaveIndices(); }
+    protected override void OnSave() { if (_loaded) SaveIndices(); }
 
     // ---- loading ----
 
@@ -256,35 +263,66 @@ public sealed class MissionManager : Component, ISavesByName
         return index >= 0 && index < targetPoints.Length ? targetPoints[index] : null;
     }
 
-    /// <summary>Sends the camera to the HUD mission's place (the HUD's camera button).</summary>
+    /// <summary>
+    /// The HUD's camera button: the camera goes to the HUD mission's place and its arrow shows (a field
+    /// mission also points at the next field pad); a capacity or speed mission opens the upgrade card instead.
+    /// </summary>
     public void CameraMoveToMission()
     {
         var mission = slots[0].mission;
         if (mission == null) return;
-        var target = TargetFor(mission.missionType);
-        if (target != null) GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(mission.missionType));
+        var type = mission.missionType;
+        if (type is MissionType.PlayerCapacityUpgrade or MissionType.PlayerSpeedUpgrade)
+        {
+            var upgrades = Upgrades.NewUpgradeManager.Instance;
+            if (upgrades == null) return;
+            upgrades.isMission = true;
+            upgrades.ActiveUpgradePanel(type == MissionType.PlayerCapacityUpgrade ? 1 : 2);
+            return;
+        }
+        var target = TargetFor(type);
+        if (target != null)
+        {
+            GameManager.Instance?.MoveCameraToMissionTarget(target, TargetIndex(type));
+            // The place's own arrow shows now: the HUD arrow over the same place steps aside meanwhile.
+            targetArrow?.Point(null);
+            _refresh ??= RefreshViews;
+            Invoke(GuideArrowTime, _refresh);
+        }
+        if (type is MissionType.FieldUnlockArea1 or MissionType.FieldUnlockArea2) field1Arrow?.CheckAdBaseField();
     }
 
     // ---- saving ----
 
     private string Key(string literal) => literal + Name + DataManager.CurrentScene;
 
+    // The four keys are made once: the manager saves with every save of the game.
+    private string[] Keys => _keys ??= new[]
+    {
+        Key(nameof(nextMissionIndex)), Key(nameof(firstMissionIndex)),
+        Key(nameof(secondMissionIndex)), Key(nameof(thirdMissionIndex)),
+    };
+
     private void ReadIndices()
     {
         var store = DataManager.Store;
-        nextMissionIndex = store.GetInt(Key(nameof(nextMissionIndex)), 0);
-        firstMissionIndex = store.GetInt(Key(nameof(firstMissionIndex)), 0);
-        secondMissionIndex = store.GetInt(Key(nameof(secondMissionIndex)), 1);
-        thirdMissionIndex = store.GetInt(Key(nameof(thirdMissionIndex)), 2);
+        // Past the end of the list means "all done"; a few past it is as far as the window ever moves.
+        int last = totalMissions + 3;
+        var keys = Keys;
+        nextMissionIndex = DataManager.Clamped(store.GetInt(keys[0], 0), 0, last, keys[0]);
+        firstMissionIndex = DataManager.Clamped(store.GetInt(keys[1], 0), 0, last, keys[1]);
+        secondMissionIndex = DataManager.Clamped(store.GetInt(keys[2], 1), 0, last, keys[2]);
+        thirdMissionIndex = DataManager.Clamped(store.GetInt(keys[3], 2), 0, last, keys[3]);
     }
 
     public void SaveIndices()
     {
         var store = DataManager.Store;
-        store.SetInt(Key(nameof(nextMissionIndex)), nextMissionIndex);
-        store.SetInt(Key(nameof(firstMissionIndex)), firstMissionIndex);
-        store.SetInt(Key(nameof(secondMissionIndex)), secondMissionIndex);
-        store.SetInt(Key(nameof(thirdMissionIndex)), thirdMissionIndex);
+        var keys = Keys;
+        store.SetInt(keys[0], nextMissionIndex);
+        store.SetInt(keys[1], firstMissionIndex);
+        store.SetInt(keys[2], secondMissionIndex);
+        store.SetInt(keys[3], thirdMissionIndex);
     }
 
     /// <summary>Clears the statics between runs.</summary>

@@ -30,7 +30,20 @@ public static class MissionRecheck
 
         Report(MissionType.PlayerCapacityUpgrade, DataManager.PlayerCapacityLevel);
         Report(MissionType.PlayerSpeedUpgrade, DataManager.PlayerSpeedLevel);
-        ReportMachineUpgrades(season);
+        ReportWorldCounters();
+        ReportMachineUpgrades();
+    }
+
+    /// <summary>The areas paid and the booster rewards taken in this world, when the world keeps them.</summary>
+    private static void ReportWorldCounters()
+    {
+        var world = Seasons.SeasonDataManager.Instance;
+        if (world == null) return;
+        Report(MissionType.NextAreaUnlock, world.NextAreaUnlockIndex);
+        Report(MissionType.UnlockNextWorld, world.UnlockNextWorldIndex);
+        Report(MissionType.CashBoxBooster, world.CashBoxBooster);
+        Report(MissionType.FruitBoxBooster, world.BoxBooster);
+        Report(MissionType.BottleBooster, world.BottleBooster);
     }
 
     private static void ReportActionCounters(int season)
@@ -49,14 +62,17 @@ public static class MissionRecheck
         Report(MissionType.GoldenApple, DataManager.GoldenApple);
     }
 
-    /// <summary>Upgrades bought so far: each station's level above the first (the stations ask again on their own).</summary>
-    private static void ReportMachineUpgrades(int season)
+    private static readonly List<Upgrades.MachineUpgrade> Stations = new();
+
+    /// <summary>Upgrades bought so far: each station that is showing reports its level above the first.</summary>
+    private static void ReportMachineUpgrades()
     {
         var instance = MissionManager.Instance;
-        if (instance == null || season != 0) return;
-        var stations = new List<Upgrades.MachineUpgrade>();
-        instance.Host.FindObjectsOfType(stations, includeInactive: true);
-        foreach (var station in stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
+        if (instance == null) return;
+        Stations.Clear();
+        instance.Host.FindObjectsOfType(Stations);
+        foreach (var station in Stations) station.CheckIsMissionCompleted(station.xpType == Experience.TypeOfXp.Machine2Upgrade ? 1 : 0);
+        Stations.Clear();
     }
 
     private static void Report(MissionType type, int value) => MissionManager.OnMissionCompleted(type, value);

@@ -14,7 +14,7 @@ namespace Juicestead.Game.Progression.Pads;
 /// An unlock pad: while the farmer stands on it with the joystick released, its price is paid off in
 /// small steps, one flying note (or gem) per step; at zero the pad hides and what it guards pops in.
 /// The remaining price is saved under the pad's name, so a half-paid pad stays half paid. Advertisement
-/// pads fill a ring instead of taking cash; level gates take nothing until the farmer's level is reached.
+/// pads fill a ring instead of taking cash; a pad behind a level gate takes nothing until its gate opens.
 /// </summary>
 public sealed class ObjectUnLocker : Component, ISavesByName
 {
@@ -56,12 +56,10 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public bool isGemsBase;
     public MovingCurrency? _currentCurrency;
     public MovingGems? _currentGems;
-    /// <summary>The pad is a level gate: it takes nothing while the farmer is below <see cref="requireXpLevel"/>.</summary>
+    /// <summary>The pad is a level gate: it takes nothing until its gate opens.</summary>
     public bool xpBase;
-    /// <summary>The level that opens the gate (0: no gate).</summary>
-    public int requireXpLevel;
-    /// <summary>The gate's display (lock and level), shown instead of the price while gated.</summary>
-    public GameObject? xpRequireUnlock;
+    /// <summary>The pad's level gate, which shows the level needed while gated.</summary>
+    public XpRequireUnlocker? xpRequireUnlock;
     public TypeOfXp typeOfXp;
     public GameObject? adIcon;
     public GameObject? ticketIcon;
@@ -73,7 +71,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private Money _fullPrice = new(1);
     private float _adFill;
     private bool _opened;
-    private Action<int>? _onLevel;
+    private SavedMoney? _savedAmount;
 
     public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
 
@@ -90,7 +88,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetMoney(UnlockAmountKey + Name);
+            unlockAmount = DataManager.GetAmount(UnlockAmountKey + Name, _fullPrice);
         }
         else
         {
@@ -111,33 +109,18 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         SetAdsBased(isAdsBased);
     }
 
-    protected override void OnEnable()
-    {
-        _onLevel ??= OnLevelChanged;
-        XpManager.LevelChanged += _onLevel;
-        RefreshXpGate();
-        ActiveTicket();
-    }
+    protected override void OnEnable() => ActiveTicket();
 
     protected override void OnDisable()
     {
-        if (_onLevel != null) XpManager.LevelChanged -= _onLevel;
         if (!_opened) SaveAmount();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>A half-paid pad keeps what is left to pay with every save of the game.</summary>
+    protected override void OnSave()
     {
-        if (!paused) return;
-        SaveAndFlush();
+        if (!_opened) SaveAmount();
     }
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
 
     protected override void Update()
     {
@@ -163,8 +146,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player") || _opened) return;
         if (xpBase)
         {
-            // The gate's pop-up: a small punch of its lock display.
-            xpRequireUnlock?.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f);
+            xpRequireUnlock?.PlayAnimation(true);
             return;
         }
         isPlayerTrigger = true;
@@ -185,6 +167,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag("Player")) return;
+        if (xpBase) xpRequireUnlock?.PlayAnimation(false);
         isPlayerTrigger = false;
         if (!_opened) SaveAmount();
         _currentTime = delayTime;
@@ -225,15 +208,15 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public void SetAdsBased(bool ads)
     {
         isAdsBased = ads;
-        rvPanel?.SetActive(ads && !xpBase);
-        simplePanel?.SetActive(!ads && !xpBase);
+        rvPanel?.SetActive(ads);
+        simplePanel?.SetActive(!ads);
         _adFill = 0f;
         if (fillBarImage != null) fillBarImage.Fill = 0f;
         if (ads) DeActiveTicket();
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => DataManager.SetMoney(UnlockAmountKey + Name, unlockAmount);
+    public void SaveAmount() => (_savedAmount ??= new SavedMoney(UnlockAmountKey + Name)).Write(unlockAmount);
 
     // ---- paying ----
 
@@ -291,7 +274,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here, and the next-world mission counts, once worlds can be switched.
+            // The world screen opens the next world here once worlds can be switched.
+            CountAreaPaid(Missions.MissionType.UnlockNextWorld);
             return;
         }
         if (isNewAreaUnLocker)
@@ -317,7 +301,17 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         baseFloor?.SetActive(true);
         nextField?.SetActive(true);
         GameObject.SetActive(false);
-        // A freshly opened area raises the world's area index and reports the new-area mission once world data is in.
+        if (justPaid) CountAreaPaid(Missions.MissionType.NextAreaUnlock);
+    }
+
+    /// <summary>A paid area or world gate raises the world's area count and reports it.</summary>
+    private static void CountAreaPaid(Missions.MissionType mission)
+    {
+        var world = Seasons.SeasonDataManager.Instance;
+        if (world == null) return;
+        int paid = world.NextAreaUnlockIndex + 1;
+        world.NextAreaUnlockIndex = paid;
+        Missions.MissionManager.OnMissionCompleted(mission, paid);
     }
 
     private void ShowOpenTarget()
@@ -337,12 +331,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
     }
 
-    private void SaveOpen() => DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
-
-    private void SaveAndFlush()
+    /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>
+    private void SaveOpen()
     {
-        if (!_opened) SaveAmount();
-        DataManager.Store.Flush();
+        DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+        Host.RequestSave();
     }
 
     private void ShowPrice()
@@ -390,19 +383,4 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         noInternetTag?.SetActive(true);
     }
 
-    // ---- level gates ----
-
-    private void OnLevelChanged(int level) => RefreshXpGate();
-
-    private void RefreshXpGate()
-    {
-        if (requireXpLevel <= 0 || _opened) return;
-        bool gated = XpManager.CurrentLevel < requireXpLevel;
-        if (gated == xpBase && xpRequireUnlock != null && xpRequireUnlock.ActiveSelf == gated) return;
-        xpBase = gated;
-        if (gated) isPlayerTrigger = false;
-        xpRequireUnlock?.SetActive(gated);
-        rvPanel?.SetActive(isAdsBased && !gated);
-        simplePanel?.SetActive(!isAdsBased && !gated);
-    }
 }

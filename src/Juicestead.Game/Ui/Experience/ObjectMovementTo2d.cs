@@ -46,8 +46,8 @@ public sealed class ObjectMovementTo2d : Component
         }
         var screen = Host.Input.ScreenSize;
         _element.Scale = Vector2.One;
-        _element.Position = ToLocal(StartScreenPoint(worldPoint, screen), screen);
-        var goal = target != null ? ToLocal(target.GetScreenRect(screen).Center, screen) : _element.Position;
+        _element.Position = UiPoints.ToLocal(_element, StartScreenPoint(worldPoint, screen), screen);
+        var goal = target != null ? UiPoints.CentreOf(_element, target, screen) : _element.Position;
         Host.Tweens.Kill(_element);
         _element.TweenPosition(goal, currentMoveSpeed).SetEase(Ease.Linear).OnComplete(_land);
     }
@@ -59,16 +59,6 @@ public sealed class ObjectMovementTo2d : Component
         var s = camera.WorldToScreen(worldPoint, screen);
         // Behind the camera there is no sensible screen point: start from the middle.
         return s.Z > 0f ? new Vector2(s.X, s.Y) : screen * 0.5f;
-    }
-
-    /// <summary>A screen point in this star's parent's reference pixels, measured from its top left.</summary>
-    private Vector2 ToLocal(Vector2 screenPoint, Vector2 screen)
-    {
-        var element = _element!;
-        float scale = element.Canvas?.ScaleFor(screen) ?? 1f;
-        var parentElement = Transform.Parent?.GameObject.GetComponent<UiElement>();
-        var origin = parentElement != null ? parentElement.GetScreenRect(screen) : new UiRect(0, 0, screen.X, screen.Y);
-        return new Vector2((screenPoint.X - origin.X) / scale, (screenPoint.Y - origin.Y) / scale);
     }
 
     private void Land()

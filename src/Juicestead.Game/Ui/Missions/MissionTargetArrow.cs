@@ -3,7 +3,7 @@ using Juicestead.Engine.Core;
 
 namespace Juicestead.Game.Ui.Missions;
 
-/// <summary>A bouncing arrow hanging over the HUD mission's place in the world; hidden when there is none.</summary>
+/// <summary>A bouncing arrow hanging over a mission's place in the world (the HUD mission's, or one guide place's).</summary>
 public sealed class MissionTargetArrow : Component
 {
     public float height = 3.2f;
@@ -17,6 +17,11 @@ public sealed class MissionTargetArrow : Component
         target = next;
         GameObject.SetActive(next != null);
         if (next != null) Place();
+    }
+
+    protected override void OnEnable()
+    {
+        if (target != null) Place();
     }
 
     protected override void Update()
