@@ -33,13 +33,10 @@ internal static class FallLayout
         },
     };
 
-    /// <summary>Broccoli: first bed → machine → two more beds → the last bed. Apples: first tree → machine → stall → the other trees.</summary>
-    private static readonly PadStep[] FirstArea = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
-    private static readonly PadStep[] SecondArea = { PadStep.Field(1, 0), PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(1, 1), PadStep.Field(1, 2), PadStep.Field(1, 3) };
 
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.AppleMachine, vegetableLine: MachineType.BroccoliMachine);
-        SeasonLayout.Build(ctx, gate, "S2_", Plans, FirstArea, SecondArea, areaPriceIndex: 1, areaXpLevel: 5);
+        SeasonLayout.Build(ctx, gate, "S2_", Plans, areaPriceIndex: 1, areaXpLevel: 5);
     }
 }

@@ -34,12 +34,10 @@ internal static class SpringLayout
         },
     };
 
-    private static readonly PadStep[] FirstArea = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
-    private static readonly PadStep[] SecondArea = { PadStep.Field(1, 0), PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(1, 1), PadStep.Field(1, 2), PadStep.Field(1, 3) };
 
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.KiwiMachine, vegetableLine: MachineType.RadishMachine);
-        SeasonLayout.Build(ctx, gate, "S4_", Plans, FirstArea, SecondArea, areaPriceIndex: 3, areaXpLevel: 12);
+        SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 12);
     }
 }

@@ -26,8 +26,7 @@ internal static class SummerArea2Layout
         StallId = 3, NoteIndex = 1, StallTitle = "Orange juice", StallPrice = 60,
     };
 
-    private static readonly PadStep[] OrangeChain =
-        { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Stall(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
+    private static readonly PadStep[] OrangeChain = SeasonLayout.SecondAreaAlone;
 
     /// <summary>The area's content, hidden behind its first pad; returns that pad for the area pad to show.</summary>
     public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry)

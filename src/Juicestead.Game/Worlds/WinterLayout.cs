@@ -34,14 +34,12 @@ internal static class WinterLayout
         },
     };
 
-    private static readonly PadStep[] FirstArea = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
-    private static readonly PadStep[] SecondArea = { PadStep.Field(1, 0), PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(1, 1), PadStep.Field(1, 2), PadStep.Field(1, 3) };
 
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ctx.Game.isCutterMachine = true;
         CutterBuilder.Mount(ctx.Player);
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.OrangeMachine, vegetableLine: MachineType.CarrotMachine);
-        SeasonLayout.Build(ctx, gate, "S3_", Plans, FirstArea, SecondArea, areaPriceIndex: 2, areaXpLevel: 8);
+        SeasonLayout.Build(ctx, gate, "S3_", Plans, areaPriceIndex: 2, areaXpLevel: 8);
     }
 }
