@@ -41,6 +41,13 @@ public sealed class BotStick
         float distance = delta.Length();
         if (distance <= radius)
         {
+            // A level-up leaves the stick counted as held until it is next let go, and pads, stations and
+            // drop points wait for that: a player would tap the stick, so the bot does too.
+            if (Core.GameManager.Instance?.isJoyStickInteract == true && _host.Input.GamepadStick == Vector2.Zero)
+            {
+                _host.Input.GamepadStick = new Vector2(0.3f, 0f);
+                return true;
+            }
             Release();
             _stuckTimes = 0;
             return true;
