@@ -1,5 +1,6 @@
 using Juicestead.Engine.Net;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Core;
 
@@ -16,6 +17,12 @@ public static class GameServices
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
     public static string? DataFolder { get; set; }
     public static bool IsEditor { get; set; }
+    /// <summary>The analytics services; null sends nothing anywhere.</summary>
+    public static IAnalyticsServices? Analytics { get; set; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public static ICrashReporter? CrashReporter { get; set; }
+    /// <summary>The wall clock (dates of first launch and the like); tests set their own.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
@@ -25,5 +32,8 @@ public static class GameServices
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
+        Analytics = null;
+        CrashReporter = null;
+        Clock = TimeProvider.System;
     }
 }

@@ -27,6 +27,7 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
         GameServices.Reset();
     }
 }
