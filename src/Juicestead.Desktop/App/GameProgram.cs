@@ -36,6 +36,15 @@ public static class GameProgram
         Log.Info($"Juicestead starting; data in {options.DataDir}");
 
         using var quit = new QuitSignal();
+        using var analytics = new Services.AnalyticsFileSink(options.DataDir);
+        var crash = new CrashReporter(options.DataDir) { BeforeReport = analytics.Flush };
+        crash.WatchOtherThreads();
+        try { return Play(options, quit, analytics, crash); }
+        catch (Exception e) when (crash.ReportAndPass(e)) { throw; }
+    }
+
+    private static int Play(CommandLine options, QuitSignal quit, Services.AnalyticsFileSink analytics, CrashReporter crash)
+    {
         using var session = GameSession.Start(new SessionOptions
         {
             DataFolder = options.DataDir,
@@ -44,6 +53,8 @@ public static class GameProgram
             ServerUrl = options.Server,
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
+            Analytics = analytics,
+            CrashReporter = crash,
         });
 
         if (options.Autoplay != null)

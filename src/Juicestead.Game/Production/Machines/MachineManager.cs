@@ -131,7 +131,8 @@ public sealed class MachineManager : Component, ISavesByName
             Upgrade(record, model);
             PopModel(record.MachineModels.Length > model ? record.MachineModels[model] : null);
         }
-        // The upgrade mission (level - 1) and its analytics report arrive with the mission and analytics systems.
+        // The upgrade mission (level - 1) is reported by the station itself.
+        Services.Analytics.AnalyticEvents.instance?.MachineUpGrade(MachineLines.AnalyticsName(typeOfMachine), currentLevel - 1);
     }
 
     /// <summary>Switches the line to its next model and saves it.</summary>
