@@ -1,4 +1,5 @@
 using Juicestead.Engine.Net;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
 using Juicestead.Game.Services.Analytics;
 
@@ -12,6 +13,13 @@ public static class GameServices
 {
     public static IRemoteConfigService? RemoteConfig { get; set; }
     public static HttpService? Http { get; set; }
+    /// <summary>The road of outside outcomes and values: passed through, recorded or replayed.</summary>
+    public static IServiceAnswers Answers
+    {
+        get => _answers ?? PassThroughAnswers.Instance;
+        set => _answers = value;
+    }
+    private static IServiceAnswers? _answers;
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
@@ -22,18 +30,24 @@ public static class GameServices
     /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
     public static ICrashReporter? CrashReporter { get; set; }
     /// <summary>The wall clock (dates of first launch and the like); tests set their own.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    public static TimeProvider Clock
+    {
+        get => _clock ?? TimeProvider.System;
+        set => _clock = value;
+    }
+    private static TimeProvider? _clock;
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
     {
         RemoteConfig = null;
         Http = null;
+        _answers = null;
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
         Analytics = null;
         CrashReporter = null;
-        Clock = TimeProvider.System;
+        _clock = null;
     }
 }

@@ -25,7 +25,8 @@ public sealed class CrashReporterTests : IDisposable
         string text = File.ReadAllText(Path.Combine(_folder, CrashReporter.LogFileName));
         Assert.True(flushed);
         Assert.Contains("[report] Exception occur at RewardedVideoRewardUser DateTime line 276 bad date", text);
-        Assert.Contains("[crash] System.InvalidOperationException: first", text);
+        Assert.Contains("System.InvalidOperationException: first", text);
+        Assert.True(text.IndexOf("[report]", StringComparison.Ordinal) < text.IndexOf("crashed at", StringComparison.Ordinal));
         Assert.DoesNotContain("second", text);
     }
 }

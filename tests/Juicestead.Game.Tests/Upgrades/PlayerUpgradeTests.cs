@@ -1,6 +1,7 @@
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Upgrades;
 
 namespace Juicestead.Game.Tests.Upgrades;
@@ -43,33 +44,43 @@ public class PlayerUpgradeTests
     }
 
     [Fact]
-    public void Without_enough_money_the_button_refuses_with_a_toast()
+    public void Below_the_price_the_cash_button_is_not_usable_and_becomes_usable_at_the_price()
     {
         var world = new UpgradeScene();
         world.SetCash(39);
         world.Upgrades.ActiveUpgradePanel(0);
         world.Host.Step(UpgradeScene.Step);
-        world.Panel.upgradeCapacityButton!.Click();
+        Assert.False(world.Panel.upgradeCapacityButton!.Interactable);
+        world.Panel.upgradeCapacityButton.Click();
 
         Assert.Equal(39, world.Cash);
         Assert.Equal(3, world.Stack.maxCapacity);
         Assert.Equal(0, NewUpgradeManager.CapacityLevel);
         Assert.True(world.Panel.GameObject.ActiveSelf);
-        Assert.Equal("Need Money.", world.Game.messageText[0].Text);
+        Assert.Equal("", world.Game.messageText[0].Text);
+
+        world.SetCash(40);
+        world.Host.Step(UpgradeScene.Step);
+        Assert.True(world.Panel.upgradeCapacityButton.Interactable);
+        Assert.True(world.Panel.upgradeSpeedButton!.Interactable);
     }
 
-    [Fact]
-    public void Buying_capacity_with_a_full_stack_lets_the_next_pick_up_start()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buying_a_level_with_a_full_stack_lets_the_next_pick_up_start(bool capacity)
     {
         var world = new UpgradeScene();
         for (int i = 0; i < 3; i++) world.Stack.UpdateStack();
         Assert.True(world.Stack.isMax);
         world.SetCash(100);
         world.Upgrades.ActiveUpgradePanel(0);
-        world.Panel.UpgradePlayerCapacity(false);
+        if (capacity) world.Panel.UpgradePlayerCapacity(false);
+        else world.Panel.UpgradePlayerSpeed(false);
 
         Assert.False(world.Stack.isMax);
-        Assert.Equal(4, world.Stack.maxCapacity);
+        Assert.False(ActivePlayer.Instance!.IsStackFull());
+        Assert.Equal(capacity ? 4 : 3, world.Stack.maxCapacity);
     }
 
     [Fact]

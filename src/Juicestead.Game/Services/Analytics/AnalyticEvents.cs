@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
@@ -25,6 +27,7 @@ public sealed class AnalyticEvents : Component
     public const string CrashDateText = "Exception occur at RewardedVideoRewardUser DateTime line 276 ";
 
     private const string Placement = "placement";
+    private const string DependencyAnswer = "app_analytics_dependencies", SocialAnswer = "social_sdk";
     private static readonly Dictionary<string, int> Counts = new();
 
     public static AnalyticEvents? instance { get; private set; }
@@ -42,8 +45,6 @@ public sealed class AnalyticEvents : Component
     /// <summary>Game time at which the current play period began.</summary>
     private double _lastSaveTime;
     private readonly AnalyticsParameters _parameters = new();
-    private Action<bool, string>? _onDependencies;
-    private Action? _onSocialReady;
 
     private static IAnalyticsServices? Services => GameServices.Analytics;
 
@@ -65,12 +66,34 @@ public sealed class AnalyticEvents : Component
         if (instance != this) return;
         if (string.IsNullOrEmpty(Preferences.launch_date)) Preferences.launch_date = LocalNow().ToString(CultureInfo.CurrentCulture);
         _lastSaveTime = Time.Time;
+        StartServices();
+    }
+
+    /// <summary>
+    /// Starts the dependency check and the social SDK. Their outcomes come back through the answer channel,
+    /// so a replay sets the same flags in the same frames without starting either.
+    /// </summary>
+    private void StartServices()
+    {
+        var answers = GameServices.Answers;
+        long check = answers.Open(DependencyAnswer, bytes => OnDependencies(bytes.Length > 0 && bytes[0] == 1,
+            bytes.Length > 1 ? Encoding.UTF8.GetString(bytes, 1, bytes.Length - 1) : ""));
+        long social = answers.Open(SocialAnswer, _ => OnSocialReady());
         var services = Services;
-        if (services == null) return;
-        _onDependencies ??= OnDependencies;
-        _onSocialReady ??= OnSocialReady;
-        services.CheckAppAnalyticsDependencies(_onDependencies);
-        services.InitialiseSocial(_onSocialReady);
+        if (answers.IsReplaying || services == null) return;
+        services.CheckAppAnalyticsDependencies((available, status) =>
+        {
+            var outcome = new byte[1 + Encoding.UTF8.GetByteCount(status)];
+            outcome[0] = available ? (byte)1 : (byte)0;
+            Encoding.UTF8.GetBytes(status, 0, status.Length, outcome, 1);
+            answers.Answered(check, outcome);
+            OnDependencies(available, status);
+        });
+        services.InitialiseSocial(() =>
+        {
+            answers.Answered(social, Array.Empty<byte>());
+            OnSocialReady();
+        });
     }
 
     protected override void LateUpdate()
@@ -405,7 +428,8 @@ public sealed class AnalyticEvents : Component
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
     private static string Join(string text, int level) => text + "_" + Number(level);
-    private static DateTime LocalNow() => GameServices.Clock.GetLocalNow().DateTime;
+    /// <summary>The wall clock, read through the answer channel so a replay reads the recorded time.</summary>
+    private static DateTime LocalNow() => GameServices.Answers.DrawLocalNow(GameServices.Clock);
 
     private static StorePurchasePayload? ReadValidationPayload(string? receipt)
     {
