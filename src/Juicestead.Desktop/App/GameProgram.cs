@@ -116,8 +116,9 @@ public static class GameProgram
         var crash = new CrashReporter(null);
         try
         {
+            using var analytics = new Services.AnalyticsFileSink(scratch);
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
-                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host));
+                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
             int code = Play(options, sessionOptions, autoplay.Length > 0 ? autoplay : null, RecordedSeconds(recording), crash);
             if (recording.IsCut) Console.Error.WriteLine($"Replay: played up to the cut at frame {recording.FrameCount}; the recording stops there.");
             return code;
