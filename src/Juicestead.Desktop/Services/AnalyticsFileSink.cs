@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Juicestead.Engine.Core;
@@ -9,7 +10,8 @@ namespace Juicestead.Desktop.Services;
 /// The desktop form of the analytics services: every event any service receives is appended to
 /// "analytics.jsonl" in the data folder as one JSON object a line, with its time (UTC), service, name and
 /// parameters. Lines collect in a buffer that a timer writes out every half second (and at quit), so the
-/// frame never waits on the disk and a crash loses at most the last half second.
+/// frame never waits on the disk and a crash loses at most the last half second. The buffer goes to the
+/// file in one write of whole lines, so a kill never leaves half a line behind.
 /// </summary>
 public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
 {
@@ -25,6 +27,9 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
 
     private readonly object _gate = new();
     private readonly FileStream _file;
+    private readonly ArrayBufferWriter<byte> _lines = new(16 * 1024);
+    /// <summary>The line being written: it joins <see cref="_lines"/> only once it is whole.</summary>
+    private readonly ArrayBufferWriter<byte> _line = new(1024);
     private readonly Utf8JsonWriter _json;
     private readonly Timer _flushTimer;
     private readonly TimeProvider _clock;
@@ -37,8 +42,8 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
         _clock = clock ?? TimeProvider.System;
-        _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 64 * 1024);
-        _json = new Utf8JsonWriter(_file, WriterOptions);
+        _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        _json = new Utf8JsonWriter(_line, WriterOptions);
         _flushTimer = new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
     }
 
@@ -64,14 +69,11 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
                 WriteLine(service, eventName, parameters);
                 _dirty = true;
             }
-            catch (IOException e)
-            {
-                Fail(e);
-            }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
                 // Only this event is lost (text the writer refuses, such as a broken character pair).
                 _json.Reset();
+                _line.ResetWrittenCount();
                 Log.Warning($"Analytics event {eventName} could not be written: {e.Message}");
             }
         }
@@ -85,7 +87,8 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
             if (!_dirty || _disposed || _failed) return;
             try
             {
-                _file.Flush();
+                _file.Write(_lines.WrittenSpan);
+                _lines.ResetWrittenCount();
                 _dirty = false;
             }
             catch (IOException e)
@@ -106,6 +109,7 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
     private void WriteLine(AnalyticsService service, string eventName, AnalyticsParameters parameters)
     {
         _json.Reset();
+        _line.ResetWrittenCount();
         _json.WriteStartObject();
         _json.WriteString("time", _clock.GetUtcNow().UtcDateTime);
         _json.WriteString("service", ServiceName(service));
@@ -115,7 +119,11 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
         _json.WriteEndObject();
         _json.WriteEndObject();
         _json.Flush();
-        _file.WriteByte((byte)'\n');
+        var line = _line.WrittenSpan;
+        var into = _lines.GetSpan(line.Length + 1);
+        line.CopyTo(into);
+        into[line.Length] = (byte)'\n';
+        _lines.Advance(line.Length + 1);
     }
 
     private void WriteValue(string name, AnalyticsValue value)
