@@ -52,6 +52,22 @@ public sealed class AnalyticEventsTests
         Assert.Equal(sent.ToString(), Assert.Single(second).Params["Minutes"].Text);
     }
 
+    [Theory]
+    [InlineData(1, "first_interstitial", "first_rewarded")]
+    [InlineData(15, "fifteen_interstitial", "fifteen_rewarded")]
+    [InlineData(30, null, "thirtieth_rewarded")]
+    [InlineData(4, null, null)]
+    public void Only_the_milestone_counts_of_advertisements_send_an_event(int count, string? interstitial, string? rewarded)
+    {
+        var rig = AnalyticsRig.Start(launchedMinutesAgo: 60);
+        rig.Events.LogInterstitialCount(count);
+        Assert.Equal(interstitial == null ? Array.Empty<string>() : new[] { interstitial }, rig.Services.Names(AppAnalytics));
+        rig.Services.Events.Clear();
+        rig.Events.LogRewardedCount(count);
+        Assert.Equal(rewarded == null ? Array.Empty<string>() : new[] { rewarded }, rig.Services.Names(AppAnalytics));
+        Assert.Empty(rig.Services.To(SecondAnalytics)); // an hour after the first launch: past the minutes boundary
+    }
+
     [Fact]
     public void Before_the_social_sdk_is_ready_its_events_are_dropped_while_the_analytics_services_get_theirs()
     {

@@ -170,6 +170,33 @@ public sealed class AnalyticEvents : Component
     public void LogRewarded_10th_first_48hEvent() => AppOnly("tenth_rv_first_48h");
     public void LogRewarded_15th_first_72hEvent() => AppOnly("fifteen_rv_first_72h");
 
+    /// <summary>The interstitial count just reached <paramref name="count"/>: its milestone event, if it has one.</summary>
+    public void LogInterstitialCount(int count)
+    {
+        switch (count)
+        {
+            case 1: LogInterstitial_1stEvent(); break;
+            case 5: LogInterstitial_5thEvent(); break;
+            case 10: LogInterstitial_10thEvent(); break;
+            case 15: LogInterstitial_15thEvent(); break;
+            case 20: LogInterstitial_20thEvent(); break;
+        }
+    }
+
+    /// <summary>The paid rewarded count just reached <paramref name="count"/>: its milestone event, if it has one.</summary>
+    public void LogRewardedCount(int count)
+    {
+        switch (count)
+        {
+            case 1: LogRewarded_1stEvent(); break;
+            case 5: LogRewarded_5thEvent(); break;
+            case 10: LogRewarded_10thEvent(); break;
+            case 15: LogRewarded_15thEvent(); break;
+            case 20: LogRewarded_20thEvent(); break;
+            case 30: LogRewarded_30thEvent(); break;
+        }
+    }
+
     /// <summary>A rewarded advertisement paid out; <paramref name="placement"/> is its reward's placement name.</summary>
     public void LogAd_rewarded_shownEvent(string placement) => Both("ad_rewarded_shown", placement);
 
