@@ -78,6 +78,24 @@ public sealed class AnalyticsFileSinkTests : IDisposable
     }
 
     [Fact]
+    public void Writing_an_event_allocates_nothing_once_the_sink_is_warm()
+    {
+        using var sink = new AnalyticsFileSink(_folder);
+        var parameters = new AnalyticsParameters().Text("placement", "xp_level_2").Integer("level", 2).Float("price", 1.5f);
+        for (int i = 0; i < 50; i++) Send(sink, parameters);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Send(sink, parameters);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1050, Lines().Length);
+
+        static void Send(AnalyticsFileSink sink, AnalyticsParameters parameters)
+        {
+            sink.Send(AnalyticsService.AppAnalytics, "xp_level", parameters);
+            sink.Flush();
+        }
+    }
+
+    [Fact]
     public void A_later_run_appends_to_the_same_file()
     {
         using (var sink = new AnalyticsFileSink(_folder)) sink.Send(AnalyticsService.AppAnalytics, "app_launch", new AnalyticsParameters());
