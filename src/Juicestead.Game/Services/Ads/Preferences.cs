@@ -5,7 +5,7 @@ namespace Juicestead.Game.Services.Ads;
 /// <summary>
 /// The player's advertising and session counters and dates. Each value lives under a key of its own name and
 /// is written to the store the moment it changes, so no counter or date is lost when the game stops
-/// without a consent answer; <see cref="Save"/> also flushes the store to disk.
+/// without a consent answer; <see cref="Save"/> also has the store written to disk.
 /// </summary>
 public static class Preferences
 {
@@ -30,8 +30,11 @@ public static class Preferences
     /// <summary>When the rating offer was last shown.</summary>
     public static string rate_date { get => Text(nameof(rate_date)); set => SetText(nameof(rate_date), value); }
 
-    /// <summary>Every value is already in the store; this writes the store to disk.</summary>
-    public static void Save() => DataManager.Store.Flush();
+    /// <summary>
+    /// Every value is already in the store; this asks for the store to go to disk with the rest of the game's
+    /// state at the end of the frame (one moment of play per save).
+    /// </summary>
+    public static void Save(Engine.Core.GameHost host) => host.RequestSave();
 
     private static int Int(string key) => DataManager.Store.GetInt(key);
     private static void SetInt(string key, int value) => DataManager.Store.SetInt(key, value);

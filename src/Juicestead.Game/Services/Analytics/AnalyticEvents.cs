@@ -138,9 +138,8 @@ public sealed class AnalyticEvents : Component
         Both("app_launch", Preferences.session_count.ToString(CultureInfo.InvariantCulture));
         if (DataManager.Store.GetInt(InstallKey) != 0) return;
         Both("app_install");
+        // Saved with the rest of the first start's state, so both reach the disk in the same save.
         DataManager.Store.SetInt(InstallKey, 1);
-        // Kept on disk at once, so a crash before the next save cannot report a second install.
-        DataManager.Store.Flush();
     }
 
     /// <summary>The very first start of the game.</summary>
