@@ -26,7 +26,7 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
     };
 
     private readonly object _gate = new();
-    private readonly FileStream _file;
+    private readonly FileStream? _file;
     private readonly ArrayBufferWriter<byte> _lines = new(16 * 1024);
     /// <summary>The line being written: it joins <see cref="_lines"/> only once it is whole.</summary>
     private readonly ArrayBufferWriter<byte> _line = new(1024);
@@ -39,10 +39,18 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
 
     public AnalyticsFileSink(string folder, TimeProvider? clock = null)
     {
-        Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
         _clock = clock ?? TimeProvider.System;
-        _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            Log.Warning($"Analytics events cannot be written to {Path} ({e.Message}); the game goes on without them.");
+        }
         _json = new Utf8JsonWriter(_line, WriterOptions);
         _flushTimer = new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
     }
@@ -84,14 +92,14 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
     {
         lock (_gate)
         {
-            if (!_dirty || _disposed || _failed) return;
+            if (!_dirty || _disposed || _failed || _file == null) return;
             try
             {
                 _file.Write(_lines.WrittenSpan);
                 _lines.ResetWrittenCount();
                 _dirty = false;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Fail(e);
             }
@@ -151,7 +159,7 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
         else _json.WriteNull(name);
     }
 
-    private void Fail(IOException e)
+    private void Fail(Exception e)
     {
         _failed = true;
         Log.Warning($"Analytics events can no longer be written to {Path} ({e.Message}); the game goes on without them.");
@@ -166,7 +174,7 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
             if (_disposed) return;
             _disposed = true;
             _json.Dispose();
-            _file.Dispose();
+            _file?.Dispose();
         }
     }
 }

@@ -96,6 +96,17 @@ public sealed class AnalyticsFileSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_cannot_hold_the_file_leaves_the_game_running_without_analytics()
+    {
+        Directory.CreateDirectory(_folder);
+        string blocked = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        using var sink = new AnalyticsFileSink(blocked);
+        sink.Send(AnalyticsService.AppAnalytics, "app_launch", new AnalyticsParameters());
+        sink.Flush();
+    }
+
+    [Fact]
     public void A_later_run_appends_to_the_same_file()
     {
         using (var sink = new AnalyticsFileSink(_folder)) sink.Send(AnalyticsService.AppAnalytics, "app_launch", new AnalyticsParameters());
