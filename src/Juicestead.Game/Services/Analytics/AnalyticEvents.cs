@@ -81,6 +81,19 @@ public sealed class AnalyticEvents : Component
         long social = answers.Open(SocialAnswer, _ => OnSocialReady());
         var services = Services;
         if (answers.IsReplaying || services == null) return;
+        try
+        {
+            StartServices(services, answers, check, social);
+        }
+        catch (Exception e)
+        {
+            // A service that fails to start stays silent for the run; the game goes on.
+            Log.Warning($"An analytics service did not start: {e.Message}");
+        }
+    }
+
+    private void StartServices(IAnalyticsServices services, IServiceAnswers answers, long check, long social)
+    {
         services.CheckAppAnalyticsDependencies((available, status) =>
         {
             var outcome = new byte[1 + Encoding.UTF8.GetByteCount(status)];
