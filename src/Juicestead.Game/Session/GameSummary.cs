@@ -34,6 +34,7 @@ public static class GameSummary
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
+            ["analytics_events"] = AnalyticsEvents(),
         };
     }
 
@@ -47,6 +48,15 @@ public static class GameSummary
             if (made > 0) lines[line.ToString()] = made;
         }
         return lines;
+    }
+
+    /// <summary>The analytics events sent this run, by name.</summary>
+    public static JsonObject AnalyticsEvents()
+    {
+        var counts = new JsonObject();
+        foreach (var (name, count) in Services.Analytics.AnalyticEvents.SentCounts.OrderBy(e => e.Key, StringComparer.Ordinal))
+            counts[name] = count;
+        return counts;
     }
 
     /// <summary>The names of the pads opened in this world.</summary>
