@@ -39,7 +39,8 @@ public static class GameProgram
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "juicestead.log"));
         if (options.Debug) Log.MinimumLevel = LogLevel.Debug;
         Log.Info($"Juicestead starting; data in {options.DataDir}");
-        var crash = new CrashReporter(options.DataDir);
+        using var analytics = new Services.AnalyticsFileSink(options.DataDir);
+        var crash = new CrashReporter(options.DataDir) { BeforeReport = analytics.Flush };
         crash.WatchOtherThreads();
 
         Stream? recordFile = null;
@@ -52,7 +53,7 @@ public static class GameProgram
                 return 2;
             }
         }
-        var sessionOptions = LiveOptions(options, recordFile);
+        var sessionOptions = LiveOptions(options, recordFile, analytics, crash);
         try
         {
             int code = Play(options, sessionOptions, options.Autoplay, options.Seconds, crash);
@@ -67,8 +68,10 @@ public static class GameProgram
     }
 
     /// <summary>A live run's session, recorded into memory always and into the --record file when given.</summary>
-    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile) => new()
+    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile, Services.AnalyticsFileSink analytics, CrashReporter crash) => new()
     {
+        Analytics = analytics,
+        CrashReporter = crash,
         DataFolder = options.DataDir,
         Seed = options.Seed,
         World = options.World,
@@ -113,8 +116,9 @@ public static class GameProgram
         var crash = new CrashReporter(null);
         try
         {
+            using var analytics = new Services.AnalyticsFileSink(scratch);
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
-                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host));
+                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
             int code = Play(options, sessionOptions, autoplay.Length > 0 ? autoplay : null, RecordedSeconds(recording), crash);
             if (recording.IsCut) Console.Error.WriteLine($"Replay: played up to the cut at frame {recording.FrameCount}; the recording stops there.");
             return code;

@@ -15,11 +15,6 @@ public sealed class CampaignPlan : IAutoplayPlan
 {
     private readonly GameSession _session;
     private readonly BotStick _stick;
-    private readonly (ObjectType Produce, ObjectType Bottle)[] _lines =
-    {
-        (ObjectType.Fruit, ObjectType.FruitBottle),
-        (ObjectType.Vegetable, ObjectType.VegetableBottle),
-    };
     private SaleCycle[] _cycles = Array.Empty<SaleCycle>();
     private Spender _spender = null!;
     private StartingCashPickup _startingCash = null!;
@@ -27,6 +22,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private readonly WorldErrand _worlds;
     private readonly List<StallStorage> _stalls = new();
     private readonly List<StallStorage> _allStalls = new();
+    private readonly List<StallStorage> _lineStalls = new();
     private bool[] _sold = Array.Empty<bool>();
     private double _gateSeen = -1;
     private System.Numerics.Vector3 _escapeTo;
@@ -237,16 +233,20 @@ public sealed class CampaignPlan : IAutoplayPlan
         return false;
     }
 
-    /// <summary>A sale round for each juice line the farm can have.</summary>
-    private SaleCycle[] MakeCycles()
-    {
-        var cycles = new SaleCycle[_lines.Length];
-        for (int i = 0; i < _lines.Length; i++) cycles[i] = new SaleCycle(_session.Host, _stick, _lines[i].Produce, _lines[i].Bottle);
-        return cycles;
-    }
+    /// <summary>A sale round for each juice line the farm can have: trees, beds and fields alike.</summary>
+    private SaleCycle[] MakeCycles() => FirstHourPlan.EveryLine(_session, _stick);
 
-    /// <summary>The bottle kind round <paramref name="line"/> sells, or null when the world has no such line.</summary>
-    private ObjectType? BottleOf(int line) => line < _lines.Length ? _lines[line].Bottle : null;
+    /// <summary>The bottle kind round <paramref name="line"/> sells (its stall's), or null when the world has no such line.</summary>
+    private ObjectType? BottleOf(int line)
+    {
+        var machine = line < _cycles.Length ? _cycles[line].Line : null;
+        if (machine == null) return null;
+        _lineStalls.Clear();
+        _session.Host.FindObjectsOfType(_lineStalls, includeInactive: true);
+        foreach (var stall in _lineStalls)
+            if (stall.customerManager is Selling.CustomerManager customers && customers.machineType == machine) return stall.currentType;
+        return null;
+    }
 
     /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
     private int NextLine()
