@@ -128,9 +128,10 @@ public static class WorldGateBuilder
         var entry = gate.CreateChild("EntryGate");
         var glow = SceneKit.ShapeObject(entry, "Glow", ShapeKind.Box, new Vector3(0, 0.03f, 0.6f), new Vector3(2 * HalfOpening, 0.04f, 1.6f), Glow);
         glow.GetComponent<ShapeRenderer>()!.Unlit = true;
+        // A shallow volume right in the opening: walking along the fence inside the farm does not reach it.
         var volume = entry.AddComponent<BoxCollider>();
-        volume.Center = new Vector3(0, 1f, 0.9f);
-        volume.Size = new Vector3(2 * HalfOpening, 2f, 1.6f);
+        volume.Center = new Vector3(0, 1f, 0.5f);
+        volume.Size = new Vector3(2 * HalfOpening, 2f, 0.8f);
         entry.AddComponent<EnterNextWorld>().nextLevel = next.ToString();
         return entry;
     }

@@ -80,7 +80,7 @@ public class WorldGateTests
         Assert.True(gate.entryGate.ActiveSelf);
         Assert.False(gate.closeDoor.ActiveSelf);
 
-        farmer.Position = gate.entryGate.Transform.Position + new System.Numerics.Vector3(1.0f, 0, 0);
+        farmer.Position = gate.entryGate.Transform.Position + new System.Numerics.Vector3(0.6f, 0, 0);
         session.RunHeadless(session.Host.Time.Time + 2, () => session.CurrentWorld == ScenesNames.SecondScene);
         Assert.Equal(ScenesNames.SecondScene, session.CurrentWorld);
     }

@@ -67,6 +67,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         ClaimMissions();
         if (Escape()) return;
         if (_startingCash.Tick()) return;
+        KeepOffOpenGate();
         if (_worlds.IsBusy) { _worlds.Tick(game); return; }
         if (_spender.IsBusy) { _spender.Tick(game); return; }
         if (_lane.IsBusy)
@@ -132,7 +133,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     {
         if (WorldErrand.GateOpen() == null || NextWorldEntered()) { _gateSeen = -1; return false; }
         if (_gateSeen < 0) _gateSeen = now;
-        if (now - _gateSeen > 3600) return true;
+        if (now - _gateSeen > 9000) return true;
         _allStalls.Clear();
         _session.Host.FindObjectsOfType(_allStalls, includeInactive: true);
         foreach (var stall in _allStalls)
@@ -154,6 +155,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         _startingCash = new StartingCashPickup(_session.Host, _stick);
         _lane.Reset();
         _worlds.Reset();
+        _stick.KeepClear.Clear();
         _stick.Release();
         _line = 0;
         _gateSeen = -1;
@@ -192,11 +194,26 @@ public sealed class CampaignPlan : IAutoplayPlan
         _windowPoint = at;
         _pushed = 0;
         if (!stuck) return false;
-        // Out sideways, away from the middle of the farm where the machines stand.
+        // Out sideways, away from the middle of the farm where the machines stand, but not into the open gate.
         _escapeTo = new System.Numerics.Vector3(at.X <= 0 ? at.X - 4.5f : at.X + 4.5f, 0, at.Z);
+        if (WorldErrand.GateOpen() is { } gate && System.Numerics.Vector3.Distance(_escapeTo, gate.Transform.Position) < 5f)
+            _escapeTo = new System.Numerics.Vector3(at.X + 4.5f, 0, at.Z);
         Engine.Core.Log.Info($"Autoplay: stuck at {at}; stepping out sideways first");
         _escapeUntil = now + 6;
         return true;
+    }
+
+    /// <summary>
+    /// The open gate's volume loads the next world: the farmer walks round it unless it is on its way
+    /// through (the first time, or later never by chance on the way to something else).
+    /// </summary>
+    private void KeepOffOpenGate()
+    {
+        var gate = WorldErrand.GateOpen();
+        var clear = _stick.KeepClear;
+        bool keepOff = gate != null && !_worlds.IsBusy;
+        if (keepOff && !clear.Contains(gate!.Transform)) clear.Add(gate.Transform);
+        else if (!keepOff && gate != null) clear.Remove(gate.Transform);
     }
 
     /// <summary>

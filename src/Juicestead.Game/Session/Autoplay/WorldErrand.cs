@@ -64,7 +64,7 @@ public sealed class WorldErrand(GameHost host, BotStick stick)
             var entry = GateOpen();
             if (entry == null || _time > 40f) { Stop(); return false; }
             // The volume lies in the opening, on the farm's side of the fence.
-            stick.WalkTo(entry.Transform.Position + new Vector3(1.0f, 0, 0), 0.3f);
+            stick.WalkTo(entry.Transform.Position + new Vector3(0.6f, 0, 0), 0.3f);
             return true;
         }
         if (_pad == null) return false;
