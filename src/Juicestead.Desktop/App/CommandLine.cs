@@ -24,6 +24,9 @@ public sealed class CommandLine
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
           --debug                a development build: extra logging and the cheat panel
+          --kill-before-store-confirm
+                                 crash check: the game kills itself (SIGKILL) after saving the grant of its
+                                 first purchase and before the test store hears it is complete
           --help                 this text
         """;
 
@@ -39,6 +42,7 @@ public sealed class CommandLine
     public string? RemoteConfigFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Debug { get; private set; }
+    public bool KillBeforeStoreConfirm { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -70,6 +74,7 @@ public sealed class CommandLine
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
+                case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;

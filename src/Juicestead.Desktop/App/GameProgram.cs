@@ -36,6 +36,7 @@ public static class GameProgram
         Log.Info($"Juicestead starting; data in {options.DataDir}");
 
         using var quit = new QuitSignal();
+        Store.DesktopTestStore? testStore = null;
         using var session = GameSession.Start(new SessionOptions
         {
             DataFolder = options.DataDir,
@@ -44,6 +45,7 @@ public static class GameProgram
             ServerUrl = options.Server,
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
+            Store = host => testStore = Store.DesktopTestStore.Open(options.DataDir, host, options.KillBeforeStoreConfirm),
         });
 
         if (options.Autoplay != null)
@@ -73,6 +75,7 @@ public static class GameProgram
             Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({options.Autoplay ?? "player"})");
             Log.Info($"Balance report drawn to {options.Report}");
         }
+        testStore?.Dispose();
         Log.Info("Juicestead stopped; progress saved.");
         return frameOk ? 0 : 3;
     }

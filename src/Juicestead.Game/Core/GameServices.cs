@@ -10,6 +10,8 @@ namespace Juicestead.Game.Core;
 public static class GameServices
 {
     public static IRemoteConfigService? RemoteConfig { get; set; }
+    /// <summary>The in-app store; none means purchases log their failure and do nothing.</summary>
+    public static Services.Store.IStoreService? Store { get; set; }
     public static HttpService? Http { get; set; }
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
@@ -21,6 +23,7 @@ public static class GameServices
     public static void Reset()
     {
         RemoteConfig = null;
+        Store = null;
         Http = null;
         ServerUrl = null;
         DataFolder = null;

@@ -52,6 +52,7 @@ public sealed class GameSession : IDisposable
         var host = new GameHost(options.Seed);
         GameServices.Http = new HttpService(host.Dispatcher);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        GameServices.Store = options.Store?.Invoke(host);
         var session = new GameSession(host, store, sqlite);
         host.Quitted += store.Flush;
         WorldCatalog.RegisterAll(host.Scenes);

@@ -26,6 +26,9 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Store.InAppManager.ResetStatics();
+        Services.Store.AdsRemoval.ResetStatics();
+        Ui.Shop.PurchaseConfirmDialog.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -13,6 +13,8 @@ public sealed class SessionOptions
     public ScenesNames? World { get; init; }
     /// <summary>Makes the remote configuration service once the frame loop exists; null means none.</summary>
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
+    /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Services.Store.IStoreService?>? Store { get; init; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
 }
