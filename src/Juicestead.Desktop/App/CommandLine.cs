@@ -22,6 +22,7 @@ public sealed class CommandLine
           --report FILE.png      at quit, draw the run's pacing: cash, level, pads, customers over time
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
+          --cohort-file FILE     read the cohort test file from a local JSON file instead of the server
           --seed N               seed of the run's random numbers (default 1)
           --debug                a development build: extra logging and the cheat panel
           --kill-before-store-confirm
@@ -40,6 +41,7 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
+    public string? CohortFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Debug { get; private set; }
     public bool KillBeforeStoreConfirm { get; private set; }
@@ -72,6 +74,7 @@ public sealed class CommandLine
                 case "--report": options.Report = Path.GetFullPath(Value()); break;
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
+                case "--cohort-file": options.CohortFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
                 case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;

@@ -1,5 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
+using Juicestead.Game.Config.Cohorts;
 using Juicestead.Game.Session;
 using Juicestead.Game.Session.Autoplay;
 
@@ -45,6 +46,7 @@ public static class GameProgram
             ServerUrl = options.Server,
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
+            CohortFile = host => MakeCohortFile(options, host),
             Store = host => testStore = Store.DesktopTestStore.Open(options.DataDir, host, options.KillBeforeStoreConfirm),
         });
 
@@ -85,6 +87,14 @@ public static class GameProgram
         double seconds = options.Seconds ?? double.MaxValue;
         session.RunHeadless(seconds, () => quit.Requested);
         session.SettleRequests(TimeSpan.FromSeconds(3));
+    }
+
+    private static ICohortFileSource? MakeCohortFile(CommandLine options, GameHost host)
+    {
+        if (options.CohortFile != null) return CohortFileSource.FromFile(options.CohortFile, host.Dispatcher);
+        if (options.Server != null && Juicestead.Game.Core.GameServices.Http != null)
+            return CohortFileSource.FromServer(options.Server, Juicestead.Game.Core.GameServices.Http);
+        return null;
     }
 
     private static IRemoteConfigService? MakeRemoteConfig(CommandLine options, GameHost host)

@@ -39,16 +39,7 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
     /// <summary>Reads the document from a local file; the completion still runs inside a later frame.</summary>
     public static RemoteConfigDocumentService FromFile(string path, MainThreadDispatcher dispatcher)
     {
-        return new RemoteConfigDocumentService(path, done =>
-        {
-            HttpResult result;
-            try { result = new HttpResult(true, 200, File.ReadAllText(path), null); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                result = new HttpResult(false, 0, "", e.Message);
-            }
-            dispatcher.Post(() => done(result));
-        });
+        return new RemoteConfigDocumentService(path, done => LocalFile.Read(path, dispatcher, done));
     }
 
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskStatus> completed)

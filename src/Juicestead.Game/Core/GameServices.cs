@@ -12,6 +12,8 @@ public static class GameServices
     public static IRemoteConfigService? RemoteConfig { get; set; }
     /// <summary>The in-app store; none means purchases log their failure and do nothing.</summary>
     public static Services.Store.IStoreService? Store { get; set; }
+    /// <summary>Where the cohort file comes from; none means the cohort test is skipped.</summary>
+    public static Config.Cohorts.ICohortFileSource? CohortFile { get; set; }
     public static HttpService? Http { get; set; }
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
@@ -24,6 +26,7 @@ public static class GameServices
     {
         RemoteConfig = null;
         Store = null;
+        CohortFile = null;
         Http = null;
         ServerUrl = null;
         DataFolder = null;

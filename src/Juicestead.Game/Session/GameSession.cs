@@ -53,13 +53,15 @@ public sealed class GameSession : IDisposable
         GameServices.Http = new HttpService(host.Dispatcher);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
         GameServices.Store = options.Store?.Invoke(host);
+        GameServices.CohortFile = options.CohortFile?.Invoke(host);
         var session = new GameSession(host, store, sqlite);
         host.Quitted += store.Flush;
         WorldCatalog.RegisterAll(host.Scenes);
         host.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
-                NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (scene.Name != LoadingSceneBuilder.SceneName) return;
+            if (NewRemoteAbTesting.Instance != null) NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
         };
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;

@@ -12,6 +12,7 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Config.Cohorts.ABTesting.ResetStatics();
         Player.ObjectManager.ResetStatics();
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();

@@ -15,6 +15,8 @@ public sealed class SessionOptions
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
     /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
     public Func<GameHost, Services.Store.IStoreService?>? Store { get; init; }
+    /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; init; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
 }

@@ -1,0 +1,31 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Net;
+
+namespace Juicestead.Game.Config.Cohorts;
+
+/// <summary>The cohort file from the game's server (an HTTP GET with the service's timeout) or from a local file.</summary>
+public sealed class CohortFileSource : ICohortFileSource
+{
+    public const string ServerPath = "/api/v2/Cohorts";
+
+    private readonly Action<Action<HttpResult>> _download;
+
+    private CohortFileSource(string address, Action<Action<HttpResult>> download)
+    {
+        Address = address;
+        _download = download;
+    }
+
+    public string Address { get; }
+
+    public static CohortFileSource FromServer(string serverUrl, HttpService http)
+    {
+        string url = serverUrl.TrimEnd('/') + ServerPath;
+        return new CohortFileSource(url, done => http.Get(url, done));
+    }
+
+    public static CohortFileSource FromFile(string path, MainThreadDispatcher dispatcher) =>
+        new(path, done => LocalFile.Read(path, dispatcher, done));
+
+    public void Download(Action<HttpResult> completed) => _download(completed);
+}
