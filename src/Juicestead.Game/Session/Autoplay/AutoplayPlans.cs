@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "idle-walk", "shop-buy" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "idle-walk", "shop-buy", "shop-no-ads" };
 
     /// <summary>Makes the plan of that name for a session, or throws with the names there are.</summary>
     public static IAutoplayPlan Create(string name, GameSession session) => name switch
@@ -11,7 +11,8 @@ public static class AutoplayPlans
         "first-sale" => new FirstSalePlan(session),
         "first-hour" => new FirstHourPlan(session),
         "idle-walk" => new IdleWalkPlan(session),
-        "shop-buy" => new ShopBuyPlan(session),
+        "shop-buy" => ShopBuyPlan.Gems(session),
+        "shop-no-ads" => ShopBuyPlan.NoAds(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
 

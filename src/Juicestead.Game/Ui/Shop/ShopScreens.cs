@@ -166,7 +166,7 @@ public static class ShopScreens
 
     private static void BuildNoAdsPanel(GameObject canvas, InAppManager store, NoAdsPanelManager noAds)
     {
-        var panel = Panel(canvas, "NoAdsPanel", "Remove advertisements", new(600, 400), out var card);
+        var panel = Panel(canvas, "NoAdsPanel", "Remove ads", new(600, 400), out var card);
         noAds.noAdsPanel = panel;
         CloseButton(card).AddListener(noAds.HideNoAdsPanel);
         noAds.deActiveIcon = UiKit.Image(card, "AdsIcon", new(0.5f, 0), Centre, new(0, 130), new(84, 84), Stop, "speaker").GameObject;
