@@ -181,4 +181,30 @@ public class PurchaseTests
 
         Assert.All(texts, t => Assert.Equal("$1.99", t!.Text));
     }
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(9, false)]
+    public void A_time_warp_turns_gems_into_cash_or_says_the_gems_are_not_enough(double gems, bool offered)
+    {
+        using var folder = new TempFolder();
+        using var session = Start(folder, new ScriptedStore());
+        var game = GameManager.Instance!;
+        var shop = InAppRewardManager.Instance!;
+        game.AddGems(new Money(gems));
+        shop.ActiveShop();
+
+        shop.ActiveCurrentPanel(0);
+
+        Assert.Equal(offered, shop.timeRewardPanel!.ActiveSelf);
+        Assert.Equal(!offered, shop.notEnoughGemsPanel!.ActiveSelf);
+        if (!offered) return;
+        var cash = shop.tempMoney.value;
+        Assert.True(cash > 0);
+        Assert.Equal(game.cashBoxRewardAmount.value * (shop.timeWarpGemsRequired[0] / 3), cash);
+        shop.GetReward();
+        Assert.Equal(gems - shop.timeWarpGemsRequired[0], game.totalGems.value);
+        Assert.Equal(cash, game.totalMoney.value);
+        Assert.False(shop.timeRewardPanel.ActiveSelf);
+    }
 }
