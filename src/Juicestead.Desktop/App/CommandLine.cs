@@ -43,6 +43,7 @@ public sealed class CommandLine
     public string? RemoteConfigFile { get; private set; }
     public string? CohortFile { get; private set; }
     public int Seed { get; private set; } = 1;
+    public bool SeedGiven { get; private set; }
     public bool Debug { get; private set; }
     public bool KillBeforeStoreConfirm { get; private set; }
     public bool Help { get; private set; }
@@ -75,7 +76,10 @@ public sealed class CommandLine
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--cohort-file": options.CohortFile = Path.GetFullPath(Value()); break;
-                case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--seed":
+                    options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    options.SeedGiven = true;
+                    break;
                 case "--debug": options.Debug = true; break;
                 case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
                 case "--render-demo": options.RenderDemo = true; break;

@@ -47,6 +47,8 @@ public static class GameProgram
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
             CohortFile = host => MakeCohortFile(options, host),
+            // Each installation draws its own cohort; a given seed makes the draw repeatable.
+            CohortRandom = options.SeedGiven ? null : new GameRandom(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue)),
             Store = host => testStore = Store.DesktopTestStore.Open(options.DataDir, host, options.KillBeforeStoreConfirm),
         });
 

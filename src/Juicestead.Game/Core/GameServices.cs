@@ -14,6 +14,11 @@ public static class GameServices
     public static Services.Store.IStoreService? Store { get; set; }
     /// <summary>Where the cohort file comes from; none means the cohort test is skipped.</summary>
     public static Config.Cohorts.ICohortFileSource? CohortFile { get; set; }
+    /// <summary>
+    /// Draws of the cohort test. The run's seeded random gives every installation the same seed, and so the
+    /// same test case; the program passes a source of its own unless a seed was asked for. Null: the run's random.
+    /// </summary>
+    public static Engine.Core.GameRandom? CohortRandom { get; set; }
     public static HttpService? Http { get; set; }
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
@@ -27,6 +32,7 @@ public static class GameServices
         RemoteConfig = null;
         Store = null;
         CohortFile = null;
+        CohortRandom = null;
         Http = null;
         ServerUrl = null;
         DataFolder = null;

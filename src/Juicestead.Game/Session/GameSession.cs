@@ -54,6 +54,7 @@ public sealed class GameSession : IDisposable
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
         GameServices.Store = options.Store?.Invoke(host);
         GameServices.CohortFile = options.CohortFile?.Invoke(host);
+        GameServices.CohortRandom = options.CohortRandom;
         var session = new GameSession(host, store, sqlite);
         host.Quitted += store.Flush;
         WorldCatalog.RegisterAll(host.Scenes);

@@ -17,6 +17,8 @@ public sealed class SessionOptions
     public Func<GameHost, Services.Store.IStoreService?>? Store { get; init; }
     /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
     public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; init; }
+    /// <summary>The cohort test's draws; null uses the run's seeded random.</summary>
+    public GameRandom? CohortRandom { get; init; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
 }

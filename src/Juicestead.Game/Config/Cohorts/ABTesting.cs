@@ -125,7 +125,8 @@ public sealed class ABTesting : Component
 
     private void SetABTest(DefaultValues defaults, NewRemoteAbTesting records)
     {
-        int r = Random.Range(0, 101);
+        var draws = GameServices.CohortRandom ?? Random;
+        int r = draws.Range(0, 101);
         if (defaults.ab_test_users < r)
         {
             DataManager.Store.SetInt(HasAbTestKey, 0);
@@ -134,18 +135,18 @@ public sealed class ABTesting : Component
         else
         {
             DataManager.Store.SetInt(HasAbTestKey, 1);
-            PickTestCase(records);
+            PickTestCase(records, draws);
         }
         DataManager.Store.SetInt(AbTestIsSetKey, 1);
         DataManager.Store.Flush();
     }
 
-    private void PickTestCase(NewRemoteAbTesting records)
+    private void PickTestCase(NewRemoteAbTesting records, GameRandom draws)
     {
         var weights = new int[testCases.Count];
         for (int i = 0; i < weights.Length; i++) weights[i] = testCases[i].panel_size;
         ratio_percentage = CumulativePercentages(weights);
-        int q = Random.Range(0, 101);
+        int q = draws.Range(0, 101);
         int chosen = CohortDraw.PickCase(weights, q);
         if (chosen < 0)
         {
