@@ -19,6 +19,8 @@ public sealed class DesktopTestStore : IStoreService, IDisposable
 {
     public const string FileName = "test-store.db";
     public const string ReceiptsKey = "Receipts";
+    /// <summary>The store's answer at start-up (its receipts) goes through the run's answer channel under this name.</summary>
+    public const string ServiceName = "test-store";
     private const string CurrencyCode = "USD";
 
     /// <summary>What each product costs in this store.</summary>
@@ -82,15 +84,32 @@ public sealed class DesktopTestStore : IStoreService, IDisposable
     {
         _listener = listener;
         foreach (var product in products) _products[product.Id] = product;
-        // Like a platform store, the answer comes in a later frame.
+        // Like a platform store, the answer comes in a later frame. It is recorded, so a replay starts from
+        // the receipts the recorded run had.
+        var answers = _host.Answers;
+        long ticket = answers.Open(ServiceName, recorded => Ready(DecodeReceipts(recorded), listener));
+        if (answers.IsReplaying) return;
         _host.Dispatcher.Post(() =>
         {
-            IsInitialized = true;
-            Log.Info($"Test store: ready with {_products.Count} products; {CountPending()} purchase(s) left unfinished.");
-            listener.OnInitialized();
-            foreach (var receipt in _receipts.ToArray())
-                if (!receipt.Completed) listener.ProcessPurchase(ToTransaction(receipt));
+            answers.Answered(ticket, JsonSerializer.SerializeToUtf8Bytes(_receipts, TestStoreJsonContext.Default.ListTestStoreReceipt));
+            Ready(_receipts, listener);
         });
+    }
+
+    private void Ready(List<TestStoreReceipt> receipts, IStoreListener listener)
+    {
+        _receipts = receipts;
+        IsInitialized = true;
+        Log.Info($"Test store: ready with {_products.Count} products; {CountPending()} purchase(s) left unfinished.");
+        listener.OnInitialized();
+        foreach (var receipt in _receipts.ToArray())
+            if (!receipt.Completed) listener.ProcessPurchase(ToTransaction(receipt));
+    }
+
+    private static List<TestStoreReceipt> DecodeReceipts(byte[] recorded)
+    {
+        try { return JsonSerializer.Deserialize(recorded, TestStoreJsonContext.Default.ListTestStoreReceipt) ?? new List<TestStoreReceipt>(); }
+        catch (JsonException) { return new List<TestStoreReceipt>(); }
     }
 
     public StoreProductInfo? GetProduct(string productId)

@@ -111,6 +111,22 @@ public static class MathUtil
 
     private static float Wrap360(float degrees) => Repeat(degrees, 360f);
 
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var a = NormalizeOrZero(from);
+        var b = NormalizeOrZero(to);
+        if (a == Vector3.Zero || b == Vector3.Zero) return Quaternion.Identity;
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        if (dot > 0.999999f) return Quaternion.Identity;
+        if (dot < -0.999999f)
+        {
+            var axis = NormalizeOrZero(Vector3.Cross(a, MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+            return Quaternion.CreateFromAxisAngle(axis, MathF.PI);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(a, b)), MathF.Acos(dot));
+    }
+
     /// <summary>Spherical blend of two directions, keeping the length blend linear.</summary>
     public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
     {

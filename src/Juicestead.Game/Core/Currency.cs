@@ -17,6 +17,9 @@ public sealed class Currency : Component
     public const float FlySpeed = 25f;
     public const string CollectorTag = "CashCollector";
 
+    /// <summary>What a note of the starting stack pays, whatever pile it lies on.</summary>
+    private static readonly Money StartedValue = new(1);
+
     /// <summary>What the note pays when collected.</summary>
     public Money reward = new(1);
     /// <summary>A note of the starting stack: worth 1 whatever pile it lies on.</summary>
@@ -47,8 +50,26 @@ public sealed class Currency : Component
         if (body != null) body.IsKinematic = false;
     }
 
-    /// <summary>Called by the pile that lays the note.</summary>
-    internal void LayOn(CurrencyStorage pile) => _pile = pile;
+    /// <summary>
+    /// Called by the pile that lays the note. The value is taken here as well as just after the note is
+    /// enabled, so a note reused from the pool never pays its last pile's value, however soon it is collected.
+    /// </summary>
+    internal void LayOn(CurrencyStorage pile)
+    {
+        _pile = pile;
+        reward = isStarted ? StartedValue : pile.reward;
+    }
+
+    /// <summary>Back to the world's note pool, with nothing kept from the pile it lay on.</summary>
+    internal void ReturnToPool()
+    {
+        isMoving = false;
+        isStarted = false;
+        _pile = null;
+        var pool = CashNotes.Pool;
+        if (pool != null) pool.AddToList(this);
+        else GameObject.SetActive(false);
+    }
 
     /// <summary>Called by the pile when the note leaves its count.</summary>
     internal void LeavePile(CurrencyStorage pile)
@@ -87,9 +108,12 @@ public sealed class Currency : Component
         else
         {
             var pile = _pile;
-            pile?.GetFromStorage(this);
-            _pile = null;
-            CashNotes.Pool?.AddToList(this);
+            if (pile != null)
+            {
+                CashLedger.NoteCollected(reward.value);
+                pile.GetFromStorage(this);
+            }
+            ReturnToPool();
         }
         player.PopCharacterOnCash();
     }
@@ -98,7 +122,7 @@ public sealed class Currency : Component
     {
         if (isStarted)
         {
-            reward = new Money(1);
+            reward = StartedValue;
             return;
         }
         var pile = _pile ?? GetComponentInParent<CurrencyStorage>();

@@ -25,7 +25,7 @@ public sealed class GameManager : Component
     public static event Action<Money>? MoneyUpdate;
     public static event Action<Money>? GemsUpdate;
     public static event Action<int>? Upgrade;
-    public static event Action<object>? UpgradePlayer;
+    public static event Action<PlayerUpgrade>? UpgradePlayer;
 
     public ScenesNames currentScene;
     public Money totalMoney = new();
@@ -65,9 +65,15 @@ public sealed class GameManager : Component
     public UiImage[] innerToastTab = Array.Empty<UiImage>();
     public UiText[] messageText = Array.Empty<UiText>();
     public float delayForToastMessage = 1f;
+    /// <summary>The levels of the older upgrade path (empty where a world uses only the upgrade card).</summary>
+    public UpgradeSystem playerUpgradeSystem = new();
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
 
+    private readonly SavedMoney _savedMoney = new(nameof(DataManager.TotalMoney));
+    private readonly SavedMoney _savedGems = new(nameof(DataManager.TotalGems));
+    private readonly SavedMoney _savedArea1 = new(nameof(DataManager.Area1FieldMoney));
+    private readonly SavedMoney _savedArea2 = new(nameof(DataManager.Area2FieldMoney));
     private CameraFollow? _cameraFollow;
     private TweenSequence? _toastHide;
 
@@ -96,19 +102,7 @@ public sealed class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
+    protected override void OnSave() => SaveData();
 
     // ---- wallet ----
 
@@ -131,6 +125,7 @@ public sealed class GameManager : Component
         totalMoney = new Money(totalMoney.value - money.value);
         if (totalMoney.value <= 0) totalMoney = new Money(0);
         MoneyUpdate?.Invoke(totalMoney);
+        Host.RequestSave();
     }
 
     public void DetectGems(Money gems)
@@ -138,6 +133,7 @@ public sealed class GameManager : Component
         totalGems = new Money(totalGems.value - gems.value);
         if (totalGems.value <= 0) totalGems = new Money(0);
         GemsUpdate?.Invoke(totalGems);
+        Host.RequestSave();
     }
 
     public bool HaveEnoughMoney() => totalMoney.value > 0;
@@ -146,14 +142,21 @@ public sealed class GameManager : Component
     /// <summary>Writes the wallet and the two area prices to the store.</summary>
     public void SaveData()
     {
-        DataManager.TotalMoney = totalMoney;
-        DataManager.TotalGems = totalGems;
-        DataManager.Area1FieldMoney = area1FieldPrice;
-        DataManager.Area2FieldMoney = area2FieldPrice;
+        _savedMoney.Write(totalMoney);
+        _savedGems.Write(totalGems);
+        _savedArea1.Write(area1FieldPrice);
+        _savedArea2.Write(area2FieldPrice);
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
-    public void OnUpgradePlayer(object record) => UpgradePlayer?.Invoke(record);
+    public void OnUpgradePlayer(PlayerUpgrade record) => UpgradePlayer?.Invoke(record);
+
+    /// <summary>The older upgrade path's record for <paramref name="level"/>, or null past the end of the list.</summary>
+    public PlayerUpgrade? GetPlayerData(int level)
+    {
+        var levels = playerUpgradeSystem.playerUpgrades;
+        return level >= 0 && level < levels.Count ? levels[level] : null;
+    }
 
     // ---- toasts ----
 
@@ -284,10 +287,10 @@ public sealed class GameManager : Component
     {
         if (DataManager.Store.GetInt(IsFirstTimeStartedKey) != 0)
         {
-            totalMoney = DataManager.TotalMoney;
-            totalGems = DataManager.TotalGems;
-            area1FieldPrice = DataManager.Area1FieldMoney;
-            area2FieldPrice = DataManager.Area2FieldMoney;
+            totalMoney = DataManager.GetAmount(nameof(DataManager.TotalMoney), new Money());
+            totalGems = DataManager.GetAmount(nameof(DataManager.TotalGems), new Money());
+            area1FieldPrice = DataManager.GetAmount(nameof(DataManager.Area1FieldMoney), new Money());
+            area2FieldPrice = DataManager.GetAmount(nameof(DataManager.Area2FieldMoney), new Money());
             canShowCustomer = true;
             MoneyUpdate?.Invoke(totalMoney);
             GemsUpdate?.Invoke(totalGems);

@@ -1,4 +1,5 @@
 using Juicestead.Engine.Net;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
 
 namespace Juicestead.Game.Core;
@@ -20,6 +21,13 @@ public static class GameServices
     /// </summary>
     public static Engine.Core.GameRandom? CohortRandom { get; set; }
     public static HttpService? Http { get; set; }
+    /// <summary>The road of outside outcomes and values: passed through, recorded or replayed.</summary>
+    public static IServiceAnswers Answers
+    {
+        get => _answers ?? PassThroughAnswers.Instance;
+        set => _answers = value;
+    }
+    private static IServiceAnswers? _answers;
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
@@ -34,6 +42,7 @@ public static class GameServices
         CohortFile = null;
         CohortRandom = null;
         Http = null;
+        _answers = null;
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
@@ -17,6 +18,9 @@ public sealed class LoadingScene : Component
     private static readonly WaitSeconds ShortWait = new(0.1f);
     private static readonly WaitSeconds NoWait = new(0f);
 
+    /// <summary>The start-up scene this panel lives in first.</summary>
+    public const string LoadingSceneName = "Singleton";
+
     public static LoadingScene? Instance { get; private set; }
     /// <summary>Set by whichever of the configuration fetch and the cohort test settles the values first.</summary>
     public static bool AbLoaded { get; set; }
@@ -24,6 +28,11 @@ public sealed class LoadingScene : Component
     public UiImage? fillImage;
     public GameObject? loadingPanel;
     public SceneLoadOperation? async;
+    /// <summary>
+    /// Wall-clock seconds the start waits for the tunable values to settle; then the stored or built-in
+    /// values are taken. Longer than a request's own time-out, so a slow but working server still counts.
+    /// </summary>
+    public float configWaitLimit = 15f;
 
     private Tween? _fill;
     private Action<float>? _showFill;
@@ -32,6 +41,9 @@ public sealed class LoadingScene : Component
     {
         if (Instance != null && Instance != this && Instance.IsAlive)
         {
+            // The start-up scene was loaded again: the kept panel runs the start once more, or nothing would
+            // ever load a world.
+            if (GameObject.Scene.Name == LoadingSceneName) Instance.StartAgain();
             GameObject.Destroy();
             return;
         }
@@ -48,6 +60,14 @@ public sealed class LoadingScene : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows the panel and runs the start sequence again (the start-up scene was loaded again).</summary>
+    private void StartAgain()
+    {
+        loadingPanel?.SetActive(true);
+        StartFill(8f);
+        StartSequence(LoadSavedWorld());
     }
 
     /// <summary>Shows the panel and fills the bar over two seconds (before a world switch).</summary>
@@ -73,7 +93,19 @@ public sealed class LoadingScene : Component
     private IEnumerator LoadSavedWorld()
     {
         // Without a configuration holder nothing would ever set the flag, so the wait is skipped.
-        while (!AbLoaded && Config.NewRemoteAbTesting.Instance != null) yield return null;
+        long began = Stopwatch.GetTimestamp();
+        while (!AbLoaded && Config.NewRemoteAbTesting.Instance != null)
+        {
+            if (Stopwatch.GetElapsedTime(began).TotalSeconds >= configWaitLimit)
+            {
+                Log.Warning($"The tunable values did not settle within {configWaitLimit} s; starting on the stored or built-in values.");
+                Config.NewRemoteAbTesting.Instance.ApplyFailOverValues();
+                // A fail-over that already ran (its values are in) set the flag then; do not wait on it again.
+                AbLoaded = true;
+                break;
+            }
+            yield return null;
+        }
         yield return NoWait;
         yield return ShortWait;
         var levels = LevelManager.Instance;

@@ -61,12 +61,7 @@ public sealed class MovingCurrency : Component
     private void Arrive()
     {
         isMoving = false;
-        if (addToStack && storage != null)
-        {
-            var pool = CashNotes.Pool;
-            if (pool != null) storage.AddToStorage(pool.GetCash());
-            else Log.Warning($"A note reached pile '{storage.Name}' but the world has no note pool.");
-        }
+        if (addToStack && storage != null) storage.ReceiveNote(CashNotes.Pool);
         storage = null;
         endPosition = null;
         if (ObjectManager.Instance != null) ObjectManager.Instance.AddMoney(this);

@@ -34,6 +34,8 @@ public sealed class ActivePlayer : Component
     private Vector3 _normalScale = Vector3.One;
     private double _popStartedAt;
     private Action? _endPop;
+    private Action<PlayerUpgrade>? _upgradePlayer;
+    private Action? _stopUpgradeEffect;
 
     protected override void Awake()
     {
@@ -79,13 +81,62 @@ public sealed class ActivePlayer : Component
     {
         Host.Joystick.Pressed += OnJoystickPressed;
         Host.Joystick.Released += OnJoystickReleased;
+        GameManager.UpgradePlayer += _upgradePlayer ??= UpgradePlayer;
     }
 
     protected override void OnDisable()
     {
         Host.Joystick.Pressed -= OnJoystickPressed;
         Host.Joystick.Released -= OnJoystickReleased;
+        GameManager.UpgradePlayer -= _upgradePlayer;
     }
+
+    /// <summary>The older upgrade path: a saved level above 0 puts that level's record back on the farmer.</summary>
+    protected override void Start()
+    {
+        int level = DataManager.PlayerLevel;
+        if (level <= 0) return;
+        var record = GameManager.Instance?.GetPlayerData(level - 1);
+        if (record != null) UpgradePlayer(record);
+        axe?.SetActive(false);
+    }
+
+    /// <summary>Applies a level of the older upgrade path: capacity, walking speed and animation speed.</summary>
+    public void UpgradePlayer(PlayerUpgrade playerUpgrade)
+    {
+        UpgradePlayerCapacity(playerUpgrade.maxStackLimit, false);
+        UpgradePlayerSpeed(playerUpgrade.maxSpeed, playerUpgrade.animatorSpeed, true);
+    }
+
+    /// <summary>How many items the column may hold; <paramref name="withEffect"/> plays the upgrade sparkle.</summary>
+    public void UpgradePlayerCapacity(int capacity, bool withEffect)
+    {
+        if (currentStack != null) currentStack.maxCapacity = capacity;
+        if (withEffect) PlayUpgradeEffect();
+    }
+
+    /// <summary>The walking speed and the animations' speed; <paramref name="withEffect"/> plays the upgrade sparkle.</summary>
+    public void UpgradePlayerSpeed(float speed, float animationSpeed, bool withEffect)
+    {
+        if (characterController != null)
+        {
+            characterController.maxStableMoveSpeed = speed;
+            if (characterController.playerAnimator != null) characterController.playerAnimator.Speed = animationSpeed;
+        }
+        if (withEffect) PlayUpgradeEffect();
+    }
+
+    /// <summary>The upgrade sparkle around the farmer, stopped two seconds later.</summary>
+    public void PlayUpgradeEffect()
+    {
+        if (upgradeParticle == null) return;
+        upgradeParticle.SetActive(true);
+        // The upgrade sound plays here once the sound system is in.
+        CancelInvoke(nameof(StopUpgradeEffect));
+        Invoke(2f, _stopUpgradeEffect ??= StopUpgradeEffect, nameof(StopUpgradeEffect));
+    }
+
+    private void StopUpgradeEffect() => upgradeParticle?.SetActive(false);
 
     protected override void OnDestroy()
     {

@@ -25,6 +25,8 @@ public sealed class CharacterController : Component, ICharacterController
     public float jumpScalableForwardSpeed = 10f;
     public float jumpPreGroundingGraceTime;
     public float jumpPostGroundingGraceTime;
+    /// <summary>What the farmer's up leans towards: stays upright (None), against gravity, or the ground's slope.</summary>
+    public BonusOrientationMethod bonusOrientationMethod = BonusOrientationMethod.None;
     public float bonusOrientationSharpness = 10f;
     public Vector3 gravity = new(0, -30f, 0);
     public float crouchedCapsuleHeight = 1f;
@@ -138,10 +140,30 @@ public sealed class CharacterController : Component, ICharacterController
 
     public void UpdateRotation(ref Quaternion currentRotation, float deltaTime)
     {
-        if (_lookInputVector.LengthSquared() <= 0 || orientationSharpness <= 0) return;
-        var forward = Vector3.Transform(Vector3.UnitZ, currentRotation);
-        var smoothed = MathUtil.NormalizeOrZero(MathUtil.Slerp(forward, _lookInputVector, 1f - MathF.Exp(-orientationSharpness * deltaTime)));
-        if (smoothed != Vector3.Zero) currentRotation = MathUtil.LookRotation(smoothed, Vector3.UnitY);
+        var up = Vector3.Transform(Vector3.UnitY, currentRotation);
+        if (_lookInputVector.LengthSquared() > 0 && orientationSharpness > 0)
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, currentRotation);
+            var smoothed = MathUtil.NormalizeOrZero(MathUtil.Slerp(forward, _lookInputVector, 1f - MathF.Exp(-orientationSharpness * deltaTime)));
+            if (smoothed != Vector3.Zero) currentRotation = MathUtil.LookRotation(smoothed, up);
+        }
+        // The bonus orientation: the up leans towards its target by the same kind of smoothing.
+        var aligned = MathUtil.Slerp(up, BonusUpTarget(), 1f - MathF.Exp(-bonusOrientationSharpness * deltaTime));
+        currentRotation = Quaternion.Normalize(MathUtil.FromToRotation(up, aligned) * currentRotation);
+    }
+
+    /// <summary>Where the farmer's up leans: the ground's normal while standing on it (slope method), else against gravity.</summary>
+    private Vector3 BonusUpTarget()
+    {
+        var againstGravity = MathUtil.NormalizeOrZero(-gravity);
+        if (againstGravity == Vector3.Zero) againstGravity = Vector3.UnitY;
+        return bonusOrientationMethod switch
+        {
+            BonusOrientationMethod.TowardsGravity => againstGravity,
+            BonusOrientationMethod.TowardsGroundSlopeAndGravity when motor is { IsStableOnGround: true } => motor.GroundingStatus.GroundNormal,
+            BonusOrientationMethod.TowardsGroundSlopeAndGravity => againstGravity,
+            _ => Vector3.UnitY,
+        };
     }
 
     public void UpdateVelocity(ref Vector3 currentVelocity, float deltaTime)

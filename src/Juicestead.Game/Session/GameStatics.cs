@@ -3,7 +3,10 @@ using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Session;
 
-/// <summary>Clears every static instance and event, so one process can run several games one after another.</summary>
+/// <summary>
+/// The one place that clears every static instance, event and flag of the game, so one process can run
+/// several games one after another. A test walks every static field of the game after a reset.
+/// </summary>
 public static class GameStatics
 {
     public static void ResetAll()
@@ -19,6 +22,7 @@ public static class GameStatics
         Selling.CashStackManager.ResetStatics();
         Services.Leaderboard.LeaderBoardManager.ResetStatics();
         Production.Machines.MachineOutput.ResetStatics();
+        CashLedger.ResetStatics();
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
@@ -27,8 +31,12 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Ui.HudView.ResetStatics();
+        DataManager.ResetStatics();
         Services.Store.InAppManager.ResetStatics();
         Services.Store.AdsRemoval.ResetStatics();
+        Services.Store.InAppRewardManager.ResetStatics();
+        Services.Store.NoAdsPanelManager.ResetStatics();
         Ui.Shop.PurchaseConfirmDialog.ResetStatics();
         GameServices.Reset();
     }

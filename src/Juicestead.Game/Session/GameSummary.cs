@@ -25,6 +25,9 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
+            ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
+            ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
@@ -60,6 +63,16 @@ public static class GameSummary
         var levels = new JsonObject();
         foreach (var station in stations) levels[station.machineType.ToString()] = station.CurrentLevel;
         return levels;
+    }
+
+    /// <summary>The value lying on the world's cash piles, laid or waiting under a full pile.</summary>
+    public static double CashOnPiles(GameSession session)
+    {
+        var piles = new List<Production.Storage.CurrencyStorage>();
+        session.Host.FindObjectsOfType(piles, includeInactive: true);
+        double value = 0;
+        foreach (var pile in piles) value += pile.ValueOnPile;
+        return value;
     }
 
     public static int CustomersServed()

@@ -14,11 +14,19 @@ public sealed class SessionOptions
     /// <summary>Makes the remote configuration service once the frame loop exists; null means none.</summary>
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
     /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
-    public Func<GameHost, Services.Store.IStoreService?>? Store { get; init; }
+    public Func<GameHost, Services.Store.IStoreService?>? Store { get; set; }
     /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
-    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; init; }
-    /// <summary>The cohort test's draws; null uses the run's seeded random.</summary>
-    public GameRandom? CohortRandom { get; init; }
+    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; set; }
+    /// <summary>Makes the cohort test's random; null (or a null answer) uses the run's seeded random.</summary>
+    public Func<GameHost, GameRandom?>? CohortRandom { get; set; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>Record the run: its recent blocks stay in memory (for a crash report) and go to <see cref="RecordFile"/> when given.</summary>
+    public bool Record { get; init; }
+    /// <summary>Where the recording is written as the run goes (the session closes it).</summary>
+    public Stream? RecordFile { get; init; }
+    /// <summary>More settings for the recording's header (the bot's plan, the remote configuration source ...).</summary>
+    public IReadOnlyDictionary<string, string>? RecordNotes { get; init; }
+    /// <summary>Play this recording: its store, its input and its outside answers; nothing live.</summary>
+    public Engine.Replay.Recording? Replay { get; init; }
 }

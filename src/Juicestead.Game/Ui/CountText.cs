@@ -9,6 +9,15 @@ public static class CountText
     private const int Cached = 16;
     private static readonly string[,] Fractions = Build();
 
+    private static readonly string?[] Pluses = new string?[1000];
+
+    /// <summary>"+n", each text made once and kept (beyond the cache it is built each time).</summary>
+    public static string Plus(int n)
+    {
+        if (n < 0 || n >= Pluses.Length) return "+" + n;
+        return Pluses[n] ??= "+" + n;
+    }
+
     public static string Fraction(int have, int need) =>
         have >= 0 && need >= 0 && have < Cached && need < Cached ? Fractions[have, need] : have + "/" + need;
 

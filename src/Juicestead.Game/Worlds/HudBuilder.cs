@@ -19,8 +19,31 @@ public static class HudBuilder
         view.cashText = UiKit.Pill(canvas, "CashPill", new(20, 18), "note", "0");
         view.gemsText = UiKit.Pill(canvas, "GemsPill", new(222, 18), "gem", "0");
         BuildToast(canvas, game);
+        BuildCheats(canvas, game);
         return canvas;
     }
+
+    private static readonly Rgba CheatColor = Rgba.FromHex("#7A4FB3");
+
+    /// <summary>The development cheat panel at the left edge; the game controller shows it only in a development build.</summary>
+    private static void BuildCheats(GameObject canvas, GameManager game)
+    {
+        var root = UiKit.Box(canvas, "CheatManager", new(0, 0.5f), new(0, 0.5f), new(16, 0), new(240, 360));
+        var cheats = root.AddComponent<CheatManager>();
+        cheats.openButton = UiKit.Button(root, "CheatsButton", new(0, 0), new(0, 0), Vector2.Zero, new(110, 44), CheatColor, "Cheats", 20f);
+        var panel = UiKit.Image(root, "CheatPanel", new(0, 0), new(0, 0), new(0, 54), new(240, 300), new Rgba(30, 36, 48, 220), corner: 18f).GameObject;
+        cheats.panel = panel;
+        cheats.addCashButton = CheatButton(panel, "AddCash", 0, "+500 cash");
+        cheats.addGemsButton = CheatButton(panel, "AddGems", 1, "+200 gems");
+        cheats.sendStarButton = CheatButton(panel, "SendStar", 2, "Send a star");
+        cheats.goldenAppleButton = CheatButton(panel, "GoldenApple", 3, "Golden apple");
+        cheats.closeButton = CheatButton(panel, "Close", 4, "Close");
+        game.cheatManager = root;
+        root.SetActive(false);
+    }
+
+    private static UiButton CheatButton(GameObject panel, string name, int row, string label) =>
+        UiKit.Button(panel, name, new(0.5f, 0), new(0.5f, 0), new(0, 14 + row * 56), new(212, 46), CheatColor, label, 20f);
 
     private static void BuildToast(GameObject canvas, GameManager game)
     {

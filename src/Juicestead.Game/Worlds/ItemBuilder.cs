@@ -252,6 +252,12 @@ public static class ItemBuilder
         pile.storage.height = 0.12f;
         pile.storage.storageCapacity = capacity;
         pile.storage.targetTransform = go.CreateChild("DropMarker", new Vector3(0, PileLayout.EmptyMarkerHeight, 0)).Transform;
+        // Over a full pile: how many more notes wait under it.
+        var waiting = go.CreateChild("Waiting", new Vector3(0, 0.12f + 0.376f * (capacity / 4 + 1), 0), active: false).AddComponent<WorldLabel>();
+        waiting.Icon = "note";
+        waiting.FontSize = 20f;
+        waiting.Background = Rgba.FromHex("#2E7D32CC");
+        pile.waitingLabel = waiting;
         return pile;
     }
 

@@ -10,7 +10,7 @@ namespace Juicestead.Game.Worlds;
 /// <summary>The start-up scene: the loading panel, the world keeper and the configuration holder.</summary>
 public static class LoadingSceneBuilder
 {
-    public const string SceneName = "Singleton";
+    public const string SceneName = LoadingScene.LoadingSceneName;
 
     public static void Build(Scene scene)
     {

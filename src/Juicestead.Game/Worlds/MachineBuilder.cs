@@ -7,6 +7,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Game.Production.Storage;
 
 namespace Juicestead.Game.Worlds;
@@ -78,6 +79,8 @@ public static class MachineBuilder
             record.activeWaterMelonCurrentMachine = new GameObject?[] { model1.GameObject, model2.GameObject };
             record.machine1Roller = rollers1;
             record.machine2Roller = rollers2;
+            (record.waterMelonMainPopUp, record.waterMelonMachine1PopUpEffect, record.waterMelonMachine2PopUpEffect) =
+                PopUps(root, input, output, model1.GameObject, model2.GameObject);
         }
         return Parts(root, lineManager, model1.GameObject, model2.GameObject, input, output, inputDrop, outletDrop);
     }
@@ -107,6 +110,8 @@ public static class MachineBuilder
             record.activeTomatoCurrentMachine = new GameObject?[] { model1.GameObject, model2.GameObject };
             record.machine1Roller = rollers1;
             record.machine2 = press;
+            (record.tomatoMainPopUp, record.tomatoMachine1PopUpEffect, record.tomatoMachine2PopUpEffect) =
+                PopUps(root, input, output, model1.GameObject, model2.GameObject);
         }
         return Parts(root, lineManager, model1.GameObject, model2.GameObject, input, output, inputDrop, outletDrop);
     }
@@ -128,6 +133,16 @@ public static class MachineBuilder
         solid.IsTrigger = false;
         return root;
     }
+
+    /// <summary>
+    /// The line's pop-ups: its two piles pop on every upgrade, and each model pops in when it first shows and
+    /// again on each of its upgrades.
+    /// </summary>
+    private static (UnlockPopUpEffect Main, UnlockPopUpEffect Model1, UnlockPopUpEffect Model2) PopUps(GameObject root,
+        StorageBase input, StorageBase output, GameObject model1, GameObject model2) =>
+        (PadBuilder.PopIn(root, new[] { input.GameObject, output.GameObject }),
+         PadBuilder.PopIn(model1, new[] { model1 }),
+         PadBuilder.PopIn(model2, new[] { model2 }));
 
     private static FruitStorage InputPile(GameObject root, string name, ObjectType produce)
     {

@@ -48,8 +48,8 @@ public static class SummerWorld
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
-        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade");
-        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade);
+        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
+        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);

@@ -32,7 +32,7 @@ public static class UpgradeBuilder
     /// saved level (unique in the scene). The line's second machine gets the marker that records it as unlocked.
     /// </summary>
     public static MachineUpgrade MachineStation(MachineLineParts line, string name, TypeOfXp xpType = TypeOfXp.Machine1Upgrade,
-        int index = 0, int maxLevel = 9, int newMachineLevelIndex = 5)
+        int index = 0, int maxLevel = 9, int newMachineLevelIndex = 5, GameObject? hudCanvas = null)
     {
         var root = line.UpgradeSpot.GameObject.CreateChild(name);
         var floor = StationPad(root);
@@ -47,12 +47,17 @@ public static class UpgradeBuilder
 
         // The detail card over the station (level towards the second machine, then towards the last level);
         // hidden until a button opens it.
-        var detail = root.CreateChild("Detail", new Vector3(0, 2.1f, 0), active: false);
-        SceneKit.Shape(detail, ShapeKind.Box, new Vector3(1.1f, 0.2f, 0.06f), BarBack);
-        var bar = SceneKit.ShapeObject(detail, "Bar", ShapeKind.Box, new Vector3(0, 0, 0.02f), new Vector3(1f, 0.12f, 0.06f), BarFill)
-            .GetComponent<ShapeRenderer>()!;
-        var detailText = detail.CreateChild("Count", new Vector3(0, 0.3f, 0)).AddComponent<WorldLabel>();
-        detailText.FontSize = 16f;
+        // Tilted to face the camera, which looks down at about 51 degrees.
+        var detail = root.CreateChild("Detail", new Vector3(0, 3.1f, 0.6f), active: false);
+        detail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.89f);
+        SceneKit.Shape(detail, ShapeKind.Box, new Vector3(1.7f, 0.3f, 0.06f), BarBack);
+        // The bar fills from its bottom: turned on its side, it fills from the left.
+        var bar = SceneKit.ShapeObject(detail, "Bar", ShapeKind.Box, new Vector3(0, 0, 0.03f), new Vector3(0.18f, 1.56f, 0.06f), BarFill);
+        bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        var barShape = bar.GetComponent<ShapeRenderer>()!;
+        var detailText = detail.CreateChild("Count", new Vector3(0, 0.42f, 0)).AddComponent<WorldLabel>();
+        detailText.FontSize = 20f;
+        detailText.Background = PadRim;
         detail.Transform.LocalScale = Vector3.Zero;
 
         var max = root.CreateChild("Max", new Vector3(0, 1.1f, 0), active: false).AddComponent<WorldLabel>();
@@ -78,10 +83,23 @@ public static class UpgradeBuilder
         station.maxObject = max.GameObject;
         station.machineDetailPanel = detail;
         station.machineTextDetail = detailText;
-        station.fillingImage = bar;
+        station.fillingImage = barShape;
 
         line.Machine2.CreateChild(name + "SecondMachine").AddComponent<ActiveSecondMachine>();
+        if (hudCanvas != null) DetailButton(hudCanvas, name, level.Transform, station);
         return station;
+    }
+
+    /// <summary>A small round button beside the station's level sign that opens and closes its detail card.</summary>
+    private static void DetailButton(GameObject hudCanvas, string name, Transform levelSign, MachineUpgrade station)
+    {
+        var anchor = UiKit.Box(hudCanvas, name + "DetailAnchor", Vector2.Zero, new(0.5f, 0.5f), Vector2.Zero, new(44, 44));
+        var image = UiKit.Image(anchor, "DetailButton", new(0.5f, 0.5f), new(0.5f, 0.5f), new(62, 0), new(40, 40), PadRim, "circle");
+        UiKit.Text(image.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(40, 40), "i", 24f, Rgba.White).Shadow = true;
+        image.GameObject.AddComponent<UiButton>().AddListener(station.ToggleMachineDetailPanel);
+        var follow = anchor.AddComponent<FollowWorldPoint>();
+        follow.target = levelSign;
+        follow.face = image.GameObject;
     }
 
     /// <summary>The world's record of an installed second machine; one per scene.</summary>

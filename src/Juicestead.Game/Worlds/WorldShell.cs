@@ -19,6 +19,7 @@ public static class WorldShell
     {
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
+        gameObject.AddComponent<BuildManager>();
         game.currentScene = world;
         game.totalMoney = new Money(startCash);
 

@@ -26,13 +26,16 @@ public class BusyFieldTests
         // Quick regrowth once the bed's first tuned wait has run out.
         tomatoes!.growWait = 0.5f;
         tomatoes.tomatoGrowthTimer = 1f;
-        farm.Place(new Vector3(1.9f, 0, 0));
+        var inField = new Vector3(1.9f, 0, 0);
+        var beside = new Vector3(6f, 0, 0);
+        farm.Place(inField);
         int picked = 0, tomatoesPicked = 0;
 
         void Frame(int i)
         {
-            // The farmer chops; each landed piece is walked into; the stack is emptied when full; a
-            // helper keeps the tomato bed picked.
+            // The farmer chops, steps out of the closed field so it can regrow and back in once it has;
+            // each landed piece is walked into; the stack is emptied when full; a helper keeps the tomato
+            // bed picked.
             var list = melons!.waterMelonList;
             for (int p = list.Count - 1; p >= 0; p--)
             {
@@ -42,6 +45,9 @@ public class BusyFieldTests
                 piece.GameObject.SetActive(false);
             }
             if (farm.Stack.isMax) while (farm.Stack.GetFromStack() != null) { }
+            var farmer = farm.Farmer.Transform;
+            if (melons.StartGrowing && farmer.Position == inField) farmer.Position = beside;
+            else if (!melons.StartGrowing && farmer.Position == beside) farmer.Position = inField;
             if (i % 13 == 0 && tomatoes.pickableTomatoes >= 0)
             {
                 tomatoes.GetTomato(true);

@@ -22,7 +22,7 @@ public class GroundFieldTests
     }
 
     [Fact]
-    public void Chopping_takes_one_melon_per_strike_until_the_field_closes_and_it_regrows_after_its_wait()
+    public void Chopping_takes_one_melon_per_strike_until_the_field_closes_and_it_regrows_its_wait_after_the_farmer_left()
     {
         var (farm, field) = Farm();
         var tree = field.treeScript!;
@@ -40,14 +40,37 @@ public class GroundFieldTests
         farm.Run(0.1f);
         Assert.Equal("Idle", farm.FarmerAnimator.CurrentStateName);
 
-        farm.Run((float)(closedAt + field.growTime - 0.3 - farm.Host.Time.Time));
+        // Standing in the closed field, the countdown stays at the full wait.
+        farm.Run(field.growTime + 2f);
+        Assert.Equal(0, FieldScene.PartsShown(tree));
+        Assert.Equal(field._growWait, field.GrowTime);
+
+        farm.Place(FieldScene.Away);
+        double leftAt = farm.Host.Time.Time;
+        farm.Run(field.growTime - 0.3f);
         Assert.Equal(0, FieldScene.PartsShown(tree));
         farm.Run(0.7f);
+        Assert.InRange(farm.Host.Time.Time - leftAt, field.growTime, field.growTime + 0.5);
         Assert.Equal(4, FieldScene.PartsShown(tree));
         Assert.True(field.fieldCollier.Enabled);
         Assert.Equal(new Vector3(TreeScript.GrownScale), tree.Body.LocalScale);
-        // The farmer never left: the reopened field takes them in again and the chopping goes on.
-        Assert.True(field.IsPlayerTriggered);
+    }
+
+    [Fact]
+    public void A_carrot_field_regrows_on_its_tuned_wait_once_the_countdown_is_below_zero()
+    {
+        var (farm, field) = Farm();
+        field.typeOfField = TypeOfField.CarrotField;
+        field.AssignRemoteValue();
+        Assert.Equal(15f, field._growWait);
+        var tree = field.treeScript!;
+        farm.Place(InField);
+        Assert.True(farm.RunUntil(() => FieldScene.PartsShown(tree) == 0, 4f));
+        farm.Place(FieldScene.Away);
+        farm.Run(14.9f);
+        Assert.Equal(0, FieldScene.PartsShown(tree));
+        farm.Run(0.3f);
+        Assert.Equal(4, FieldScene.PartsShown(tree));
     }
 
     [Fact]

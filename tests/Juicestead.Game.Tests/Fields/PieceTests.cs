@@ -78,7 +78,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void A_cutter_driving_into_the_field_cuts_the_whole_plant_into_one_piece_per_part()
+    public void A_cutter_driving_into_the_field_cuts_faster_than_the_parts_fall_and_throws_more_pieces_than_parts()
     {
         WaterMelonScript? field = null;
         CutterHandler? cutter = null;
@@ -92,12 +92,24 @@ public class PieceTests
             vehicle.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1f, 1.5f);
             cutter = vehicle.AddComponent<CutterHandler>();
         });
+        farm.Game.isCutterMachine = true;
         cutter!.Transform.Position = new Vector3(2.2f, 0.5f, 0);
         farm.Run(1.5f);
         Assert.Equal(1, cutter.counter);
         Assert.Equal(0, FieldScene.PartsShown(field!.treeScript!));
-        Assert.Equal(4, field.waterMelonList.Count);
+        // A cut every 0.05 s while each part falls 0.1 s after its cut: five pieces from four parts.
+        Assert.Equal(5, field.waterMelonList.Count);
+        Assert.True(field.StartGrowing);
+        Assert.False(field.treeScript!._machineCut);
         Assert.False(field.fieldCollier!.Enabled);
         Assert.Equal(new Vector3(TreeScript.GrownScale), field.treeScript!.Body.LocalScale);
+
+        // In the cutter's world the field regrows only once every thrown piece has been picked.
+        cutter.Transform.Position = new Vector3(8, 0.5f, 0);
+        farm.Run(field.growTime + 1f);
+        Assert.Equal(0, FieldScene.PartsShown(field.treeScript));
+        while (field.waterMelonList.Count > 0) Assert.True(field.GetObject(true, null));
+        farm.Run(field.growTime + 0.5f);
+        Assert.Equal(4, FieldScene.PartsShown(field.treeScript));
     }
 }

@@ -2,6 +2,7 @@ using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Tests.Core;
 
 namespace Juicestead.Game.Tests.Machines;
@@ -64,6 +65,33 @@ public class MachineRegistryTests
         scene.Upgrade(3);
         Assert.Equal(4f, scene.Value("ProcessingSpeed"));
         Assert.Equal(4f, scene.Manager.GetSavedTuning("ProcessingSpeed"));
+    }
+
+    [Theory]
+    [InlineData(MachineType.WaterMelonMachine, 0, 1, MissionType.Machine1Upgrade1)]
+    [InlineData(MachineType.WaterMelonMachine2, 0, 1, MissionType.Machine1Upgrade1)]
+    [InlineData(MachineType.TomatoMachine, 0, 1, MissionType.Machine2Upgrade)]
+    [InlineData(MachineType.RadishMachine, 2, 1, MissionType.Machine2Upgrade)]   // a later model still reports
+    [InlineData(MachineType.OrangeMachine, 0, 1, MissionType.Machine2Upgrade)]
+    [InlineData(MachineType.OrangeMachine, 0, 0, MissionType.Machine1Upgrade1)]
+    public void An_upgrade_reports_the_lines_mission_with_the_upgrades_bought_so_far(MachineType line, int model, int newSummer, MissionType mission)
+    {
+        var scene = new RegistryScene(line);
+        scene.Manager.SetInstalledModel(line, model);
+        var reports = new List<(MissionType, int)>();
+        MissionManager.OnMissionComplete += (type, value) => reports.Add((type, value));
+        var gameplay = Game.Config.NewRemoteAbTesting.Gameplay;
+        int saved = gameplay.new_summer_season;
+        gameplay.new_summer_season = newSummer;
+        try
+        {
+            scene.Manager.CurrentMachineManage(line, 4);
+        }
+        finally
+        {
+            gameplay.new_summer_season = saved;
+        }
+        Assert.Equal(new[] { (mission, 3) }, reports);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicestead.Engine.Animation;
 using Juicestead.Game.Core;
+using Juicestead.Game.Player;
 using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;
 
@@ -38,8 +39,18 @@ public class MovementTests
     {
         var (session, player) = StartWorld();
         using var _ = session;
-        session.Host.Input.GamepadStick = new Vector2(0, 1);
-        session.RunHeadless(session.Host.Time.Time + 1.0);
+        var controller = player.GetComponent<Juicestead.Game.Player.CharacterController>()!;
+        Assert.Equal(15f, controller.maxStableMoveSpeed);   // the starting speed of the tunables
+        controller.maxStableMoveSpeed = 16f;                 // one bought speed level
+        // A corner of the pad (a longer input) walks no faster than a push straight up.
+        session.Host.Input.GamepadStick = new Vector2(1, 1);
+        session.RunHeadless(session.Host.Time.Time + 0.5);
+        var from = player.Transform.Position;
+        double started = session.Host.Time.Time;
+        session.RunHeadless(started + 0.25);
+        float speed = Vector3.Distance(from, player.Transform.Position) / (float)(session.Host.Time.Time - started);
+        Assert.InRange(speed, 15.5f, 16.05f);
+
         session.Host.Input.GamepadStick = Vector2.Zero;
         session.RunHeadless(session.Host.Time.Time + 0.5);
         var before = player.Transform.Position;
@@ -69,5 +80,27 @@ public class MovementTests
         session.RunHeadless(session.Host.Time.Time + follow.delay);
         Assert.True(GameManager.Instance.canMovePlayer);
         Assert.Same(follow.playerTarget, follow.target);
+    }
+
+    [Theory]
+    [InlineData(BonusOrientationMethod.TowardsGravity, 0f, -30f)]    // leans back against gravity
+    [InlineData(BonusOrientationMethod.TowardsGravity, -30f, 0f)]    // sideways gravity: leans away from it
+    [InlineData(BonusOrientationMethod.TowardsGroundSlopeAndGravity, 0f, -30f)]   // in the air: against gravity
+    [InlineData(BonusOrientationMethod.None, 0f, -30f)]               // stays upright
+    public void The_bonus_orientation_leans_the_farmers_up_towards_its_target_by_its_sharpness(BonusOrientationMethod method, float gx, float gy)
+    {
+        var host = new Engine.Core.GameHost();
+        var controller = host.Scenes.Active.CreateObject("Farmer").AddComponent<Juicestead.Game.Player.CharacterController>();
+        controller.bonusOrientationMethod = method;
+        controller.gravity = new Vector3(gx, gy, 0);
+        var target = method == BonusOrientationMethod.None ? Vector3.UnitY : Vector3.Normalize(-controller.gravity);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);   // tilted by about 29 degrees
+        float Angle(Quaternion q) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(Vector3.UnitY, q), target), -1f, 1f));
+        float before = Angle(rotation);
+        const float dt = 1f / 64f;
+        controller.UpdateRotation(ref rotation, dt);
+        Assert.Equal(before * MathF.Exp(-controller.bonusOrientationSharpness * dt), Angle(rotation), 3);
+        for (int i = 0; i < 128; i++) controller.UpdateRotation(ref rotation, dt);
+        Assert.True(Angle(rotation) < 0.01f);
     }
 }

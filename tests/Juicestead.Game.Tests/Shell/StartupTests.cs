@@ -58,14 +58,22 @@ public class StartupTests
         Assert.Equal(expected, LevelManager.CurrentLevelToLoad);
     }
 
-    [Fact]
-    public void A_saved_start_world_that_is_not_a_world_starts_the_first_one()
+    [Theory]
+    [InlineData(1, ScenesNames.SecondScene)]
+    [InlineData(3, ScenesNames.FourthScene)]
+    [InlineData(9, ScenesNames.FirstScene)]   // not a world: the first one
+    public void The_game_starts_in_the_saved_start_world(int saved, ScenesNames expected)
     {
-        var store = new MemoryKeyValueStore();
-        using var session = GameSession.Start(new SessionOptions());
-        DataManager.Store.SetInt("CurrentLevelToLoad", 9);
+        using var folder = new TempFolder();
+        using (var first = GameSession.Start(new SessionOptions { DataFolder = folder.Path }))
+        {
+            Assert.True(first.RunUntilWorldStarted());
+            LevelManager.CurrentLevelToLoad = saved;
+        }
+        using var session = GameSession.Start(new SessionOptions { DataFolder = folder.Path });
         Assert.True(session.RunUntilWorldStarted());
-        Assert.Equal(ScenesNames.FirstScene, session.CurrentWorld);
+        Assert.Equal(expected, session.CurrentWorld);
+        Assert.Equal(expected, GameManager.Instance!.currentScene);
     }
 
     [Fact]
@@ -88,5 +96,28 @@ public class StartupTests
         Assert.True(session.RunUntilWorldStarted());
         Assert.Equal(1, service.Fetches);
         Assert.Equal(19f, NewRemoteAbTesting.Gameplay.player_current_speed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_development_build_F1_goes_back_through_the_start_up_scene_to_the_saved_world(bool debug)
+    {
+        using var session = GameSession.Start(new SessionOptions { IsDebugBuild = debug, World = ScenesNames.SecondScene });
+        Assert.True(session.RunUntilWorldStarted());
+        var world = GameManager.Instance!;
+        world.AddMoney(new Money(70));
+        double cash = world.totalMoney.value;
+
+        session.Host.Input.SetKey(Engine.Input.Key.F1, true);
+        session.Step(GameSession.HeadlessStep);
+        session.Host.Input.SetKey(Engine.Input.Key.F1, false);
+        session.Step(GameSession.HeadlessStep);
+        Assert.Equal(debug, session.CurrentWorld == null);   // the start-up scene is showing
+        Assert.True(session.RunUntilWorldStarted());
+
+        Assert.Equal(ScenesNames.SecondScene, session.CurrentWorld);
+        Assert.Equal(debug, !ReferenceEquals(world, GameManager.Instance));
+        Assert.Equal(cash, GameManager.Instance!.totalMoney.value);   // the wallet was saved on the way out
     }
 }

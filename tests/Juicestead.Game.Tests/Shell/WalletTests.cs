@@ -93,12 +93,34 @@ public class WalletTests
     }
 
     [Fact]
-    public void A_reward_list_longer_than_the_array_fills_only_the_array()
+    public void The_default_reward_lists_fill_the_reward_factors()
     {
         var game = NewController();
         Assert.Equal(7, game.rewardPriceFactor.Length);
         Assert.Equal(new[] { 1, 1.2, 1.4, 1.6, 1.8, 2, 2.2 }, game.rewardPriceFactor.Select(m => Math.Round(m.value, 3)));
         Assert.Equal(new[] { 1.4, 2, 2.5, 3 }, game.orderRewardPriceFactor.Select(m => Math.Round(m.value, 3)));
+    }
+
+    [Theory]
+    [InlineData("1,2,3,4,5,6,7,8,9", "5,6,7,8,9,10", new double[] { 1, 2, 3, 4, 5, 6, 7 }, new double[] { 5, 6, 7, 8 })]
+    [InlineData("3,4", "9", new double[] { 3, 4, 1, 1, 1, 1, 1 }, new double[] { 9, 1, 1, 1 })]
+    public void A_reward_list_fills_only_as_many_factors_as_the_array_has(string bottles, string orders, double[] expectedBottles, double[] expectedOrders)
+    {
+        var gameplay = Juicestead.Game.Config.NewRemoteAbTesting.Gameplay;
+        string savedBottles = gameplay.bottle_reward_prices, savedOrders = gameplay.order_reward_prices;
+        try
+        {
+            gameplay.bottle_reward_prices = bottles;
+            gameplay.order_reward_prices = orders;
+            var game = NewController();
+            Assert.Equal(expectedBottles, game.rewardPriceFactor.Select(m => m.value));
+            Assert.Equal(expectedOrders, game.orderRewardPriceFactor.Select(m => m.value));
+        }
+        finally
+        {
+            gameplay.bottle_reward_prices = savedBottles;
+            gameplay.order_reward_prices = savedOrders;
+        }
     }
 
     [Theory]

@@ -97,6 +97,72 @@ public class CashPileTests
         Assert.Equal(built, pool.Built);
     }
 
+    [Fact]
+    public void A_full_pile_keeps_every_note_paid_to_it_and_lays_the_waiting_ones_as_it_is_collected()
+    {
+        var store = new MemoryKeyValueStore();
+        var world = Build(out var pile, index: 2, store: store);
+        int places = pile.storage.storageCapacity;
+        var payer = world.Point("Customer", new Vector3(6, 0, 12));
+        for (int i = 0; i < places + 7; i++) world.Pools.GetCurrency()!.ShowCurrency(payer, pile.GetPosition()!, true, pile);
+        world.Run(1f);
+
+        Assert.Equal(places, pile.storage.ObjectList.Count);
+        Assert.Equal(places + 7, pile.NumberOfCash);
+        Assert.Equal(7, pile.WaitingNotes);
+        Assert.True(pile.waitingLabel!.GameObject.ActiveSelf);
+        Assert.Equal("+7", pile.waitingLabel.Text);
+        Assert.Equal((places + 7) * (double)1.4f, CashLedger.PaidOut, 6);
+        Assert.Equal(CashLedger.PaidOut, pile.ValueOnPile, 6);
+        AssertNoNoteOutsideAPile(world);
+
+        // The next run lays what fits and keeps the rest waiting.
+        var again = Build(out var restored, index: 2, store: store);
+        Assert.Equal(places, restored.storage.ObjectList.Count);
+        Assert.Equal(places + 7, restored.NumberOfCash);
+
+        again.Farmer.Transform.Position = restored.Transform.Position;
+        again.Run(3f);
+        Assert.Equal((places + 7) * (double)1.4f, again.Game.totalMoney.value, 6);
+        Assert.Equal(0, restored.NumberOfCash);
+        Assert.Empty(restored.storage.ObjectList);
+        Assert.False(restored.waitingLabel!.GameObject.ActiveSelf);
+        AssertNoNoteOutsideAPile(again);
+    }
+
+    [Fact]
+    public void A_starting_cash_note_reused_on_another_pile_pays_that_pile_s_value()
+    {
+        CurrencyStorage? start = null;
+        var world = Build(out var pile, index: 2, more: s => start = ItemBuilder.CashPile(s.CreateObject("Start"), "StartCash", new Vector3(-20, 0, 0), 0));
+        var pool = CashNotes.Pool!;
+        var started = pool.GetCash();
+        started.isStarted = true;
+        start!.AddToStorage(started);
+        world.Run(0.1f);
+        world.Farmer.Transform.Position = start.Transform.Position;
+        world.Run(1f);
+        Assert.Equal(1, world.Game.totalMoney.value);
+
+        world.Farmer.Transform.Position = new Vector3(0, 0, -20);
+        world.Run(0.5f);
+        var reused = pool.GetCash();
+        Assert.Same(started, reused);
+        pile.AddToStorage(reused);
+        world.Farmer.Transform.Position = pile.Transform.Position;
+        world.Run(1f);
+
+        Assert.Equal(1 + (double)1.4f, world.Game.totalMoney.value, 6);
+    }
+
+    /// <summary>Every active note lies on a pile (or is flying to the farmer from one).</summary>
+    private static void AssertNoNoteOutsideAPile(CarryScene world)
+    {
+        var notes = new List<Currency>();
+        world.Host.FindObjectsOfType(notes);
+        foreach (var note in notes) Assert.True(note.Pile != null, $"note '{note.Name}' is active outside a pile");
+    }
+
     private static List<MovingCurrency> ActiveFlyingNotes(CarryScene world)
     {
         var notes = new List<MovingCurrency>();

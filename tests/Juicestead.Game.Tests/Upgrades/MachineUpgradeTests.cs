@@ -1,6 +1,8 @@
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Upgrades;
@@ -66,25 +68,71 @@ public class MachineUpgradeTests
         Assert.True(times[0] - back < 0.15, "a later visit does not wait the first visit's 2 s");
     }
 
-    [Fact]
-    public void A_paid_level_runs_the_line_upgrade_raises_the_price_and_survives_a_restart()
+    /// <summary>The watermelon line's five values as (speed, processing, filling, particle delay, flow).</summary>
+    private static float[] MelonValues(WaterMelon record) =>
+        new[] { record.speedOfWaterMelon, record.processingSpeed, record.bottleFillingSpeed, record.particleDelay, record.flowParticle };
+
+    // What one upgrade of each watermelon model adds to speed, processing, filling, particle delay and flow.
+    private static readonly float[][] MelonSteps =
     {
-        var world = new UpgradeScene();
-        var record = world.Registry.GetRecord(MachineType.WaterMelonMachine);
-        var row = record.Table.Values.First(r => r.StepFor(0) is float step && step != 0);
-        float before = row.Get();
+        new[] { 0.4f, -0.8f, 0.25f, -0.12f, -0.45f },
+        new[] { 0.6f, -0.5f, 0.4f, -0.1f, -0.05f },
+    };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_paid_level_steps_the_installed_model_gives_its_experience_reports_the_mission_and_survives_a_restart(int model)
+    {
+        var store = new MemoryKeyValueStore();
+        DataManager.Store = store;
+        store.SetInt(MachineLines.InstalledModelKey(MachineType.WaterMelonMachine), model);
+        var world = new UpgradeScene(store);
+        var before = MelonValues(world.Registry.waterMelon);
+        var reports = new List<(MissionType, int)>();
+        MissionManager.OnMissionComplete += (type, value) => reports.Add((type, value));
         world.SetCash(1000);
         world.StandOnStation();
         world.Run(4f);
 
-        Assert.Equal(before + (float)row.StepFor(0)!, row.Get(), 3);
+        var after = MelonValues(world.Registry.waterMelon);
+        for (int i = 0; i < after.Length; i++) Assert.Equal(before[i] + MelonSteps[model][i], after[i], 3);
         Assert.Equal("Lvl 2", world.Station.levelText!.Text);
         Assert.Equal(120, world.Game.machine1CurrentUpgradePrice.value);
         Assert.False(world.Station.isPlayerTrigger);   // the next level waits for the farmer to step on again
+        Assert.Equal(1, world.Xp.Count(TypeOfXp.Machine1Upgrade));
+        Assert.Equal(new[] { (MissionType.Machine1Upgrade1, 1) }, reports);
 
         var next = world.Restart();
         Assert.Equal("Lvl 2", next.Station.levelText!.Text);
         Assert.Equal(120, next.Station.upgradeAmount.value);
+        var restored = MelonValues(next.Registry.waterMelon);
+        for (int i = 0; i < after.Length; i++) Assert.Equal(after[i], restored[i], 3);
+    }
+
+    [Fact]
+    public void A_paid_level_pops_the_lines_piles_and_its_installed_machine()
+    {
+        var world = new UpgradeScene();
+        world.Run(2f);   // the line's own pop-in when the world starts
+        var model = world.Line.Machine1.Transform;
+        var pile = world.Line.Input.Transform;
+        Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
+        world.SetCash(1000);
+        world.StandOnStation();
+        Assert.True(world.Host.RunUntil(() => world.Station.levelText!.Text == "Lvl 2", 400, UpgradeScene.Step));
+
+        float modelPeak = 0f, pilePeak = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Host.Step(UpgradeScene.Step);
+            modelPeak = MathF.Max(modelPeak, model.LocalScale.X);
+            pilePeak = MathF.Max(pilePeak, pile.LocalScale.X);
+        }
+        Assert.InRange(modelPeak, 1.15f, 1.21f);
+        Assert.InRange(pilePeak, 1.15f, 1.21f);
+        world.Run(1f);
+        Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
     }
 
     [Fact]
@@ -115,9 +163,7 @@ public class MachineUpgradeTests
         store.SetInt(LevelKey(first), savedLevel);
         store.SetInt(MachineLines.InstalledModelKey(MachineType.WaterMelonMachine), 1);
         var world = first.Restart();
-        var row = world.Registry.GetRecord(MachineType.WaterMelonMachine).Table.Values
-            .First(r => r.StepFor(1) is float step && step != 0);
-        float before = row.Get();
+        float before = world.Registry.waterMelon.speedOfWaterMelon;
         world.SetCash(10000);
         world.StandOnStation();
         world.Run(80f);   // 3840 at 50 a second
@@ -130,7 +176,8 @@ public class MachineUpgradeTests
         Assert.Equal("MAX", world.Station.levelText!.Text);
         Assert.True(world.Station.maxObject!.ActiveSelf);
         Assert.Equal(9, store.GetInt(LevelKey(world), 1));
-        Assert.Equal(upgraded, row.Get() != before);
+        Assert.Equal(before + (upgraded ? 0.6f : 0f), world.Registry.waterMelon.speedOfWaterMelon, 3);
+        Assert.Equal(upgraded ? 1 : 0, world.Xp.Count(TypeOfXp.Machine1Upgrade));
     }
 
     [Fact]
@@ -144,5 +191,36 @@ public class MachineUpgradeTests
 
         Assert.Equal(3840, world.Station.upgradeAmount.value);
         Assert.True(log.Count("no price for level 10") >= 1);
+    }
+
+    [Fact]
+    public void The_stations_detail_button_opens_and_closes_the_card_of_the_level_towards_the_second_machine()
+    {
+        using var session = Juicestead.Game.Session.GameSession.Start(new Juicestead.Game.Session.SessionOptions());
+        Assert.True(session.RunUntilWorldStarted());
+        var host = session.Host;
+        var station = host.FindByName("S1_WatermelonUpgrade")!.GetComponent<Juicestead.Game.Progression.Upgrades.MachineUpgrade>()!;
+        var button = host.FindByName("S1_WatermelonUpgradeDetailAnchor")!.Transform.Find("DetailButton")!.GameObject;
+        session.Step(Juicestead.Game.Session.GameSession.HeadlessStep);
+        Assert.False(button.ActiveSelf);   // the line is still behind its pad
+
+        host.FindByName("S1_WatermelonLine")!.SetActive(true);
+        session.Step(Juicestead.Game.Session.GameSession.HeadlessStep);
+        Assert.True(button.ActiveSelf);
+        // The button rides over the station's level sign.
+        var screen = host.Input.ScreenSize;
+        var sign = Engine.Rendering.Camera.Main!.WorldToScreen(station.levelText!.Transform.Position, screen);
+        var centre = host.FindByName("S1_WatermelonUpgradeDetailAnchor")!.GetComponent<Engine.Ui.UiElement>()!.GetScreenRect(screen).Center;
+        Assert.True(System.Numerics.Vector2.Distance(centre, new(sign.X, sign.Y)) < 3f, $"{centre} vs {sign}");
+        button.GetComponent<Engine.Ui.UiButton>()!.Click();
+        session.RunHeadless(host.Time.Time + 0.3);
+        var card = station.machineDetailPanel!;
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
+        Assert.Equal("1/5", station.machineTextDetail!.Text);
+        Assert.Equal(0.2f, station.fillingImage!.Fill, 3);
+
+        button.GetComponent<Engine.Ui.UiButton>()!.Click();
+        Assert.False(card.ActiveSelf);
     }
 }

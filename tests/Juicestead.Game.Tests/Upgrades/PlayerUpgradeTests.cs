@@ -1,6 +1,7 @@
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Upgrades;
 
 namespace Juicestead.Game.Tests.Upgrades;
@@ -43,33 +44,43 @@ public class PlayerUpgradeTests
     }
 
     [Fact]
-    public void Without_enough_money_the_button_refuses_with_a_toast()
+    public void Below_the_price_the_cash_button_is_not_usable_and_becomes_usable_at_the_price()
     {
         var world = new UpgradeScene();
         world.SetCash(39);
         world.Upgrades.ActiveUpgradePanel(0);
         world.Host.Step(UpgradeScene.Step);
-        world.Panel.upgradeCapacityButton!.Click();
+        Assert.False(world.Panel.upgradeCapacityButton!.Interactable);
+        world.Panel.upgradeCapacityButton.Click();
 
         Assert.Equal(39, world.Cash);
         Assert.Equal(3, world.Stack.maxCapacity);
         Assert.Equal(0, NewUpgradeManager.CapacityLevel);
         Assert.True(world.Panel.GameObject.ActiveSelf);
-        Assert.Equal("Need Money.", world.Game.messageText[0].Text);
+        Assert.Equal("", world.Game.messageText[0].Text);
+
+        world.SetCash(40);
+        world.Host.Step(UpgradeScene.Step);
+        Assert.True(world.Panel.upgradeCapacityButton.Interactable);
+        Assert.True(world.Panel.upgradeSpeedButton!.Interactable);
     }
 
-    [Fact]
-    public void Buying_capacity_with_a_full_stack_lets_the_next_pick_up_start()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buying_a_level_with_a_full_stack_lets_the_next_pick_up_start(bool capacity)
     {
         var world = new UpgradeScene();
         for (int i = 0; i < 3; i++) world.Stack.UpdateStack();
         Assert.True(world.Stack.isMax);
         world.SetCash(100);
         world.Upgrades.ActiveUpgradePanel(0);
-        world.Panel.UpgradePlayerCapacity(false);
+        if (capacity) world.Panel.UpgradePlayerCapacity(false);
+        else world.Panel.UpgradePlayerSpeed(false);
 
         Assert.False(world.Stack.isMax);
-        Assert.Equal(4, world.Stack.maxCapacity);
+        Assert.False(ActivePlayer.Instance!.IsStackFull());
+        Assert.Equal(capacity ? 4 : 3, world.Stack.maxCapacity);
     }
 
     [Fact]
@@ -114,6 +125,27 @@ public class PlayerUpgradeTests
         {
             economy.player_speed_upgrades = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("40,50", new double[] { 40, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("", new double[] { 40, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45,x,65", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("45,,65", new double[] { 45, 50, 70, 100, 150, 200, 250, 320, 400, 500 })]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11,12", new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    public void Levels_a_saved_price_list_has_no_entry_for_keep_their_scene_prices(string list, double[] expected)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(NewUpgradeManager.IsFirstTimeKey, 1);
+        store.SetString(NewUpgradeManager.CapacityPricesKey, list);
+        store.SetString(NewUpgradeManager.SpeedPricesKey, list);
+        var world = new UpgradeScene(store);
+
+        Assert.Equal(expected, world.Upgrades.upgradeCapacityMoney.Select(m => m.value));
+        Assert.Equal(expected, world.Upgrades.upgradeSpeedMoney.Select(m => m.value));
+        NewUpgradeManager.CapacityLevel = 2;
+        Assert.Equal(expected[2], world.Upgrades.CapacityPrice()!.value);
     }
 
     [Fact]

@@ -23,11 +23,14 @@ internal sealed class UpgradeScene
 
     private readonly int _maxLevel;
     private readonly bool _cutter;
+    private readonly Action<UpgradeScene>? _setUp;
 
-    public UpgradeScene(IKeyValueStore? store = null, int maxLevel = 9, bool cutter = false)
+    /// <param name="setUp">Adds to the world before its first frame (on every restart too).</param>
+    public UpgradeScene(IKeyValueStore? store = null, int maxLevel = 9, bool cutter = false, Action<UpgradeScene>? setUp = null)
     {
         _maxLevel = maxLevel;
         _cutter = cutter;
+        _setUp = setUp;
         DataManager.Store = store ?? new MemoryKeyValueStore();
         Build();
     }
@@ -39,12 +42,14 @@ internal sealed class UpgradeScene
     public MachineManager Registry { get; private set; } = null!;
     public MachineUpgrade Station { get; private set; } = null!;
     public NewUpgradeManager Upgrades { get; private set; } = null!;
+    public Juicestead.Game.Progression.Experience.XpManager Xp { get; private set; } = null!;
+    public GameObject Hud { get; private set; } = null!;
     public NewUpgradePanel Panel => Upgrades.newUpgradePanel!;
     public PlayerStack Stack => Player.GetComponent<PlayerStack>()!;
     public Juicestead.Game.Player.CharacterController Controller => Player.GetComponent<Juicestead.Game.Player.CharacterController>()!;
 
     /// <summary>The next run of the game over the same store.</summary>
-    public UpgradeScene Restart(bool? cutter = null) => new(DataManager.Store, _maxLevel, cutter ?? _cutter);
+    public UpgradeScene Restart(bool? cutter = null) => new(DataManager.Store, _maxLevel, cutter ?? _cutter, _setUp);
 
     public void SetCash(double amount)
     {
@@ -68,10 +73,9 @@ internal sealed class UpgradeScene
     private void Build()
     {
         GameStatics.ResetAll();
-        MachineManager.ResetStatics();
-        NewUpgradeManager.ResetStatics();
-        SecondMachineUnlock.ResetStatics();
         Host = new GameHost();
+        var store = DataManager.Store;
+        Host.FlushStore += store.Flush;
         var scene = Host.Scenes.Active;
         using (Host.DeferAwake())
         {
@@ -88,7 +92,10 @@ internal sealed class UpgradeScene
             UpgradeBuilder.SecondMachineFlag(scene);
             UpgradeBuilder.PlayerPad(farm, PadAt);
             var hud = HudBuilder.Build(scene, Game);
+            Xp = XpBuilder.Build(scene, hud);
             Upgrades = UpgradeBuilder.Panel(scene.CreateObject("Managers"), hud);
+            Hud = hud;
+            _setUp?.Invoke(this);
         }
         Host.Step(Step);
     }

@@ -1,5 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Net;
+using Juicestead.Engine.Replay;
 
 namespace Juicestead.Game.Config.Cohorts;
 
@@ -7,6 +8,7 @@ namespace Juicestead.Game.Config.Cohorts;
 public sealed class CohortFileSource : ICohortFileSource
 {
     public const string ServerPath = "/api/v2/Cohorts";
+    public const string FileServiceName = "cohort-file";
 
     private readonly Action<Action<HttpResult>> _download;
 
@@ -24,8 +26,8 @@ public sealed class CohortFileSource : ICohortFileSource
         return new CohortFileSource(url, done => http.Get(url, done));
     }
 
-    public static CohortFileSource FromFile(string path, MainThreadDispatcher dispatcher) =>
-        new(path, done => LocalFile.Read(path, dispatcher, done));
+    public static CohortFileSource FromFile(string path, MainThreadDispatcher dispatcher, IServiceAnswers answers) =>
+        new(path, done => LocalFile.Read(path, FileServiceName, dispatcher, answers, done));
 
     public void Download(Action<HttpResult> completed) => _download(completed);
 }

@@ -26,13 +26,13 @@ public sealed class LogToCollect : Component
     /// <summary>Where the piece is parked once it has been picked.</summary>
     public Vector3 initialValue;
     /// <summary>How fast the hop loses upward speed (units/s²).</summary>
-    public float fallSpeed = 18f;
+    public float fallSpeed = 5f;
     /// <summary>Degrees per second it turns while resting on the soil.</summary>
     public float rotationSpeed = 5f;
     /// <summary>Upward speed at the throw (units/s).</summary>
-    public float initialUpwardForce = 4.5f;
+    public float initialUpwardForce = 2f;
     /// <summary>Top sideways speed at the throw (units/s); each throw takes half to all of it.</summary>
-    public float maxHorizontalForce = 2.2f;
+    public float maxHorizontalForce = 1f;
     /// <summary>Degrees per second it tumbles while in the air.</summary>
     public float tumbleSpeed = 420f;
     /// <summary>Share of the downward speed kept at each bounce.</summary>

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Physics;
-using Juicestead.Engine.Scheduling;
 using Juicestead.Engine.Tweening;
 
 namespace Juicestead.Game.Production.Fields;
@@ -10,7 +8,8 @@ namespace Juicestead.Game.Production.Fields;
 /// <summary>
 /// The plant of a ground field, built of visible parts. Each cut shakes it, bursts juice at the next part,
 /// throws one piece and, once the shake has settled, knocks that part off; the last part exhausts the field.
-/// A cutting vehicle runs a quick series of cuts instead.
+/// A cutting vehicle runs a quick series of cuts instead, faster than the parts fall, so it throws a piece or
+/// two more than the plant has parts.
 /// </summary>
 public sealed class TreeScript : Component
 {
@@ -47,12 +46,20 @@ public sealed class TreeScript : Component
 
     private enum Motion { None, Punch, Pop, Settle }
 
-    private readonly WaitSeconds _vehiclePause = new(VehicleCutPause);
+    private const int MaxPendingKnocks = 16;
     // The shake and the regrowth pop are played here rather than by tweens, so a busy field allocates nothing.
     private Motion _motion;
     private float _motionTime;
     private Vector3 _motionFrom;
     private Action? _onPopped;
+    // The vehicle's series runs on its own clock: a cut every 0.05 s, each part falling 0.1 s after its cut.
+    // Parts fall slower than cuts come, so the series throws more pieces than the plant has parts.
+    private bool _punchKnocks = true;
+    private float _vehicleClock;
+    private float _nextVehicleCut;
+    private bool _vehicleCutting;
+    private readonly float[] _knockAt = new float[MaxPendingKnocks];
+    private int _knockCount;
 
     /// <summary>The transform that is shaken and regrown.</summary>
     public Transform Body => plant ?? Transform;
@@ -71,6 +78,7 @@ public sealed class TreeScript : Component
 
     protected override void Update()
     {
+        if (_vehicleCutting || _knockCount > 0) RunVehicleSeries(DeltaTime);
         if (_motion == Motion.None) return;
         _motionTime += DeltaTime;
         switch (_motion)
@@ -102,7 +110,10 @@ public sealed class TreeScript : Component
             _machineCut = true;
             _WM = waterMelonScript;
             Helper = false;
-            StartSequence(VehicleCut());
+            _vehicleCutting = true;
+            _vehicleClock = 0f;
+            _nextVehicleCut = 0f;
+            RunVehicleSeries(0f);
             return;
         }
         _WM = waterMelonScript;
@@ -124,6 +135,7 @@ public sealed class TreeScript : Component
         _motion = Motion.Punch;
         _motionTime = 0f;
         _motionFrom = Body.LocalScale;
+        _punchKnocks = true;
         CutTree();
     }
 
@@ -161,6 +173,7 @@ public sealed class TreeScript : Component
     {
         _motion = Motion.None;
         Body.LocalScale = _motionFrom;
+        if (!_punchKnocks) return;   // a vehicle cut's part falls on the series' own clock
         if (partsCounter < treesPart.Count) treesPart[partsCounter].SetActive(false);
         partsCounter++;
         if (partsCounter < treesPart.Count) return;
@@ -233,13 +246,49 @@ public sealed class TreeScript : Component
         return Body.Position;
     }
 
-    private IEnumerator VehicleCut()
+    /// <summary>
+    /// Advances the vehicle's series to its clock: cuts (while fewer than all but one part have fallen) and
+    /// the falls of parts 0.1 s after each cut, in time order; a cut due at the same moment as a fall comes first.
+    /// </summary>
+    private void RunVehicleSeries(float dt)
     {
-        while (partsCounter < treesPart.Count - 1)
+        _vehicleClock += dt;
+        while (true)
         {
-            TreeShakingAndTreeCutCallingMethod();
-            yield return _vehiclePause;
+            bool cutDue = _vehicleCutting && _nextVehicleCut <= _vehicleClock;
+            bool knockDue = _knockCount > 0 && _knockAt[0] <= _vehicleClock;
+            if (cutDue && (!knockDue || _nextVehicleCut <= _knockAt[0])) VehicleCutStep();
+            else if (knockDue) KnockQueuedPart();
+            else return;
         }
-        // The last cut's shake knocks the last part off when it settles, which ends the series.
+    }
+
+    private void VehicleCutStep()
+    {
+        if (_WM == null || partsCounter >= treesPart.Count - 1)
+        {
+            _vehicleCutting = false;
+            return;
+        }
+        if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
+        // The hit sound plays here once the sound system is in.
+        if (_motion != Motion.Punch) _motionFrom = Body.LocalScale;
+        _motion = Motion.Punch;
+        _motionTime = 0f;
+        _punchKnocks = false;
+        if (_knockCount < MaxPendingKnocks) _knockAt[_knockCount++] = _nextVehicleCut + PunchTime;
+        _nextVehicleCut += VehicleCutPause;
+        CutTree();
+    }
+
+    /// <summary>A vehicle cut's shake has settled: the next part falls (an exhausted plant has none left to lose).</summary>
+    private void KnockQueuedPart()
+    {
+        for (int i = 1; i < _knockCount; i++) _knockAt[i - 1] = _knockAt[i];
+        _knockCount--;
+        if (partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
+        treesPart[partsCounter].SetActive(false);
+        partsCounter++;
+        if (partsCounter >= treesPart.Count) Exhaust();
     }
 }

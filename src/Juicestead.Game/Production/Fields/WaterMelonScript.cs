@@ -9,7 +9,7 @@ namespace Juicestead.Game.Production.Fields;
 /// <summary>
 /// A ground field: the farmer standing still in it chops its plant, each strike throwing one piece beside
 /// it; walking into a piece sends one item of the field's produce flying onto the farmer's stack. When the
-/// last part is gone the field closes, and once the farmer has left it regrows after its wait. A field that
+/// last part is gone the field closes, and once the farmer has left it regrows after its full wait. A field that
 /// was only partly cut regrows too, once the farmer has walked away.
 /// </summary>
 public class WaterMelonScript : Component, IChopTarget
@@ -49,6 +49,8 @@ public class WaterMelonScript : Component, IChopTarget
     public CharacterController? _characterController;
 
     private bool _regrowing;
+    /// <summary>The farmer is in the field's volume (chopping or not); an exhausted field waits for them to leave.</summary>
+    private bool _playerInside;
     private string _fixVariableKey = "";
     private Action? _onRegrown;
 
@@ -112,6 +114,7 @@ public class WaterMelonScript : Component, IChopTarget
             controller.waterMelonScript = this;
             _characterController = controller;
         }
+        _playerInside = true;
         bool full = ActivePlayer.Instance?.IsStackFull() == true;
         // The full-stack tag shows here once the tag controller is in; the stack's own marker already shows.
         if (!full)
@@ -126,10 +129,28 @@ public class WaterMelonScript : Component, IChopTarget
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
+        PlayerLeft(other.GetComponentInParent<CharacterController>());
+    }
+
+    private void PlayerLeft(CharacterController? controller)
+    {
+        _playerInside = false;
         _isPlayerTriggered = false;
         if (treeScript != null && treeScript.IsCut) StartGrowing = true;
-        var controller = other.GetComponentInParent<CharacterController>();
         if (controller != null && ReferenceEquals(controller.waterMelonScript, this)) controller.waterMelonScript = null;
+    }
+
+    /// <summary>
+    /// An exhausted field's volume is switched off, so it hears no leaving: it watches for the farmer to step
+    /// out of its area instead.
+    /// </summary>
+    private void WatchPlayerLeaving()
+    {
+        if (fieldCollier == null || fieldCollier.Enabled || _characterController == null) return;
+        var at = _characterController.Transform.Position;
+        var bounds = fieldCollier.Bounds;
+        if (at.X >= bounds.Min.X && at.X <= bounds.Max.X && at.Z >= bounds.Min.Z && at.Z <= bounds.Max.Z) return;
+        PlayerLeft(_characterController);
     }
 
     /// <summary>One strike: the farmer's counts only while the farmer is chopping here.</summary>
@@ -258,12 +279,18 @@ public class WaterMelonScript : Component, IChopTarget
 
     protected override void Update()
     {
+        if (_playerInside) WatchPlayerLeaving();
         if (!StartGrowing || _regrowing) return;
         if (GameManager.Instance?.isCutterMachine == true)
         {
             if (waterMelonList.Count > 0) return;
         }
-        else if (_isPlayerTriggered) return;
+        else if (_isPlayerTriggered || _playerInside)
+        {
+            // The countdown runs only once the farmer has left; until then it stays at the full wait.
+            GrowTime = _growWait;
+            return;
+        }
         if (GrowTime >= 0f)
         {
             GrowTime -= DeltaTime;

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Core;
 
 namespace Juicestead.Game.Production.Machines;
@@ -6,6 +7,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class AppleData : MachineLineRecord
 {
     public GameObject?[] activeAppleCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? appleMainPopUp;
+    public UnlockPopUpEffect? appleMachine1PopUpEffect;
+    public UnlockPopUpEffect? appleMachine2PopUpEffect;
     public RollerMover[] appleMachine1Roller = Array.Empty<RollerMover>();
     public RollerMover[] innerMover = Array.Empty<RollerMover>();
 
@@ -24,6 +29,8 @@ public sealed class AppleData : MachineLineRecord
     public float mainJuiceIncreaseDelay = 2f;
 
     public override GameObject?[] MachineModels => activeAppleCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => appleMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? appleMachine1PopUpEffect : model == 1 ? appleMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("AppleRollerSpeed", () => appleMachine1Roller, 0, 10f)

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Core;
 
 namespace Juicestead.Game.Production.Machines;
@@ -6,6 +7,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class BroccoliData : MachineLineRecord
 {
     public GameObject?[] activeBroccoliCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? broccoliMainPopUp;
+    public UnlockPopUpEffect? broccoliMachine1PopUpEffect;
+    public UnlockPopUpEffect? broccoliMachine2PopUpEffect;
     public RollerMover[] broccoli1Roller = Array.Empty<RollerMover>();
     public RollerMover[] broccoli2Roller = Array.Empty<RollerMover>();
 
@@ -27,6 +32,8 @@ public sealed class BroccoliData : MachineLineRecord
     public float broccoliBottleThrowSpeed = 30f;
 
     public override GameObject?[] MachineModels => activeBroccoliCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => broccoliMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? broccoliMachine1PopUpEffect : model == 1 ? broccoliMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("BroccoliRollerSpeed", () => broccoli1Roller, 0, 15f)

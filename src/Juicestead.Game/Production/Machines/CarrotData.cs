@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 
@@ -7,6 +8,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class CarrotData : MachineLineRecord
 {
     public GameObject?[] activeCarrotCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? carrotMainPopUp;
+    public UnlockPopUpEffect? carrotMachine1PopUpEffect;
+    public UnlockPopUpEffect? carrotMachine2PopUpEffect;
     public RollerMover[] carrotMachine1Blade = Array.Empty<RollerMover>();
     public RollerMover[] carrotMachine2Blade = Array.Empty<RollerMover>();
     public Animator[] carrotMachine1Animation = Array.Empty<Animator>();
@@ -20,6 +25,8 @@ public sealed class CarrotData : MachineLineRecord
     public float carrotMachine2Delay = 4f;
 
     public override GameObject?[] MachineModels => activeCarrotCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => carrotMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? carrotMachine1PopUpEffect : model == 1 ? carrotMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("CarrotRollerSpeed", () => carrotMachine1Blade, 0, 30f)

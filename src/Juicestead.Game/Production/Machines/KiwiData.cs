@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 
@@ -7,6 +8,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class KiwiData : MachineLineRecord
 {
     public GameObject?[] activeKiwiCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? kiwiMainPopUp;
+    public UnlockPopUpEffect? kiwiMachine1PopUpEffect;
+    public UnlockPopUpEffect? kiwiMachine2PopUpEffect;
     public RollerMover[] kiwiMachine1Roller = Array.Empty<RollerMover>();
     public Animator[] kiwiMachine1Animation = Array.Empty<Animator>();
     public Animator[] kiwiMachine2Animation = Array.Empty<Animator>();
@@ -21,6 +26,8 @@ public sealed class KiwiData : MachineLineRecord
     public float kiwiMachine2Delay = 0.1f;
 
     public override GameObject?[] MachineModels => activeKiwiCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => kiwiMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? kiwiMachine1PopUpEffect : model == 1 ? kiwiMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("KiwiRollerSpeed", () => kiwiMachine1Roller, 0, 40f)

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
@@ -15,6 +16,12 @@ public abstract class MachineLineRecord
 
     /// <summary>The line's machine models as scene objects: element 0 is machine 1, element 1 machine 2.</summary>
     public abstract GameObject?[] MachineModels { get; }
+
+    /// <summary>The line's own pop-up effect, played on every upgrade.</summary>
+    public abstract UnlockPopUpEffect? MainPopUp { get; }
+
+    /// <summary>The pop-up effect of model 0 or 1; null for any other model.</summary>
+    public abstract UnlockPopUpEffect? ModelPopUp(int model);
 
     public TuningTable Table => _table ??= Describe();
 

@@ -1,5 +1,6 @@
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Missions;
 
 namespace Juicestead.Game.Production.Machines;
 
@@ -17,6 +18,16 @@ public static class MachineLines
         MachineType.KiwiMachine => "kiwi_machine",
         MachineType.RadishMachine => "radish_machine",
         MachineType.WaterMelonMachine2 => "watermelon_machine_2",
+        _ => throw OutOfRange(type),
+    };
+
+    /// <summary>The mission an upgrade of the line reports; the orange line's depends on the summer layout.</summary>
+    public static MissionType UpgradeMission(MachineType type) => type switch
+    {
+        MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.RadishMachine => MissionType.Machine2Upgrade,
+        MachineType.OrangeMachine => NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? MissionType.Machine2Upgrade : MissionType.Machine1Upgrade1,
+        MachineType.WaterMelonMachine or MachineType.BroccoliMachine or MachineType.CarrotMachine or MachineType.KiwiMachine
+            or MachineType.WaterMelonMachine2 => MissionType.Machine1Upgrade1,
         _ => throw OutOfRange(type),
     };
 

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
-using Juicestead.Engine.Tweening;
 using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Missions;
 
 namespace Juicestead.Game.Production.Machines;
 
@@ -118,20 +117,23 @@ public sealed class MachineManager : Component, ISavesByName
     }
 
     /// <summary>
-    /// One upgrade of the line's installed model: every value of that model moves by its step and is saved.
+    /// One upgrade of the line: its pop-up plays, every value of the installed model moves by its step and is
+    /// saved, and the model's pop-up plays; then the line's upgrade mission hears of the upgrades bought so far.
     /// <paramref name="currentLevel"/> is the station's level after the upgrade. A model other than 0 or 1
-    /// changes nothing.
+    /// changes nothing and shows no model pop-up.
     /// </summary>
     public void CurrentMachineManage(MachineType typeOfMachine, int currentLevel)
     {
         var record = GetRecord(typeOfMachine);
+        record.MainPopUp?.ActiveObjects();
         int model = GetInstalledModel(typeOfMachine);
         if (model is 0 or 1)
         {
             Upgrade(record, model);
-            PopModel(record.MachineModels.Length > model ? record.MachineModels[model] : null);
+            record.ModelPopUp(model)?.ActiveObjects();
         }
-        // The upgrade mission (level - 1) and its analytics report arrive with the mission and analytics systems.
+        MissionManager.OnMissionCompleted(MachineLines.UpgradeMission(typeOfMachine), currentLevel - 1);
+        // The machine-upgrade analytics event (the line's name, currentLevel - 1) is sent here once analytics exist.
     }
 
     /// <summary>Switches the line to its next model and saves it.</summary>
@@ -187,14 +189,5 @@ public sealed class MachineManager : Component, ISavesByName
             parts[i]?.Upgrade(percentage);
         }
         Store.SetFloat(row.Key + Name, percentage);
-    }
-
-    /// <summary>A short squash of the upgraded machine, so the player sees the upgrade land.</summary>
-    private static void PopModel(GameObject? model)
-    {
-        if (model == null || !model.ActiveInHierarchy) return;
-        model.Host.Tweens.Kill(model.Transform);
-        model.Transform.LocalScale = Vector3.One;
-        model.Transform.TweenPunchScale(new Vector3(0.12f, -0.12f, 0.12f), 0.35f, 6, 0.5f);
     }
 }

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 
@@ -7,6 +8,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class OrangesData : MachineLineRecord
 {
     public GameObject?[] activeOrangeCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? orangeMainPopUp;
+    public UnlockPopUpEffect? orangeMachine1PopUpEffect;
+    public UnlockPopUpEffect? orangeMachine2PopUpEffect;
     public RollerMover[] orangeMachine1Roller = Array.Empty<RollerMover>();
     public RollerMover[] innerBlade = Array.Empty<RollerMover>();
     public Animator? orangeMachine1Animation;
@@ -23,6 +28,8 @@ public sealed class OrangesData : MachineLineRecord
     public float machine2Delay1 = 1f;
 
     public override GameObject?[] MachineModels => activeOrangeCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => orangeMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? orangeMachine1PopUpEffect : model == 1 ? orangeMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("OrangeMachineRoller2Speed", () => orangeMachine1Roller, 0, 5f)

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 
@@ -7,6 +8,10 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class RadishData : MachineLineRecord
 {
     public GameObject?[] currentRadishMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? radishMainPopUp;
+    public UnlockPopUpEffect? radishMachine1PopUpEffect;
+    public UnlockPopUpEffect? radishMachine2PopUpEffect;
     public RollerMover[] radishMachine1Roller = Array.Empty<RollerMover>();
     public RollerMover[] radishMachine2Roller = Array.Empty<RollerMover>();
     public Animator[] radishMachine1Animation = Array.Empty<Animator>();
@@ -23,6 +28,8 @@ public sealed class RadishData : MachineLineRecord
     public float radishMachine2StopJuiceFallParticle = 1f;
 
     public override GameObject?[] MachineModels => currentRadishMachine;
+    public override UnlockPopUpEffect? MainPopUp => radishMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? radishMachine1PopUpEffect : model == 1 ? radishMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .Once("RadishRollerSpeed", () => radishMachine1Roller, 0, 40f)

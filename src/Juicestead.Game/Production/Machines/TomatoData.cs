@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
@@ -13,6 +14,10 @@ public sealed class TomatoData : MachineLineRecord
     public const string AnimationSpeedKey = "AnimationSpeed";
 
     public GameObject?[] activeTomatoCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? tomatoMainPopUp;
+    public UnlockPopUpEffect? tomatoMachine1PopUpEffect;
+    public UnlockPopUpEffect? tomatoMachine2PopUpEffect;
     public RollerMover[] machine1Roller = Array.Empty<RollerMover>();
 
     public float speedOfTomato = 2f;
@@ -25,6 +30,8 @@ public sealed class TomatoData : MachineLineRecord
     public float machine2Speed = 0.2f;
 
     public override GameObject?[] MachineModels => activeTomatoCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => tomatoMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? tomatoMachine1PopUpEffect : model == 1 ? tomatoMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .Once("TomatoRollerSpeed", () => machine1Roller, 0, 15f)

@@ -1,3 +1,4 @@
+using Juicestead.Game.Progression.Pads;
 using Juicestead.Engine.Core;
 
 namespace Juicestead.Game.Production.Machines;
@@ -6,9 +7,12 @@ namespace Juicestead.Game.Production.Machines;
 public sealed class WaterMelon : MachineLineRecord
 {
     public GameObject?[] activeWaterMelonCurrentMachine = new GameObject?[2];
+    /// <summary>The line's pop-up and one per model, played when the line is upgraded.</summary>
+    public UnlockPopUpEffect? waterMelonMainPopUp;
+    public UnlockPopUpEffect? waterMelonMachine1PopUpEffect;
+    public UnlockPopUpEffect? waterMelonMachine2PopUpEffect;
     public RollerMover[] machine1Roller = Array.Empty<RollerMover>();
     public RollerMover[] machine2Roller = Array.Empty<RollerMover>();
-    // The unlock pop-up effects of the line and its models arrive with the unlock pads.
 
     /// <summary>Units per second of a piece on its first leg through the machine.</summary>
     public float speedOfWaterMelon = 1f;
@@ -21,6 +25,8 @@ public sealed class WaterMelon : MachineLineRecord
     public float flowParticle = 3f;
 
     public override GameObject?[] MachineModels => activeWaterMelonCurrentMachine;
+    public override UnlockPopUpEffect? MainPopUp => waterMelonMainPopUp;
+    public override UnlockPopUpEffect? ModelPopUp(int model) => model == 0 ? waterMelonMachine1PopUpEffect : model == 1 ? waterMelonMachine2PopUpEffect : null;
 
     protected override void DescribeTuning(TuningTable t) => t
         .PerPart("RollerSpeed", () => machine1Roller, 0, 6f)

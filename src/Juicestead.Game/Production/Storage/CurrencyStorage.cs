@@ -1,5 +1,7 @@
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
+using Juicestead.Game.Ui;
 
 namespace Juicestead.Game.Production.Storage;
 
@@ -7,6 +9,10 @@ namespace Juicestead.Game.Production.Storage;
 /// A pile of cash notes beside a stall or a delivery lane. Notes are laid in layers; each is worth the
 /// pile's <see cref="reward"/>, the price factor of the pile's <see cref="index"/>. The number of notes is
 /// kept per world and written on every change; the pile is rebuilt from it on the first frame.
+///
+/// A full pile still keeps what is paid to it: notes beyond its places wait under the pile, counted in
+/// <see cref="numberOfCash"/> but not laid out, and each note the farmer collects makes room for the next
+/// waiting one to be laid. So a note is never left lying outside a pile and no payment is lost.
 /// </summary>
 public class CurrencyStorage : Component, ISavesByName
 {
@@ -25,6 +31,12 @@ public class CurrencyStorage : Component, ISavesByName
     public bool isOrderCurrencyStorage;
     /// <summary>Notes on the pile, mirrored in the store.</summary>
     public int numberOfCash;
+    /// <summary>Far more notes than play leaves on a pile (the ones past its places wait as a count); a larger stored count is damage.</summary>
+    public const int MaxSavedNotes = 100_000;
+    /// <summary>Shows how many notes wait under the full pile ("+12"); hidden while none wait.</summary>
+    public WorldLabel? waitingLabel;
+
+    private int _shownWaiting = -1;
 
     /// <summary>The saved number of notes: "NumberOfCash", the object's name and the world's scene name.</summary>
     public int NumberOfCash
@@ -41,7 +53,7 @@ public class CurrencyStorage : Component, ISavesByName
     protected override void Awake()
     {
         storage.modFactor = storage.startingPosition.Count;
-        numberOfCash = NumberOfCash;
+        numberOfCash = DataManager.Clamped(NumberOfCash, 0, MaxSavedNotes, CashKey);
     }
 
     protected override void Start()
@@ -67,13 +79,71 @@ public class CurrencyStorage : Component, ISavesByName
         return new Money(factors[index].value);
     }
 
-    /// <summary>Lays a note and counts it.</summary>
+    /// <summary>Notes paid to the pile that wait under it for room (the pile was full when they came).</summary>
+    public int WaitingNotes => Math.Max(0, numberOfCash - storage.ObjectList.Count);
+
+    /// <summary>The value lying on the pile: its laid notes and those waiting under it.</summary>
+    public double ValueOnPile
+    {
+        get
+        {
+            double value = WaitingNotes * reward.value;
+            var laid = storage.ObjectList;
+            for (int i = 0; i < laid.Count; i++) value += laid[i].reward.value;
+            return value;
+        }
+    }
+
+    /// <summary>
+    /// Lays a note and counts it. On a full pile the payment is kept as a waiting note and the note object
+    /// goes back to the pool.
+    /// </summary>
     public virtual void AddToStorage(Currency targetObject)
     {
-        if (storage.isStorageFull) return;
+        if (storage.isStorageFull)
+        {
+            targetObject.ReturnToPool();
+            AddWaitingNote();
+            return;
+        }
         AddToStorageOnStart(targetObject);
+        CashLedger.NotePaid(targetObject.reward.value);
         numberOfCash++;
         NumberOfCash = numberOfCash;
+    }
+
+    /// <summary>
+    /// One note paid to the pile by a customer or a vehicle: laid while the pile has room, else kept waiting
+    /// under it. A note object is taken from the pool only when it is laid.
+    /// </summary>
+    public void ReceiveNote(ICashNotePool? pool)
+    {
+        if (storage.isStorageFull || pool == null)
+        {
+            if (pool == null) Log.Warning($"A note reached pile '{Name}' but the world has no note pool; it waits under the pile.");
+            AddWaitingNote();
+            return;
+        }
+        AddToStorage(pool.GetCash());
+    }
+
+    private void AddWaitingNote()
+    {
+        CashLedger.NotePaid(reward.value);
+        numberOfCash++;
+        NumberOfCash = numberOfCash;
+        ShowWaiting();
+    }
+
+    /// <summary>The waiting count over the pile, changed only when it changes.</summary>
+    private void ShowWaiting()
+    {
+        if (waitingLabel == null) return;
+        int waiting = WaitingNotes;
+        if (waiting == _shownWaiting) return;
+        _shownWaiting = waiting;
+        waitingLabel.GameObject.SetActive(waiting > 0);
+        if (waiting > 0) waitingLabel.Text = CountText.Plus(waiting);
     }
 
     /// <summary>Lays a note without counting it (the pile being rebuilt).</summary>
@@ -121,10 +191,19 @@ public class CurrencyStorage : Component, ISavesByName
         var list = storage.ObjectList;
         float topHeight = list.Count > 0 ? list[^1].Transform.Position.Y : 0f;
         storage.AfterTake(topHeight);
+        LayWaitingNote();
+    }
+
+    /// <summary>A place came free: the next waiting note is laid in it.</summary>
+    private void LayWaitingNote()
+    {
+        if (WaitingNotes > 0 && !storage.isStorageFull && CashNotes.Pool is { } pool) AddToStorageOnStart(pool.GetCash());
+        ShowWaiting();
     }
 
     private void RestoreNotes()
     {
+        ShowWaiting();
         if (numberOfCash <= 0) return;
         var pool = CashNotes.Pool;
         if (pool == null)
@@ -138,5 +217,6 @@ public class CurrencyStorage : Component, ISavesByName
             if (storage.isStorageFull) break;
             AddToStorageOnStart(pool.GetCash());
         }
+        ShowWaiting();
     }
 }

@@ -27,8 +27,12 @@ public sealed class UnlockPopUpEffect : Component
         foreach (var obj in allObjects) obj.Transform.LocalScale = Vector3.Zero;
     }
 
-    protected override void Start()
+    protected override void Start() => ActiveObjects();
+
+    /// <summary>Pops the group's objects in again (an upgrade of what the group shows plays it too).</summary>
+    public void ActiveObjects()
     {
+        if (!GameObject.ActiveInHierarchy) return;
         StartSequence(PopAll());
         if (blade != null) Invoke(BladeDelay, ShowBlade, nameof(ShowBlade));
     }

@@ -82,6 +82,11 @@ public sealed class MachineUpgrade : Component, ISavesByName
     {
         if (machineUpgradePrices.Length == 0 && machineLine != null) machineUpgradePrices = machineLine.priceFactor;
         int level = CurrentLevel;
+        if (level < 1)
+        {
+            level = DataManager.Clamped(level, 1, maxLevel, LevelKey);
+            CurrentLevel = level;
+        }
         if (level < maxLevel)
         {
             upgradeAmount = PriceFor(level);
@@ -101,9 +106,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = true;
         AdjustPayStep();
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale * 1.5f, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, true);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -111,9 +114,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = false;
         _currentTime = delayTime;
-        if (background == null) return;
-        Host.Tweens.Kill(background);
-        background.TweenScale(_backgroundScale, 0.25f).SetEase(Ease.Flash);
+        StationLook.Swell(background, _backgroundScale, false);
     }
 
     protected override void Update()
@@ -145,6 +146,13 @@ public sealed class MachineUpgrade : Component, ISavesByName
         machineDetailPanel.SetActive(true);
         Host.Tweens.Kill(machineDetailPanel.Transform);
         machineDetailPanel.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce);
+    }
+
+    /// <summary>The station's detail button: opens the card, or closes it when it is open.</summary>
+    public void ToggleMachineDetailPanel()
+    {
+        if (machineDetailPanel != null && machineDetailPanel.ActiveSelf) DeActiveMachineDetailPanel();
+        else ActiveMachineDetailPanel();
     }
 
     public void DeActiveMachineDetailPanel()
@@ -204,13 +212,13 @@ public sealed class MachineUpgrade : Component, ISavesByName
         }
         level++;
         CurrentLevel = level;
+        Host.RequestSave();
         ShowLevel(level);
         upgradeAmount = PriceFor(level);
         if (level >= maxLevel) SetMax();
         else ShowPrice();
         MachineDetailManager(level, maxLevel);
         XpManager.Instance?.PlayerXpIncrease(Transform, xpType);
-        CheckIsMissionCompleted(xpType == TypeOfXp.Machine2Upgrade ? 1 : 0);
         ApplyToLine(level);
         UpdateCashBoxPrice();
         // Ending the upgrade tutorial step joins here once tutorials exist.
@@ -262,9 +270,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
     private void SetMax()
     {
         _isMax = true;
-        if (levelText != null) levelText.Text = "MAX";
-        upgradeAmountText?.GameObject.SetActive(false);
-        maxObject?.SetActive(true);
+        StationLook.ShowMax(levelText, upgradeAmountText, maxObject);
     }
 
     /// <summary>The cash-box reward reads the price of the line's next upgrade.</summary>

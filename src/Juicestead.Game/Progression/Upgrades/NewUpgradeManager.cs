@@ -15,8 +15,10 @@ namespace Juicestead.Game.Progression.Upgrades;
 [ExecutionOrder(-100)]
 public sealed class NewUpgradeManager : Component
 {
-    public const int MaxLevel = 10;
+    public const int MaxLevel = DataManager.MaxPlayerUpgradeLevel;
     public const int CutterWorldBonus = 7;
+    /// <summary>More than any column of items the farmer can carry on screen; a stored capacity above it is damage.</summary>
+    public const int MaxCapacity = 1000;
     public const string IsFirstTimeKey = "IsFirstTime";
     public const string CapacityKey = "CurrentPlayerCapacity";
     public const string SpeedKey = "CurrentPlayerSpeed";
@@ -36,8 +38,9 @@ public sealed class NewUpgradeManager : Component
     public float additionAnimationSpeed = 0.1f;
     public UiText? playerAnimationSpeed;
     public UiText? playerCapacityText;
-    public Money[] upgradeSpeedMoney = NewPrices();
-    public Money[] upgradeCapacityMoney = NewPrices();
+    /// <summary>The prices per level, set on the scene object; the saved list overwrites those it has entries for.</summary>
+    public Money[] upgradeSpeedMoney = ScenePrices(BuiltInPrices.player_speed_upgrades);
+    public Money[] upgradeCapacityMoney = ScenePrices(BuiltInPrices.player_capacity_upgrades);
     /// <summary>The badge that tells an upgrade is affordable.</summary>
     public GameObject? newIcon;
     public GameObject? speedHand;
@@ -47,7 +50,6 @@ public sealed class NewUpgradeManager : Component
     public bool isPanelOpen;
 
     private bool _started;
-    private Action? _stopParticle;
 
     public static int CapacityLevel { get => DataManager.PlayerCapacityLevel; set => DataManager.PlayerCapacityLevel = value; }
     public static int SpeedLevel { get => DataManager.PlayerSpeedLevel; set => DataManager.PlayerSpeedLevel = value; }
@@ -83,18 +85,7 @@ public sealed class NewUpgradeManager : Component
 
     protected override void OnDisable() => SaveValues();
 
-    // Values are saved, then the store flushed, so a kill in the background keeps the session.
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAndFlush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
+    protected override void OnSave() => SaveValues();
 
     protected override void Update()
     {
@@ -151,6 +142,7 @@ public sealed class NewUpgradeManager : Component
         currentCapacity += additionInCapacity;
         ApplyCapacity(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     public void UpgradePlayerSpeed()
@@ -159,6 +151,7 @@ public sealed class NewUpgradeManager : Component
         currentAnimationSpeed += additionAnimationSpeed;
         ApplySpeed(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     /// <summary>The price of the next capacity level, or null at the maximum.</summary>
@@ -166,6 +159,18 @@ public sealed class NewUpgradeManager : Component
 
     /// <summary>The price of the next speed level, or null at the maximum.</summary>
     public Money? SpeedPrice() => PriceAt(upgradeSpeedMoney, SpeedLevel);
+
+    /// <summary>
+    /// After a bought level the column counts as not full, so the farmer can pick up again at once. After a
+    /// speed level with a full column that lets one item more than the capacity on: a small bonus we keep.
+    /// </summary>
+    public static void ClearFullStack()
+    {
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (stack == null) return;
+        stack.isMax = false;
+        stack.maxIndicator?.SetActive(false);
+    }
 
     public void SaveValues()
     {
@@ -176,19 +181,15 @@ public sealed class NewUpgradeManager : Component
         store.SetFloat(AnimationSpeedKey, currentAnimationSpeed);
     }
 
-    private void SaveAndFlush()
-    {
-        SaveValues();
-        DataManager.Store.Flush();
-    }
-
     private void LoadValues()
     {
         var store = DataManager.Store;
         var gameplay = NewRemoteAbTesting.Gameplay;
-        currentCapacity = store.GetInt(CapacityKey, gameplay.player_current_capacity);
-        currentSpeed = store.GetFloat(SpeedKey, gameplay.player_current_speed);
-        currentAnimationSpeed = store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed);
+        currentCapacity = DataManager.Clamped(store.GetInt(CapacityKey, gameplay.player_current_capacity), 0, MaxCapacity, CapacityKey);
+        currentSpeed = DataManager.Sane(store.GetFloat(SpeedKey, gameplay.player_current_speed),
+            0f, GameplayValues.MaxWalkingSpeed, gameplay.player_current_speed, SpeedKey);
+        currentAnimationSpeed = DataManager.Sane(store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed),
+            0f, GameplayValues.MaxAnimationSpeed, gameplay.player_current_animation_speed, AnimationSpeedKey);
     }
 
     private void TakeFirstValues()
@@ -243,48 +244,21 @@ public sealed class NewUpgradeManager : Component
         return prices[level];
     }
 
-    private void ApplyCapacity(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var stack = player?.currentStack;
-        if (stack != null)
-        {
-            stack.maxCapacity = currentCapacity;
-            // The column may take items again at once.
-            stack.isMax = stack.currentCapacity >= stack.maxCapacity;
-            stack.maxIndicator?.SetActive(stack.isMax);
-        }
-        if (withEffect) PlayEffect(player);
-    }
+    private void ApplyCapacity(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerCapacity(currentCapacity, withEffect);
 
-    private void ApplySpeed(bool withEffect)
-    {
-        var player = ActivePlayer.Instance;
-        var controller = player?.characterController;
-        if (controller != null)
-        {
-            controller.maxStableMoveSpeed = currentSpeed;
-            if (controller.playerAnimator != null) controller.playerAnimator.Speed = currentAnimationSpeed;
-        }
-        if (withEffect) PlayEffect(player);
-    }
+    private void ApplySpeed(bool withEffect) => ActivePlayer.Instance?.UpgradePlayerSpeed(currentSpeed, currentAnimationSpeed, withEffect);
 
-    private void PlayEffect(ActivePlayer? player)
-    {
-        var particle = player?.upgradeParticle;
-        if (particle == null) return;
-        particle.SetActive(true);
-        // The upgrade sound plays here once the sound system is in.
-        CancelInvoke(nameof(StopParticle));
-        Invoke(2f, _stopParticle ??= StopParticle, nameof(StopParticle));
-    }
+    private static readonly EconomyPrices BuiltInPrices = new();
 
-    private void StopParticle() => ActivePlayer.Instance?.upgradeParticle?.SetActive(false);
-
-    private static Money[] NewPrices()
+    /// <summary>
+    /// The scene's prices: the built-in lists. A saved list shorter than the levels, or one with an entry that
+    /// is not a whole number, leaves the levels it does not price at these, never at 0.
+    /// </summary>
+    private static Money[] ScenePrices(string builtInList)
     {
         var prices = new Money[MaxLevel];
         for (int i = 0; i < prices.Length; i++) prices[i] = new Money();
+        PriceList.FillIntPrices(builtInList, prices);
         return prices;
     }
 }

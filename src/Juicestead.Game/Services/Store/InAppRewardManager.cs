@@ -206,4 +206,6 @@ public sealed class InAppRewardManager : Component
     {
         if (text != null) text.Text = value;
     }
+
+    internal static void ResetStatics() => Instance = null;
 }

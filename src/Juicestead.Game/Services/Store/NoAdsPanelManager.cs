@@ -102,4 +102,6 @@ public sealed class NoAdsPanelManager : Component
         inAppBuyButton?.GameObject.SetActive(!bought);
         inAppDeActiveIcon?.SetActive(!bought);
     }
+
+    internal static void ResetStatics() => Instance = null;
 }

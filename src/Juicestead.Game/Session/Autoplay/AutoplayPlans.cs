@@ -3,18 +3,33 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "idle-walk", "shop-buy", "shop-no-ads" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads" };
 
-    /// <summary>Makes the plan of that name for a session, or throws with the names there are.</summary>
-    public static IAutoplayPlan Create(string name, GameSession session) => name switch
+    /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
+    public const double PileUpCollectSeconds = 300;
+
+    /// <summary>
+    /// Makes the plan of that name for a session, or throws with the names there are. <paramref name="runSeconds"/>
+    /// is the run's length in game seconds, for the plans that need to know it.
+    /// </summary>
+    public static IAutoplayPlan Create(string name, GameSession session, double? runSeconds = null) => name switch
     {
         "first-sale" => new FirstSalePlan(session),
         "first-hour" => new FirstHourPlan(session),
+        "pile-up" => PileUp(session, runSeconds),
         "idle-walk" => new IdleWalkPlan(session),
         "shop-buy" => ShopBuyPlan.Gems(session),
         "shop-no-ads" => ShopBuyPlan.NoAds(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
+
+    /// <summary>Sells rounds as the first hour does, but leaves the cash on the piles until the last five minutes.</summary>
+    private static FirstHourPlan PileUp(GameSession session, double? runSeconds)
+    {
+        if (runSeconds is not > 0)
+            throw new ArgumentException("The pile-up plan collects cash in the last five minutes of the run; give the run's length with --seconds.");
+        return new FirstHourPlan(session) { Name = "pile-up", CollectFrom = runSeconds.Value - PileUpCollectSeconds };
+    }
 
     /// <summary>Hooks a plan into the session's input phase: it steers only once a world has started.</summary>
     public static void Attach(GameSession session, IAutoplayPlan plan)

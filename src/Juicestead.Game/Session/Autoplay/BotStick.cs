@@ -24,6 +24,11 @@ public sealed class BotStick
 
     public Vector3 PlayerPosition => Player?.Position ?? Vector3.Zero;
 
+    /// <summary>Points the farmer walks round (cash piles left uncollected), at <see cref="KeepClearRadius"/>.</summary>
+    public readonly List<Transform> KeepClear = new();
+    /// <summary>How far round a kept-clear point the farmer passes: the collector's reach and half a pile.</summary>
+    public float KeepClearRadius = 2.3f;
+
     private Transform? Player => _player != null && !_player.GameObject.IsDestroyed ? _player : _player = _host.FindByName("Player")?.Transform;
 
     /// <summary>Pushes towards <paramref name="target"/>; true once the farmer stands within <paramref name="radius"/>.</summary>
@@ -45,7 +50,7 @@ public sealed class BotStick
             _host.Input.GamepadStick = _detour;
             return false;
         }
-        var direction = delta / distance;
+        var direction = AroundKeptClear(position, delta / distance, distance, target);
         var stick = new Vector2(direction.X, -direction.Z);
         TrackProgress(position, stick, dt);
         // Slow down on the last stretch so the farmer stops inside small volumes instead of overshooting.
@@ -53,6 +58,33 @@ public sealed class BotStick
         _host.Input.GamepadStick = stick * push;
         return false;
     }
+
+    /// <summary>
+    /// Bends the way round the first kept-clear point the straight line would pass too near: along its edge
+    /// on the side of the target, and straight out when the farmer is already inside. A target next to the
+    /// point is walked to.
+    /// </summary>
+    private Vector3 AroundKeptClear(Vector3 position, Vector3 direction, float distance, Vector3 target)
+    {
+        foreach (var point in KeepClear)
+        {
+            var centre = point.Position;
+            var toPoint = centre - position;
+            toPoint.Y = 0;
+            float along = Vector3.Dot(toPoint, direction);
+            if (along <= 0 || along >= distance || FlatDistance(target, centre) < KeepClearRadius) continue;
+            float miss = (toPoint - direction * along).Length();
+            float near = toPoint.Length();
+            if (miss >= KeepClearRadius || near < 1e-3f) continue;
+            var away = -toPoint / near;
+            var edge = new Vector3(-away.Z, 0, away.X);
+            if (Vector3.Dot(edge, direction) < 0) edge = -edge;
+            return Vector3.Normalize(near < KeepClearRadius ? away + edge : edge);
+        }
+        return direction;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     public void Release()
     {

@@ -9,6 +9,9 @@ namespace Juicestead.Game.Session.Autoplay;
 /// A sensible first hour: pick up the starting cash, sell rounds of whichever juice lines are open, claim
 /// missions as they finish, and whenever the wallet covers the cheapest open pad or upgrade, go and pay
 /// for it. It never finishes on its own; the run's --seconds ends it.
+///
+/// With <see cref="CollectFrom"/> set it leaves the customers' cash on the piles until that game time
+/// (the pile-up plan: the piles fill past their places, then are collected at the end).
 /// </summary>
 public sealed class FirstHourPlan : IAutoplayPlan
 {
@@ -33,7 +36,9 @@ public sealed class FirstHourPlan : IAutoplayPlan
         _startingCash = new StartingCashPickup(session.Host, _stick);
     }
 
-    public string Name => "first-hour";
+    public string Name { get; init; } = "first-hour";
+    /// <summary>Game time from which the customers' cash is collected; 0 collects from the start.</summary>
+    public double CollectFrom { get; init; }
     public bool IsFinished => false;
     public int MissionsClaimed { get; private set; }
     public string Status => _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
@@ -48,10 +53,14 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (_startingCash.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
 
+        double now = _session.Host.Time.Time;
         var cycle = _cycles[_line];
+        bool leaveCash = now < CollectFrom;
+        if (cycle.LeaveCash && !leaveCash) LogPiles();
+        cycle.LeaveCash = leaveCash;
+        KeepOffPiles(cycle.LeaveCash);
         // Shopping waits for the start of a round, so bottles on the way to a stall are sold first.
         bool betweenRounds = cycle.Current == SaleCycle.Step.Harvest || cycle.IsDone;
-        double now = _session.Host.Time.Time;
         if (betweenRounds && now >= _nextShopping)
         {
             _nextShopping = now + 1.0; // look at the prices once a second, not every frame
@@ -65,6 +74,27 @@ public sealed class FirstHourPlan : IAutoplayPlan
             return;
         }
         cycle.Tick(stack, game);
+    }
+
+    private static void LogPiles()
+    {
+        foreach (var pile in GameManager.Instance!.currencyStorages)
+            if (pile != null)
+                Engine.Core.Log.Info($"Autoplay: collecting from now on; pile '{pile.Name}' holds {pile.numberOfCash} notes on {pile.storage.storageCapacity} places, worth {pile.ValueOnPile:0.##}.");
+    }
+
+    /// <summary>While the cash is left on the piles, the farmer walks round the stalls' piles instead of through them.</summary>
+    private void KeepOffPiles(bool leaveCash)
+    {
+        var clear = _stick.KeepClear;
+        if (!leaveCash)
+        {
+            clear.Clear();
+            return;
+        }
+        if (clear.Count > 0) return;
+        foreach (var pile in GameManager.Instance!.currencyStorages)
+            if (pile != null) clear.Add(pile.Transform);
     }
 
     /// <summary>The other line when it is open (so both stalls get customers served), else this one.</summary>

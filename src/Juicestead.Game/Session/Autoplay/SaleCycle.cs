@@ -24,6 +24,8 @@ public sealed class SaleCycle
     private readonly List<TomatoScript> _stems = new();
     private float _stepTime;
     private double _cashAtSale;
+    private int _notesAtSale;
+    private bool _leaving;
     private WaterMelonScript? _ground;
     private MachineTriggerManager? _input;
     private TomatoStorageTrigger? _outlet;
@@ -39,6 +41,9 @@ public sealed class SaleCycle
     }
 
     public Step Current { get; private set; } = Step.Harvest;
+
+    /// <summary>While set, a round ends once the bottles are on the stall: the customers' cash stays on the pile.</summary>
+    public bool LeaveCash { get; set; }
     public bool IsDone => Current == Step.Done;
 
     public string Status => Current switch
@@ -47,7 +52,7 @@ public sealed class SaleCycle
         Step.Feed => "feeding the machine",
         Step.TakeBottles => "taking bottles at the outlet",
         Step.Sell => "putting bottles on the stall",
-        Step.Collect => "collecting the customers' cash",
+        Step.Collect => LeaveCash ? "waiting for the customers to pay" : "collecting the customers' cash",
         _ => "round done",
     };
 
@@ -68,9 +73,10 @@ public sealed class SaleCycle
                 break;
             case Step.TakeBottles: TakeBottles(stack); break;
             case Step.Sell:
-                if (_stick.WalkTo(_stall!.Transform.Position, 0.5f) && Count(stack, _bottle) == 0)
+                if (WalkToStall() && Count(stack, _bottle) == 0)
                 {
                     _cashAtSale = game.totalMoney.value;
+                    _notesAtSale = _pile!.NumberOfCash;
                     GoTo(Step.Collect);
                 }
                 break;
@@ -103,6 +109,39 @@ public sealed class SaleCycle
         if (best != null) _stick.WalkTo(best.Transform.Position, 0.6f);
     }
 
+    /// <summary>
+    /// Walks to the stall's drop zone. While the cash stays on the pile, the farmer comes round the end of
+    /// the counter away from the pile (the pile lies on the stall's +X side), so the collector never brushes it.
+    /// </summary>
+    private bool WalkToStall()
+    {
+        var zone = _stall!.Transform;
+        var stall = zone.Parent;
+        if (!LeaveCash || stall == null) return _stick.WalkTo(zone.Position, 0.5f);
+        var local = stall.InverseTransformPoint(_stick.PlayerPosition);
+        if (local.Z <= -CornerZ) return _stick.WalkTo(zone.Position, 0.5f);
+        // Still on the customers' side: to the far corner in front, then down beside the counter.
+        _stick.WalkTo(stall.TransformPoint(local.X > -CornerX ? FarCornerFront : FarCornerBack), 0.4f);
+        return false;
+    }
+
+    /// <summary>Leaves the stall the way <see cref="WalkToStall"/> came; true once on the customers' side.</summary>
+    private bool LeaveStall()
+    {
+        var stall = _stall!.Transform.Parent;
+        if (stall == null) return true;
+        var local = stall.InverseTransformPoint(_stick.PlayerPosition);
+        if (local.Z >= CornerZ) return true;
+        _stick.WalkTo(stall.TransformPoint(local.X > -CornerX ? FarCornerBack : FarCornerFront), 0.4f);
+        return false;
+    }
+
+    // Stall space: the counter reaches 1.7 to either side; the farmer's side is -Z.
+    private const float CornerX = 3.2f;
+    private const float CornerZ = 1.2f;
+    private static readonly Vector3 FarCornerFront = new(-3.6f, 0, 1.6f);
+    private static readonly Vector3 FarCornerBack = new(-3.6f, 0, -2.0f);
+
     private void TakeBottles(PlayerStack stack)
     {
         if (!_stick.WalkTo(_outlet!.Transform.Position, 0.5f)) return;
@@ -113,6 +152,14 @@ public sealed class SaleCycle
 
     private void Collect(GameManager game)
     {
+        if (LeaveCash)
+        {
+            // Stay at the stall, off the pile, until a customer has paid (or nobody came), then go back round.
+            if (_pile!.NumberOfCash > _notesAtSale || _stepTime > 40f) _leaving = true;
+            if (!_leaving) _stick.Release();
+            else if (LeaveStall()) GoTo(Step.Done);
+            return;
+        }
         if (_pile!.NumberOfCash > 0)
         {
             _stick.WalkTo(_pile.Transform.Position, 0.3f);
@@ -124,6 +171,7 @@ public sealed class SaleCycle
 
     private void GoTo(Step step)
     {
+        _leaving = false;
         Current = step;
         _stepTime = 0;
     }

@@ -11,7 +11,7 @@ namespace Juicestead.Game.Ui.Upgrades;
 
 /// <summary>
 /// The upgrade card: one row for capacity and one for speed, each with its level, the next price and an
-/// Upgrade button paid with cash. A button without enough cash in the wallet answers "Need Money.".
+/// Upgrade button paid with cash. A cash button is usable only while the wallet covers its price.
 /// A bought level closes the card so the farmer can go straight back to work.
 /// </summary>
 public sealed class NewUpgradePanel : Component
@@ -159,11 +159,8 @@ public sealed class NewUpgradePanel : Component
         if (withTicket) return false;
         var game = GameManager.Instance;
         if (game == null) return false;
-        if (game.totalMoney.value < price.value)
-        {
-            game.ActiveToastMessageTab(2, "Money");
-            return false;
-        }
+        // The cash button is only usable with the price in the wallet.
+        if (game.totalMoney.value < price.value) return false;
         Pop(button);
         game.DetectMoney(price);
         return true;
@@ -173,14 +170,20 @@ public sealed class NewUpgradePanel : Component
     {
         upgrades.newIcon?.SetActive(false);
         Hide();
+        NewUpgradeManager.ClearFullStack();
     }
 
+    /// <summary>A cash button is usable exactly when the wallet covers its price; its colour follows.</summary>
     private void ColourButtons()
     {
-        if (!newUpgrade) return;
         double balance = GameManager.Instance?.totalMoney.value ?? 0;
-        if (_capacityImage != null) _capacityImage.Color = balance >= upgradeCapacityAmount.value ? enableColor : disableColor;
-        if (_speedImage != null) _speedImage.Color = balance >= upgradeSpeedAmount.value ? enableColor : disableColor;
+        bool capacity = balance >= upgradeCapacityAmount.value;
+        bool speed = balance >= upgradeSpeedAmount.value;
+        if (upgradeCapacityButton != null) upgradeCapacityButton.Interactable = capacity;
+        if (upgradeSpeedButton != null) upgradeSpeedButton.Interactable = speed;
+        if (!newUpgrade) return;
+        if (_capacityImage != null) _capacityImage.Color = capacity ? enableColor : disableColor;
+        if (_speedImage != null) _speedImage.Color = speed ? enableColor : disableColor;
     }
 
     /// <summary>The pressed button swells, dips and settles.</summary>
