@@ -41,7 +41,8 @@ public static class GameProgram
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "juicestead.log"));
         if (options.Debug) Log.MinimumLevel = LogLevel.Debug;
         Log.Info($"Juicestead starting; data in {options.DataDir}");
-        var crash = new CrashReporter(options.DataDir);
+        using var analytics = new Services.AnalyticsFileSink(options.DataDir);
+        var crash = new CrashReporter(options.DataDir) { BeforeReport = analytics.Flush };
         crash.WatchOtherThreads();
 
         Stream? recordFile = null;
@@ -54,7 +55,7 @@ public static class GameProgram
                 return 2;
             }
         }
-        var sessionOptions = LiveOptions(options, recordFile);
+        var sessionOptions = LiveOptions(options, recordFile, analytics, crash);
         try
         {
             int code = Play(options, sessionOptions, options.Autoplay, options.Seconds, crash);
@@ -69,8 +70,10 @@ public static class GameProgram
     }
 
     /// <summary>A live run's session, recorded into memory always and into the --record file when given.</summary>
-    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile) => new()
+    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile, Services.AnalyticsFileSink analytics, CrashReporter crash) => new()
     {
+        Analytics = analytics,
+        CrashReporter = crash,
         DataFolder = options.DataDir,
         Seed = options.Seed,
         World = options.World,
@@ -121,8 +124,9 @@ public static class GameProgram
         var crash = new CrashReporter(null);
         try
         {
+            using var analytics = new Services.AnalyticsFileSink(scratch);
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
-                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host));
+                host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
             string cohortFile = recording.Header.Field(CohortFileNote) ?? "";
             sessionOptions.CohortFile = host => MakeCohortFile(cohortFile.Length > 0 ? cohortFile : null, RunRecordingServer(recording), host);
             sessionOptions.CohortRandom = host => MakeCohortRandom(recording.Header.Field(CohortSeedNote) == "1", host);

@@ -1,6 +1,7 @@
 using Juicestead.Engine.Net;
 using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Core;
 
@@ -33,6 +34,17 @@ public static class GameServices
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
     public static string? DataFolder { get; set; }
     public static bool IsEditor { get; set; }
+    /// <summary>The analytics services; null sends nothing anywhere.</summary>
+    public static IAnalyticsServices? Analytics { get; set; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public static ICrashReporter? CrashReporter { get; set; }
+    /// <summary>The wall clock (dates of first launch and the like); tests set their own.</summary>
+    public static TimeProvider Clock
+    {
+        get => _clock ?? TimeProvider.System;
+        set => _clock = value;
+    }
+    private static TimeProvider? _clock;
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
@@ -46,5 +58,8 @@ public static class GameServices
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
+        Analytics = null;
+        CrashReporter = null;
+        _clock = null;
     }
 }

@@ -59,6 +59,8 @@ public sealed class GameSession : IDisposable
         DataManager.Store = store;
         GameServices.DataFolder = options.DataFolder;
         GameServices.ServerUrl = options.ServerUrl;
+        GameServices.Analytics = options.Analytics;
+        GameServices.CrashReporter = options.CrashReporter;
         LevelManager.StartWorldOverride = options.World;
 
         var host = new GameHost(options.Seed);

@@ -31,6 +31,7 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         DataManager.ResetStatics();
         Services.Store.InAppManager.ResetStatics();

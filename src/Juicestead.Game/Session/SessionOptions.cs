@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Session;
 
@@ -21,6 +22,10 @@ public sealed class SessionOptions
     public Func<GameHost, GameRandom?>? CohortRandom { get; set; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>Where analytics events go; null sends none.</summary>
+    public IAnalyticsServices? Analytics { get; init; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public ICrashReporter? CrashReporter { get; init; }
     /// <summary>Record the run: its recent blocks stay in memory (for a crash report) and go to <see cref="RecordFile"/> when given.</summary>
     public bool Record { get; init; }
     /// <summary>Where the recording is written as the run goes (the session closes it).</summary>
