@@ -194,15 +194,28 @@ public sealed class DesktopTestStore : IStoreService, IDisposable
 
     private int CountPending() => _receipts.FindAll(r => !r.Completed).Count;
 
+    /// <summary>A receipt in the platforms' shape: the store, the transaction and a payload of purchase data and signature.</summary>
     private static StoreTransaction ToTransaction(TestStoreReceipt receipt)
     {
+        string purchase = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["orderId"] = receipt.TransactionId,
+            ["productId"] = receipt.ProductId,
+            ["purchaseTime"] = receipt.BoughtUtc,
+        }, TestStoreJsonContext.Default.DictionaryStringString);
         string payload = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["json"] = purchase,
+            // The test store signs nothing: validation of this receipt must fail.
+            ["signature"] = "",
+        }, TestStoreJsonContext.Default.DictionaryStringString);
+        string text = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["Store"] = "DesktopTestStore",
             ["TransactionID"] = receipt.TransactionId,
-            ["ProductID"] = receipt.ProductId,
-        });
-        return new StoreTransaction(receipt.ProductId, receipt.TransactionId, payload);
+            ["Payload"] = payload,
+        }, TestStoreJsonContext.Default.DictionaryStringString);
+        return new StoreTransaction(receipt.ProductId, receipt.TransactionId, text);
     }
 
     private List<TestStoreReceipt> ReadReceipts()

@@ -163,7 +163,7 @@ public sealed class ABTesting : Component
         DataManager.Store.Flush();
         records.SaveData();
         Log.Info("My Test Case Is " + Letters[chosen]);
-        // The join events "join_panel_" + letter and "log_join_panel" go to analytics once it exists.
+        Services.Analytics.AnalyticEvents.instance?.LogJoinABTestPanelEvent(Letters[chosen]);
     }
 
     private static float[] CumulativePercentages(int[] weights)

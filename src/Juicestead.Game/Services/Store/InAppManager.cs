@@ -174,12 +174,16 @@ public sealed class InAppManager : Component, IStoreListener
             Log.Info($"ProcessPurchase: '{product.Id}' (transaction {transaction.TransactionId}) was granted before; completing it without a second grant.");
         else GrantAndSave(product, transaction);
 
-        if (!grantedBefore) SendPurchaseEvents(product, transaction);
+        var info = _controller?.GetProduct(product.Id);
+        decimal price = info?.LocalizedPrice ?? 0m;
+        string currency = info?.IsoCurrencyCode ?? "";
+        var analytics = Analytics.AnalyticEvents.instance;
+        if (!grantedBefore) analytics?.LogIn_app_purchaseEvent(product.Id, product.AnalyticsName, currency, price, transaction.Receipt.Length > 0);
         Log.Info($"ProcessPurchase: PASS. Product: '{product.Id}'");
         if (_purchaseByButton)
         {
-            // Receipt validation and the revenue report go to the attribution and analytics services
-            // once those exist in the game.
+            analytics?.InAppVerifyEvent(product.Id, price, currency, transaction.TransactionId, transaction.Receipt);
+            analytics?.RevenueInAppEvent(price, currency, transaction.Receipt);
             _purchaseByButton = false;
         }
         Complete(transaction);
@@ -225,12 +229,6 @@ public sealed class InAppManager : Component, IStoreListener
     {
         if (inAppRewardManager != null) inAppRewardManager.TicketsAdding(pack);
         else DataManager.TotalNumberOfTickets += InAppRewardManager.DefaultTickets[pack];
-    }
-
-    private static void SendPurchaseEvents(StoreProduct product, StoreTransaction transaction)
-    {
-        var info = _controller?.GetProduct(product.Id);
-        Log.Debug($"Purchase of '{product.Id}' ({product.AnalyticsName}) for {info?.LocalizedPrice} {info?.IsoCurrencyCode}, receipt: {transaction.Receipt.Length > 0}");
     }
 
     private void Complete(StoreTransaction transaction)

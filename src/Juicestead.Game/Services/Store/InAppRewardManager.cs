@@ -135,7 +135,7 @@ public sealed class InAppRewardManager : Component
         game.DetectGems(new Money(timeWarpGemsRequired[currentIndex]));
         ShowBalances();
         timeRewardPanel?.SetActive(false);
-        // The time-jump event goes to analytics with "current_time_jump_" and currentIndex once it exists.
+        Analytics.AnalyticEvents.instance?.TimeJumpMoneyCollect(currentIndex);
         Log.Info($"Time warp {currentIndex} taken: +{tempMoney} cash for {timeWarpGemsRequired[currentIndex]} gems");
     }
 

@@ -63,7 +63,7 @@ public sealed class NoAdsPanelManager : Component
         if (InAppRewardManager.Instance?.IsOpen == true || noAdsPanel == null) return;
         noAdsPanel.SetActive(true);
         ShowBoughtState();
-        // The panel-open event "no_ads_panel" goes to analytics once it exists.
+        Analytics.AnalyticEvents.instance?.CurrentPanelOpen("no_ads_panel");
     }
 
     private void OpenFromShop()
@@ -71,7 +71,7 @@ public sealed class NoAdsPanelManager : Component
         _activeFromInApp = true;
         noAdsPanel?.SetActive(true);
         ShowBoughtState();
-        // The panel-open event "no_ads_panel_from_inApp" goes to analytics once it exists.
+        Analytics.AnalyticEvents.instance?.CurrentPanelOpen("no_ads_panel_from_inApp");
     }
 
     public void HideNoAdsPanel()
