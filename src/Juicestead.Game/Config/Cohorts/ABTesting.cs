@@ -145,12 +145,12 @@ public sealed class ABTesting : Component
     {
         var weights = new int[testCases.Count];
         for (int i = 0; i < weights.Length; i++) weights[i] = testCases[i].panel_size;
-        ratio_percentage = CumulativePercentages(weights);
+        ratio_percentage = CohortDraw.CumulativePercentages(weights);
         int q = draws.Range(0, 101);
-        int chosen = CohortDraw.PickCase(weights, q);
+        int chosen = CohortDraw.PickCase(ratio_percentage, q);
         if (chosen < 0)
         {
-            Log.Info(ratio_percentage.Length == 0 || ratio_percentage[^1] <= 0
+            Log.Info(CohortDraw.IsEmpty(ratio_percentage)
                 ? "No AB test case applied: every panel_size weight is 0"
                 : $"No AB test case applied: the draw {q} lies past the last share");
             return;
@@ -164,20 +164,6 @@ public sealed class ABTesting : Component
         records.SaveData();
         Log.Info("My Test Case Is " + Letters[chosen]);
         Services.Analytics.AnalyticEvents.instance?.LogJoinABTestPanelEvent(Letters[chosen]);
-    }
-
-    private static float[] CumulativePercentages(int[] weights)
-    {
-        float sum = 0;
-        foreach (int w in weights) sum += w;
-        var p = new float[weights.Length];
-        float cumulative = 0;
-        for (int j = 0; j < weights.Length; j++)
-        {
-            if (sum > 0) cumulative += weights[j] / sum * 100f;
-            p[j] = cumulative;
-        }
-        return p;
     }
 
     private static void FailOver() => NewRemoteAbTesting.Instance?.ApplyFailOverValues();
