@@ -74,6 +74,9 @@ public sealed class GameSession : IDisposable
         GameServices.Answers = host.Answers;
         GameServices.Http = new HttpService(host.Dispatcher, answers: host.Answers);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        GameServices.Store = options.Store?.Invoke(host);
+        GameServices.CohortFile = options.CohortFile?.Invoke(host);
+        GameServices.CohortRandom = options.CohortRandom?.Invoke(host);
         var session = new GameSession(host, store, sqlite) { Recorder = recorder, Replayer = replayer };
         session.Visits = new WorldVisits(host);
         host.FlushStore += store.Flush;
@@ -81,8 +84,9 @@ public sealed class GameSession : IDisposable
         WorldCatalog.RegisterAll(host.Scenes);
         host.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
-                NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (scene.Name != LoadingSceneBuilder.SceneName) return;
+            if (NewRemoteAbTesting.Instance != null) NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
         };
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;

@@ -14,6 +14,12 @@ public sealed class SessionOptions
     public ScenesNames? World { get; init; }
     /// <summary>Makes the remote configuration service once the frame loop exists; null means none.</summary>
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
+    /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Services.Store.IStoreService?>? Store { get; set; }
+    /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; set; }
+    /// <summary>Makes the cohort test's random; null (or a null answer) uses the run's seeded random.</summary>
+    public Func<GameHost, GameRandom?>? CohortRandom { get; set; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
     /// <summary>Where analytics events go; null sends none.</summary>
