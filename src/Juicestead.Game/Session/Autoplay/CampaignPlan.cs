@@ -23,6 +23,8 @@ public sealed class CampaignPlan : IAutoplayPlan
     private readonly List<StallStorage> _stalls = new();
     private readonly List<StallStorage> _allStalls = new();
     private readonly List<StallStorage> _lineStalls = new();
+    private ObjectType?[] _bottles = Array.Empty<ObjectType?>();
+    private bool _bottlesKnown;
     private bool[] _sold = Array.Empty<bool>();
     private double _gateSeen = -1;
     private System.Numerics.Vector3 _escapeTo;
@@ -151,6 +153,8 @@ public sealed class CampaignPlan : IAutoplayPlan
         _world = _session.CurrentWorld;
         _cycles = MakeCycles();
         _sold = new bool[_cycles.Length];
+        _bottles = new ObjectType?[_cycles.Length];
+        _bottlesKnown = false;
         _spender = new Spender(_session.Host, _stick);
         _startingCash = new StartingCashPickup(_session.Host, _stick);
         _lane.Reset();
@@ -256,13 +260,17 @@ public sealed class CampaignPlan : IAutoplayPlan
     /// <summary>The bottle kind round <paramref name="line"/> sells (its stall's), or null when the world has no such line.</summary>
     private ObjectType? BottleOf(int line)
     {
-        var machine = line < _cycles.Length ? _cycles[line].Line : null;
-        if (machine == null) return null;
+        if (line >= _bottles.Length) return null;
+        if (_bottlesKnown) return _bottles[line];
+        // A world's stalls (shown or still behind their pads) stay where they are: look them up once.
         _lineStalls.Clear();
         _session.Host.FindObjectsOfType(_lineStalls, includeInactive: true);
-        foreach (var stall in _lineStalls)
-            if (stall.customerManager is Selling.CustomerManager customers && customers.machineType == machine) return stall.currentType;
-        return null;
+        for (int i = 0; i < _cycles.Length; i++)
+            foreach (var stall in _lineStalls)
+                if (stall.customerManager is Selling.CustomerManager customers && customers.machineType == _cycles[i].Line)
+                    _bottles[i] = stall.currentType;
+        _bottlesKnown = true;
+        return _bottles[line];
     }
 
     /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
