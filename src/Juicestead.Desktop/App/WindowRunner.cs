@@ -20,24 +20,34 @@ public static class WindowRunner
         if (options.WindowSize == null) window.Place(placement);
         using var renderer = new GameRenderer();
         using var audio = new Audio.RaylibAudioOutput();
+        var showcase = options.ShowPanel != null ? new PanelShowcase(options.ShowPanel) : null;
         bool frameOk = true;
         bool minimized = false;
-        var showcase = options.ShowPanel != null ? new PanelShowcase(options.ShowPanel) : null;
-        while (!window.ShouldClose && !quit.Requested && !host.QuitRequested)
+        var replay = session.Replayer != null ? new ReplayPacer(session, options.Speed) : null;
+        while (!window.ShouldClose && !quit.Requested && (replay != null || !host.QuitRequested))
         {
-            window.PollInput(host.Input);
-            if (window.FocusChanged) host.NotifyFocus(window.IsFocused);
-            if (Raylib_cs.Raylib.IsWindowMinimized() != minimized)
+            if (replay != null)
             {
-                minimized = !minimized;
-                host.NotifyPause(minimized);
+                // A replay reads no live input: it plays the recorded frames at the window's pace.
+                if (!replay.Advance(window.FrameTime)) break;
             }
-            showcase?.Tick(host);
-            session.Step(MathF.Min(window.FrameTime, 0.1f));
+            else
+            {
+                window.PollInput(host.Input);
+                session.InputPolled();
+                if (window.FocusChanged) session.NotifyFocus(window.IsFocused);
+                if (Raylib_cs.Raylib.IsWindowMinimized() != minimized)
+                {
+                    minimized = !minimized;
+                    session.NotifyPause(minimized);
+                }
+                showcase?.Tick(host);
+                session.Step(MathF.Min(window.FrameTime, 0.1f));
+            }
             audio.Update(host.Audio);
             window.BeginFrame();
             renderer.Draw(host);
-            bool last = host.Time.Time >= seconds;
+            bool last = host.Time.Time >= seconds || replay?.IsDone == true;
             if (last && options.Screenshot != null)
             {
                 window.Screenshot(options.Screenshot);
@@ -46,8 +56,8 @@ public static class WindowRunner
             window.EndFrame();
             if (last) break;
         }
-        // A size given for one run is not kept.
-        if (options.WindowSize == null) window.CurrentPlacement()?.Save(options.DataDir);
+        // A size given for one run is not kept, nor is the window of a replay.
+        if (options.WindowSize == null && replay == null) window.CurrentPlacement()?.Save(options.DataDir);
         return frameOk;
     }
 }

@@ -1,6 +1,7 @@
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Input;
 using Juicestead.Engine.Physics;
+using Juicestead.Engine.Replay;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
 using Juicestead.Engine.Tweening;
@@ -67,6 +68,8 @@ public sealed class GameHost
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
     public MainThreadDispatcher Dispatcher { get; }
+    /// <summary>The road outside outcomes take into the game: passed through, recorded, or replayed.</summary>
+    public IServiceAnswers Answers { get; set; } = PassThroughAnswers.Instance;
     /// <summary>The sound sources and the clips asked to play; the window's audio output reads them.</summary>
     public Audio.AudioSystem Audio { get; }
     public bool IsQuitting { get; private set; }

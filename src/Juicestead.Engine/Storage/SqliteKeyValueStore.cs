@@ -13,7 +13,7 @@ namespace Juicestead.Engine.Storage;
 /// <see cref="Dispose"/> does not flush: the application lifecycle flushes on pause and quit, and a
 /// dispose without a flush behaves like a crash (the unflushed changes are lost, the rest is intact).
 /// </remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreSnapshot, IDisposable
 {
     private readonly string _path;
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
@@ -76,6 +76,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
         WriteChanges(rebuildWhenDamaged: true);
+    }
+
+    public List<StoreEntry> Snapshot()
+    {
+        var entries = new List<StoreEntry>(_values.Count);
+        foreach (var (key, value) in _values)
+        {
+            object boxed = value.Kind switch
+            {
+                StoreValueKind.Int => value.Int,
+                StoreValueKind.Float => value.Float,
+                _ => value.Text ?? "",
+            };
+            entries.Add(new StoreEntry(key, boxed));
+        }
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Config.Cohorts.ABTesting.ResetStatics();
         Player.ObjectManager.ResetStatics();
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();
@@ -30,10 +31,10 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         Audio.SoundManager.ResetStatics();
         Ui.Shell.UiManager.ResetStatics();
-        Ui.Shell.UiEvents.ResetStatics();
         Ui.Shell.SettingsPanel.ResetStatics();
         Ui.Shell.RateUsManager.ResetStatics();
         Ui.Shell.DailyRewardGrants.ResetStatics();
@@ -41,6 +42,12 @@ public static class GameStatics
         Services.Notifications.PushNotificationManager.ResetStatics();
         Services.Notifications.AndroidNotification.ResetStatics();
         DataManager.ResetStatics();
+        Services.Store.InAppManager.ResetStatics();
+        Services.Store.AdsRemoval.ResetStatics();
+        Services.Store.InAppRewardManager.ResetStatics();
+        Services.Store.NoAdsPanelManager.ResetStatics();
+        Ui.Shop.PurchaseConfirmDialog.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

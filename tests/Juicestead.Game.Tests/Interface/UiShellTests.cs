@@ -15,9 +15,9 @@ namespace Juicestead.Game.Tests.Interface;
 [Collection(StoreCollection.Name)]
 public class UiShellTests
 {
-    private static GameSession StartWorld(string? folder = null)
+    private static GameSession StartWorld(string? folder = null, RecordingAnalytics? analytics = null)
     {
-        var session = GameSession.Start(new SessionOptions { DataFolder = folder });
+        var session = GameSession.Start(new SessionOptions { DataFolder = folder, Analytics = analytics });
         Assert.True(session.RunUntilWorldStarted());
         session.RunHeadless(session.Host.Time.Time + 0.5);
         return session;
@@ -132,18 +132,18 @@ public class UiShellTests
     [Fact]
     public void A_claim_grants_the_day_s_prize_once_reports_it_and_closes_the_calendar()
     {
-        using var session = StartWorld();
+        var analytics = new RecordingAnalytics();
+        using var session = StartWorld(analytics: analytics);
         var calendar = UiManager.Instance!.dailyRewardCalendar!;
         var today = new DateTime(2026, 3, 10, 23, 58, 0);
         calendar.clock = () => today;
-        string? reported = null;
-        UiEvents.DailyRewardClaimed = placement => reported = placement;
+        string? Reported() => analytics.Events.LastOrDefault(e => e.Name == "log_dailReward_getEvent")?.Params["placement"].Text;
         double cash = GameManager.Instance!.totalMoney.value;
 
         calendar.OpenCalendar();
         Assert.True(calendar.badge!.ActiveSelf);
         calendar.claimButton!.Click();
-        Assert.Equal("day-1", reported);
+        Assert.Equal("day-1", Reported());
         Assert.Equal(cash + calendar.prizes[0].reward, GameManager.Instance.totalMoney.value);
         Assert.False(calendar.panel!.IsOpen);
         Assert.False(calendar.badge.ActiveSelf);
@@ -153,7 +153,7 @@ public class UiShellTests
         Assert.Equal(cash + calendar.prizes[0].reward, GameManager.Instance.totalMoney.value);
         today = today.AddMinutes(3); // past midnight
         calendar.Claim();
-        Assert.Equal("day-2", reported);
+        Assert.Equal("day-2", Reported());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Services.Notifications;
@@ -21,7 +22,8 @@ public sealed class StoredReminderService : ILocalNotificationService
     public StoredReminderService(IReminderNotifier notifier, Func<DateTime>? utcNow = null)
     {
         _notifier = notifier;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        // The clock goes through the answer channel, so a replay reads the recorded time.
+        _utcNow = utcNow ?? (() => GameServices.Answers.DrawLocalNow(GameServices.Clock).ToUniversalTime());
     }
 
     public int PendingCount => Read().Count;

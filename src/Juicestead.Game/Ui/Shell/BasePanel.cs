@@ -28,7 +28,7 @@ public class BasePanel : Component
         if (ui != null && !ui.Push(this)) return false;
         GameObject.SetActive(true);
         Pop();
-        if (panelName.Length > 0) UiEvents.PanelOpened?.Invoke(panelName);
+        if (panelName.Length > 0) Services.Analytics.AnalyticEvents.instance?.CurrentPanelOpen(panelName);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Replay;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Audio;
 using Juicestead.Game.Core;
@@ -25,9 +26,10 @@ public sealed class DailyRewardCalendar : Component
     public UiButton? closeButton;
     /// <summary>The badge on the HUD button: a prize waits.</summary>
     public GameObject? badge;
-    /// <summary>Today's date and time; tests set their own clock.</summary>
-    public Func<DateTime> clock = () => DateTime.Now;
+    /// <summary>Today's date and time (read through the answer channel, so a replay sees the recorded day); tests set their own clock.</summary>
+    public Func<DateTime> clock = () => GameServices.Answers.DrawLocalNow(GameServices.Clock);
 
+    private const float RecheckSeconds = 30f;
     private float _recheck;
 
     protected override void Awake()
@@ -40,10 +42,10 @@ public sealed class DailyRewardCalendar : Component
 
     protected override void Update()
     {
-        // The date can change while the game runs (midnight): look again every few seconds.
+        // The date can change while the game runs (midnight): look again now and then.
         _recheck -= DeltaTime;
         if (_recheck > 0f) return;
-        _recheck = 5f;
+        _recheck = RecheckSeconds;
         Refresh();
     }
 
@@ -68,7 +70,7 @@ public sealed class DailyRewardCalendar : Component
         Host.RequestSave();
         DailyRewardGrants.Grant(prize, Host);
         SoundManager.Instance?.PlayUnlockSound();
-        UiEvents.DailyRewardClaimed?.Invoke(DailyRewardGrants.Placement(prize.unit));
+        Services.Analytics.AnalyticEvents.instance?.LogDailyRewardEvent(DailyRewardGrants.Placement(prize.unit));
         Refresh();
         panel?.Close();
     }
@@ -92,7 +94,7 @@ public sealed class DailyRewardCalendar : Component
             if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
             // Treated as claimed today: a damaged date never pays twice.
             Log.Warning($"Stored '{LastClaimKey}' is not a date ('{text}'); counting today's prize as taken.");
-            return DateTime.Now.Date;
+            return GameServices.Answers.DrawLocalNow(GameServices.Clock).Date;
         }
     }
 }

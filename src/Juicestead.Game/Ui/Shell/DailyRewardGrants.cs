@@ -13,14 +13,11 @@ public static class DailyRewardGrants
     public const int Day7Points = 2000;
     public const int Day7Tickets = 5;
 
-    /// <summary>The shop's daily time-warp cash; without a shop the slot's own amount is paid in cash.</summary>
-    public static Action? TimeWarpCash;
     /// <summary>Places a golden apple at the farmer; without golden apples on the farm the apple is counted straight in.</summary>
     public static Action<Transform>? GoldenAppleAt;
 
     internal static void ResetStatics()
     {
-        TimeWarpCash = null;
         GoldenAppleAt = null;
     }
 
@@ -46,7 +43,9 @@ public static class DailyRewardGrants
             case DailyUnit.Day3: if (player != null) XpManager.Instance?.GetStar(player, prize.reward); break;
             case DailyUnit.Day4: AddTickets(prize.reward); break;
             case DailyUnit.Day5:
-                if (TimeWarpCash != null) TimeWarpCash();
+                // The shop's daily time warp; a world without a shop pays the slot's own amount.
+                var shop = Services.Store.InAppRewardManager.Instance;
+                if (shop != null) shop.GetDailyReward();
                 else game?.AddMoney(new Money(prize.reward));
                 break;
             case DailyUnit.Day6: if (player != null) GiveGoldenApple(player); break;

@@ -74,7 +74,7 @@ public sealed class RateUsManager : Component
         Log.Info("The player chose to rate the game.");
         GameManager.Instance?.ActiveToastMessageTab(0, "Thank you for rating Juicestead!");
         DataManager.Store.SetInt(IsGameAlreadyRatedKey, 1);
-        UiEvents.RateUs?.Invoke();
+        Services.Analytics.AnalyticEvents.instance?.Log_rate_us();
     }
 
     public void Later()

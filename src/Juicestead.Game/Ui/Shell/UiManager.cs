@@ -1,4 +1,5 @@
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Replay;
 using Juicestead.Engine.Input;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
@@ -81,6 +82,12 @@ public sealed class UiManager : Component
         missionPanel ??= missions?.shellPanel;
         var upgrade = Host.FindObjectOfType<Upgrades.NewUpgradePanel>(includeInactive: true);
         if (upgrade != null) Hold(upgrade.GameObject).closeAction ??= upgrade.Hide;
+        var worlds = Host.FindObjectOfType<WorldSwitch.SwitchingWorldManager>(includeInactive: true);
+        if (worlds?.worldPanel != null) Hold(worlds.worldPanel).closeAction ??= worlds.DeActiveWorldPanel;
+        var shop = Host.FindObjectOfType<Services.Store.InAppRewardManager>(includeInactive: true);
+        if (shop?.inAppPanel != null) Hold(shop.inAppPanel).closeAction ??= shop.HideShop;
+        var noAds = Host.FindObjectOfType<Services.Store.NoAdsPanelManager>(includeInactive: true);
+        Hold(noAds?.noAdsPanel);
         var leaderboard = Host.FindObjectOfType<Services.Leaderboard.LeaderBoardManager>(includeInactive: true);
         if (leaderboard == null) return;
         Hold(leaderboard.leaderboardPanel);
@@ -174,7 +181,7 @@ public sealed class UiManager : Component
         if (generic == null || rating == null) return;
         int level = DataManager.Store.GetInt(RateUsLevelKey);
         if (level != generic.rating_display_1 && level != generic.rating_display_2 && level != generic.rating_display_3) return;
-        var now = DateTime.Now;
+        var now = GameServices.Answers.DrawLocalNow(GameServices.Clock);
         if (Time.RealTimeSinceStartup >= generic.rating_time_delay && !NewRemoteAbTesting.FlagRatingTimeDelay)
         {
             Invoke(5f, rating.ShowLikeUsPanel);
