@@ -19,11 +19,16 @@ public static class ShellBuilder
 {
     public const int CanvasSortOrder = 50;
     public const float SideButtonSize = 76f;
-    /// <summary>Reference pixels between side buttons, top to top.</summary>
-    public const float SideButtonStep = 90f;
     private static readonly Rgba Blue = Rgba.FromHex("#3C7DBF");
     private static readonly Rgba Purple = Rgba.FromHex("#7A4FB3");
     private static readonly Rgba Teal = Rgba.FromHex("#2E9C8F");
+
+    /// <summary>The right edge's round buttons, top to bottom (laid out when the world starts, so later-built ones join).</summary>
+    public static readonly string[] SideButtonOrder =
+    {
+        "LeaderboardButton", "UpgradeButton", Ui.Shop.ShopScreens.HudButtonName, "WorldButton",
+        "SettingsButton", "DailyRewardButton", "CollectionButton",
+    };
 
     /// <summary>The daily prizes: cash, gems, an experience star, tickets, the time-warp cash, a golden apple, the big bundle.</summary>
     public static readonly DailyPrize[] DailyPrizes =
@@ -61,17 +66,18 @@ public static class ShellBuilder
         ui.settingsPanel = settings;
         ui.pauseMenu = pause;
         ui.dailyRewardCalendar = calendar;
-        var settingsButton = SideButton(hudCanvas, "SettingsButton", 2, Blue, "gear", "Settings");
+        var settingsButton = SideButton(hudCanvas, "SettingsButton", Blue, "gear", "Settings");
         settingsButton.GetComponent<UiButton>()!.AddListener(() => settings.SettingsButtonClick());
         ui.dailyReward = hudCanvas.Transform.Find("DailyRewardButton")?.GameObject;
         ui.leaderBoardBtn = hudCanvas.Transform.Find("LeaderboardButton")?.GameObject;
+        hudCanvas.AddComponent<SideButtonColumn>().order = SideButtonOrder;
         return ui;
     }
 
-    /// <summary>A round button at the right edge, in slot <paramref name="slot"/> counted from the top (0 is the leaderboard's).</summary>
-    public static GameObject SideButton(GameObject hudCanvas, string name, int slot, Rgba color, string icon, string caption)
+    /// <summary>A round button at the right edge; the side column gives it its place.</summary>
+    public static GameObject SideButton(GameObject hudCanvas, string name, Rgba color, string icon, string caption)
     {
-        var image = UiKit.Image(hudCanvas, name, new(1, 0), new(1, 0), new(-20, 90 + slot * SideButtonStep), new(SideButtonSize, SideButtonSize), color, "circle");
+        var image = UiKit.Image(hudCanvas, name, new(1, 0), new(1, 0), new(-20, 20), new(SideButtonSize, SideButtonSize), color, "circle");
         UiKit.Image(image.GameObject, "Icon", Centre, Centre, new(0, -6), new(40, 40), Rgba.White, icon);
         UiKit.Text(image.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), caption, 13f, Rgba.White).Shadow = true;
         image.GameObject.AddComponent<UiButton>();
@@ -182,7 +188,7 @@ public static class ShellBuilder
         calendar.claimButton = UiKit.Button(card, "ClaimButton", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(360, 72), Go, "Claim", 28f);
         calendar.claimLabel = calendar.claimButton.GameObject.GetComponentInChildren<UiText>();
 
-        var button = SideButton(hudCanvas, "DailyRewardButton", 3, Teal, "calendar", "Daily");
+        var button = SideButton(hudCanvas, "DailyRewardButton", Teal, "calendar", "Daily");
         button.GetComponent<UiButton>()!.AddListener(calendar.OpenCalendar);
         calendar.badge = Badge(button);
         return calendar;
@@ -234,7 +240,7 @@ public static class ShellBuilder
         collection.closeButton = CloseButton(card);
         UiKit.Text(card, "Subtitle", new(0.5f, 0), new(0.5f, 0), new(0, 70), new(900, 28), "Sell a product's juice in its own season to collect it.", 20f, Soft);
         for (int i = 0; i < CollectionColumns.Length; i++) CollectionColumn(card, collection, i);
-        var button = SideButton(hudCanvas, "CollectionButton", 4, Purple, "book", "Collection");
+        var button = SideButton(hudCanvas, "CollectionButton", Purple, "book", "Collection");
         collection.openButton = button.GetComponent<UiButton>();
         collection.newIcon = Badge(button);
         root.AddComponent(collection);

@@ -45,6 +45,12 @@ public class UiShellTests
         ui.ActiveDailyRewardPanel();
         CollectionManager.Instance!.ActiveCollectionListPanel();
         NewUpgradeManager.Instance!.ActiveUpgradePanel(0);
+        var shop = Services.Store.InAppRewardManager.Instance!;
+        shop.ActiveShop();
+        var worlds = Ui.WorldSwitch.SwitchingWorldManager.Instance!;
+        worlds.ActiveWorldPanel();
+        Assert.False(shop.inAppPanel!.ActiveSelf);
+        Assert.False(worlds.worldPanel!.ActiveSelf);
         Assert.False(missions.IsOpen);
         Assert.False(ui.dailyRewardCalendar!.panel!.IsOpen);
         Assert.False(CollectionManager.Instance.collectionPanel!.IsOpen);
