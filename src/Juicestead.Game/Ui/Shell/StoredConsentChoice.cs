@@ -1,13 +1,11 @@
-using Juicestead.Game.Core;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Ui.Shell;
 
-/// <summary>The consent answer kept in the store ("gdpr_accepted"), for when no advertising consent module is present.</summary>
+/// <summary>The consent answer as the player's preferences keep it, for when no advertising consent module is present.</summary>
 public sealed class StoredConsentChoice : IConsentChoice
 {
-    public const string Key = "gdpr_accepted";
+    public bool IsGiven => Preferences.gdpr_accepted == 1;
 
-    public bool IsGiven => DataManager.Store.GetInt(Key) == 1;
-
-    public void Change(bool given) => DataManager.Store.SetInt(Key, given ? 1 : 0);
+    public void Change(bool given) => Preferences.gdpr_accepted = given ? 1 : 0;
 }
