@@ -32,6 +32,17 @@ public static class AutoplayPlans
         return new FirstHourPlan(session) { Name = "pile-up", CollectFrom = runSeconds.Value - PileUpCollectSeconds };
     }
 
+    /// <summary>
+    /// The upgrade card opens whenever the farmer stops on its pad and holds the farmer while it is open; a
+    /// player walking across closes it again. The bot opens the card itself when it buys, and closes it in
+    /// the same frame, so a card open at the start of a frame is one the bot only walked past.
+    /// </summary>
+    private static void CloseStrayUpgradeCard()
+    {
+        var card = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
+        if (card != null && card.IsActiveAndEnabled) card.Hide();
+    }
+
     /// <summary>Hooks a plan into the session's input phase: it steers only once a world has started.</summary>
     public static void Attach(GameSession session, IAutoplayPlan plan)
     {
@@ -44,6 +55,7 @@ public static class AutoplayPlans
                 session.Host.RequestQuit();
                 return;
             }
+            CloseStrayUpgradeCard();
             plan.Tick();
             if (plan.Status != lastStatus)
             {

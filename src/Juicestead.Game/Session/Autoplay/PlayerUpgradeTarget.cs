@@ -47,8 +47,6 @@ public sealed class PlayerUpgradeTarget : ISpendTarget
             _manager.OnPanelClosed();
             _manager.ActiveUpgradePanel(0);
             if (!panel.IsActiveAndEnabled) return;
-            // Opened once for this stay, as the pad itself would: it must not open the card again behind the bot.
-            _pad._isOut = true;
         }
         if (_capacity) panel.UpgradePlayerCapacity(false);
         else panel.UpgradePlayerSpeed(false);
