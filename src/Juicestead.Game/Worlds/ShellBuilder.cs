@@ -70,7 +70,7 @@ public static class ShellBuilder
         settingsButton.GetComponent<UiButton>()!.AddListener(() => settings.SettingsButtonClick());
         ui.dailyReward = hudCanvas.Transform.Find("DailyRewardButton")?.GameObject;
         ui.leaderBoardBtn = hudCanvas.Transform.Find("LeaderboardButton")?.GameObject;
-        hudCanvas.AddComponent<SideButtonColumn>().order = SideButtonOrder;
+        hudCanvas.AddComponent<SideButtonMovement>().order = SideButtonOrder;
         return ui;
     }
 
@@ -259,20 +259,27 @@ public static class ShellBuilder
         collection.unlockedTags[season] = open;
         collection.lockedTags[season] = shut;
         (collection.object1Disable[season], collection.object1Unable[season]) = ItemTile(column, "Item1", item1, 80);
-        (collection.object2Disable[season], collection.object2Unable[season]) = ItemTile(column, "Item2", item2, 248);
+        (collection.object2Disable[season], collection.object2Unable[season]) = ItemTile(column, "Item2", item2, 248, firstWorldSecond: season == 0);
     }
 
-    private static (GameObject Locked, GameObject Unlocked) ItemTile(GameObject column, string name, string product, float top)
+    private static (GameObject Locked, GameObject Unlocked) ItemTile(GameObject column, string name, string product, float top, bool firstWorldSecond = false)
     {
         var tile = UiKit.Image(column, name, new(0.5f, 0), new(0.5f, 0), new(0, top), new(170, 156), Rgba.White, corner: 18f).GameObject;
         var unlocked = UiKit.Fill(tile, "Unlocked");
-        UiKit.Image(unlocked, "Product", Centre, Centre, new(0, -12), new(96, 96), Rgba.White, product);
-        UiKit.Text(unlocked, "Name", new(0.5f, 1), new(0.5f, 1), new(0, -6), new(160, 26), Title(product), 20f, UiKit.Ink);
+        var picture = UiKit.Image(unlocked, "Product", Centre, Centre, new(0, -12), new(96, 96), Rgba.White, product);
+        var label = UiKit.Text(unlocked, "Name", new(0.5f, 1), new(0.5f, 1), new(0, -6), new(160, 26), Title(product), 20f, UiKit.Ink);
         var locked = UiKit.Fill(tile, "Locked");
-        UiKit.Image(locked, "Shadow", Centre, Centre, new(0, -12), new(96, 96), new Rgba(60, 52, 48, 120), product);
+        var shadow = UiKit.Image(locked, "Shadow", Centre, Centre, new(0, -12), new(96, 96), new Rgba(60, 52, 48, 120), product);
         UiKit.Image(locked, "Lock", Centre, Centre, new(0, -12), new(44, 44), Rgba.White, "lock");
         UiKit.Text(locked, "Name", new(0.5f, 1), new(0.5f, 1), new(0, -6), new(160, 26), "Locked", 20f, Soft);
         unlocked.SetActive(false);
+        if (firstWorldSecond)
+        {
+            var entry = tile.AddComponent<Progression.Collection.CurrentObjectActiveInList>();
+            entry.text = label;
+            entry.unlockImage = picture;
+            entry.lockImage = shadow;
+        }
         return (locked, unlocked);
     }
 

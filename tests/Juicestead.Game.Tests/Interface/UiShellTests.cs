@@ -178,4 +178,26 @@ public class UiShellTests
         session.RunHeadless(session.Host.Time.Time + 3);
         Assert.Null(UiManager.Instance!.OpenPanel);
     }
+
+    [Fact]
+    public void At_rating_level_10_after_1100_seconds_of_play_the_like_question_comes_7_seconds_after_the_check()
+    {
+        using var session = GameSession.Start(new SessionOptions());
+        Assert.True(session.RunUntilWorldStarted());
+        session.RunHeadless(1100);
+        DataManager.Store.SetInt(UiManager.RateUsLevelKey, 9);
+        var ui = UiManager.Instance!;
+        ui.RaiseRateUsLevel();
+        double checkedAt = session.Host.Time.Time;
+        session.RunHeadless(checkedAt + 6.9);
+        Assert.False(RateUsManager.Instance!.likeGamePanel!.IsOpen);
+        session.RunHeadless(checkedAt + 7.1);
+        Assert.True(RateUsManager.Instance.likeGamePanel.IsOpen);
+
+        // The next level is not one of the listed ones: no offer.
+        RateUsManager.Instance.likeGamePanel.Close();
+        ui.RaiseRateUsLevel();
+        session.RunHeadless(session.Host.Time.Time + 8);
+        Assert.Null(ui.OpenPanel);
+    }
 }
