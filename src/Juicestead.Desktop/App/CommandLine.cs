@@ -24,6 +24,10 @@ public sealed class CommandLine
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
           --debug                a development build: extra logging and the cheat panel
+          --no-ads-network       the advertisement network never fills: no advertisement shows
+          --ads-load-seconds S   how long the game's own advertisements take to "load" (default 3)
+          --consent yes|no       answer the advertising consent question in advance (headless: no)
+          --allow-interstitials  with --debug: interstitials may appear from the start, without the first upgrade
           --help                 this text
         """;
 
@@ -39,6 +43,10 @@ public sealed class CommandLine
     public string? RemoteConfigFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Debug { get; private set; }
+    public bool NoAdsNetwork { get; private set; }
+    public float AdsLoadSeconds { get; private set; } = 3f;
+    public bool? Consent { get; private set; }
+    public bool AllowInterstitials { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -70,12 +78,18 @@ public sealed class CommandLine
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
+                case "--no-ads-network": options.NoAdsNetwork = true; break;
+                case "--ads-load-seconds": options.AdsLoadSeconds = (float)ParsePositive(arg, Value()); break;
+                case "--consent": options.Consent = ParseYesNo(arg, Value()); break;
+                case "--allow-interstitials": options.AllowInterstitials = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
         }
+        if (options.AllowInterstitials && !options.Debug)
+            throw new ArgumentException("--allow-interstitials is a development aid; it needs --debug.");
         return options;
     }
 
@@ -85,6 +99,13 @@ public sealed class CommandLine
             throw new ArgumentException($"{name} takes a positive number of seconds, not '{text}'.");
         return value;
     }
+
+    private static bool ParseYesNo(string name, string text) => text.ToLowerInvariant() switch
+    {
+        "yes" or "accept" => true,
+        "no" or "decline" => false,
+        _ => throw new ArgumentException($"{name} takes yes or no, not '{text}'."),
+    };
 
     private static ScenesNames ParseWorld(string text)
     {

@@ -1,5 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Session;
 using Juicestead.Game.Session.Autoplay;
 
@@ -44,6 +45,10 @@ public static class GameProgram
             ServerUrl = options.Server,
             IsDebugBuild = options.Debug,
             RemoteConfig = host => MakeRemoteConfig(options, host),
+            Ads = host => MakeAdNetwork(options, host),
+            // Headless runs have no one to ask: they decline, and advertisements still show, not personalised.
+            ConsentAnswer = options.Consent ?? (options.Headless ? false : null),
+            AllowInterstitialsAtStart = options.AllowInterstitials,
         });
 
         if (options.Autoplay != null)
@@ -83,6 +88,11 @@ public static class GameProgram
         session.RunHeadless(seconds, () => quit.Requested);
         session.SettleRequests(TimeSpan.FromSeconds(3));
     }
+
+    /// <summary>The window shows the game's own advertisement cards; headless runs use the fixed-timing network.</summary>
+    private static IAdNetwork MakeAdNetwork(CommandLine options, GameHost host) => options.Headless
+        ? new ScriptedAdNetwork(host) { NeverFills = options.NoAdsNetwork, LoadSeconds = options.AdsLoadSeconds }
+        : new Services.HouseAdNetwork(host) { NeverFills = options.NoAdsNetwork, LoadSeconds = options.AdsLoadSeconds };
 
     private static IRemoteConfigService? MakeRemoteConfig(CommandLine options, GameHost host)
     {

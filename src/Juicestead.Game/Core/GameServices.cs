@@ -1,5 +1,6 @@
 using Juicestead.Engine.Net;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Core;
 
@@ -16,6 +17,10 @@ public static class GameServices
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
     public static string? DataFolder { get; set; }
     public static bool IsEditor { get; set; }
+    /// <summary>The advertisement network; null runs without advertisements.</summary>
+    public static IAdNetwork? Ads { get; set; }
+    /// <summary>The consent answer of a run with no one to ask (headless, tests); null shows the dialog.</summary>
+    public static bool? ConsentAnswer { get; set; }
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
@@ -25,5 +30,7 @@ public static class GameServices
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
+        Ads = null;
+        ConsentAnswer = null;
     }
 }

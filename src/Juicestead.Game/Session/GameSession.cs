@@ -52,6 +52,8 @@ public sealed class GameSession : IDisposable
         var host = new GameHost(options.Seed);
         GameServices.Http = new HttpService(host.Dispatcher);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        GameServices.Ads = options.Ads?.Invoke(host);
+        GameServices.ConsentAnswer = options.ConsentAnswer;
         var session = new GameSession(host, store, sqlite);
         host.Quitted += store.Flush;
         WorldCatalog.RegisterAll(host.Scenes);
@@ -59,6 +61,8 @@ public sealed class GameSession : IDisposable
         {
             if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
                 NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (scene.Name == LoadingSceneBuilder.SceneName && options.AllowInterstitialsAtStart)
+                Services.Ads.AdsManager.instance?.AllowInterstitials();
         };
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;

@@ -27,6 +27,9 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Ads.AdsManager.ResetStatics();
+        Services.Ads.Preferences.ResetStatics();
+        Services.Ads.RewardedAdsManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -15,4 +15,10 @@ public sealed class SessionOptions
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>Makes the advertisement network once the frame loop exists; null runs without advertisements.</summary>
+    public Func<GameHost, Services.Ads.IAdNetwork?>? Ads { get; init; }
+    /// <summary>The consent answer when no one is there to ask; null shows the consent dialog on a first run.</summary>
+    public bool? ConsentAnswer { get; init; }
+    /// <summary>Interstitials may appear from the start (a development aid: normally the first upgrade allows them).</summary>
+    public bool AllowInterstitialsAtStart { get; init; }
 }

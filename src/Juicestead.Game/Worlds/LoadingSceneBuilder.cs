@@ -16,6 +16,7 @@ public static class LoadingSceneBuilder
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
+        AdsBuilder.Build(scene);
 
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);

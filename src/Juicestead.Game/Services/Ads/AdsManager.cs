@@ -1,0 +1,472 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Config;
+using Juicestead.Game.Core;
+using Juicestead.Game.Ui.Ads;
+
+namespace Juicestead.Game.Services.Ads;
+
+/// <summary>
+/// The one front end to the advertisement network. It starts the network, hands over the player's
+/// consent as given, keeps one interstitial and one rewarded advertisement loading (again after every
+/// use or failure), shows the banner, and paces interstitials: a visible countdown first, never before
+/// the start-up delay, never soon after a rewarded advertisement, never while a panel is open, the
+/// camera is away or the farmer is paying at a pad, and never once advertisements were removed.
+/// </summary>
+[ExecutionOrder(-900)]
+public sealed class AdsManager : Component, IAdNetworkListener
+{
+    public const string ImpressionCountKey = "Log_5th_Impression";
+    /// <summary>A pay step this recent counts as the farmer paying at a pad or station.</summary>
+    public const float PaymentQuietSeconds = 0.6f;
+    public const float LoadRetrySeconds = 1.5f;
+
+    private static readonly string[] Seconds = MakeSecondTexts();
+
+    public static AdsManager? instance;
+    /// <summary>Raised a second after the interstitial that reaches the no-ads offer's count: the store opens its offer.</summary>
+    public static event Action? NoAdsOfferDue;
+
+    // Advertisement units and the network key: settings of the build.
+    public string InterstitialAdUnitIdGeneric = "4f1c9e27ab63d058";
+    public string RewardedAdUnitIdGeneric = "b82d06f4c1e93a7d";
+    public string BannerAdUnitId = "e6a3b5d901f27c84";
+    public string sdkKey = "PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA_2O76UMFxFkM_R5Kjp1vRt-1fjORS_6ilI8ihN5KXSc7Tvo";
+
+    public float lastTime;
+    public float rVShownTime;
+    public float showTimerValue = 5f;
+    public float _remainingTimer;
+    public GameObject? timerObject;
+    public UiImage? fillImage;
+    public UiText? timerText;
+    public bool isInterstitialLoaded;
+    public bool isAdLoaded;
+    public bool _isRvIsShowing;
+    public bool canShowInterstitial;
+    public bool pauseTheInterstitialAds;
+    public bool _isAdRemoved;
+    public bool isBannerShowing;
+    public RewardButton? currentRewardedButton;
+    public List<RewardButton> allRewardButtons = new();
+    /// <summary>The consent dialog; shown on the first run when no answer is stored or preset.</summary>
+    public ConsentDialog? consentDialog;
+
+    private IAdNetwork? _network;
+    private bool _sdkReady;
+    private bool _consentKnown;
+    private bool _setUpDone;
+    private bool _bannerWanted;
+    private int _openPanels;
+    private double _lastPaymentAt = double.NegativeInfinity;
+    private string? _lastBlock;
+    private Action? _loadInterstitial;
+    private Action? _loadRewarded;
+    private Action? _checkButtons;
+    private Action? _offerNoAds;
+
+    /// <summary>Advertisements shown in this run, by format (the summary reads them).</summary>
+    public static int[] ShownCounts { get; } = new int[3];
+
+    public bool IsSetUp => _setUpDone;
+    public bool IsConsentKnown => _consentKnown;
+    public bool IsCountdownShowing => timerObject != null && timerObject.ActiveSelf;
+    /// <summary>A panel, a camera move or a payment holds interstitials back.</summary>
+    public bool IsHeldBack => pauseTheInterstitialAds || _openPanels > 0 || Host.Time.Time - _lastPaymentAt < PaymentQuietSeconds;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && instance.IsAlive)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        instance = this;
+        GameObject.KeepAcrossLoads();
+        timerObject?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        _network = GameServices.Ads;
+        ResolveConsent();
+        if (_network == null)
+        {
+            Log.Info("No advertisement network in this run; advertisements are off.");
+            return;
+        }
+        _network.Initialize(sdkKey, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // ---- entry points ----
+
+    /// <summary>Plays the rewarded advertisement for <paramref name="button"/> if one is ready; otherwise nothing happens.</summary>
+    public void ShowRewardedVideo(RewardButton button)
+    {
+        currentRewardedButton = button;
+        if (_network != null && _setUpDone && _network.IsReady(AdFormat.Rewarded, RewardedAdUnitIdGeneric))
+        {
+            // The "video_ads_started" event with the offer's placement goes here.
+            _network.Show(AdFormat.Rewarded, RewardedAdUnitIdGeneric);
+        }
+        Host.Joystick.ResetToOrigin();
+    }
+
+    /// <summary>Shows the banner unless advertisements were removed; before the set-up it shows once the set-up is done.</summary>
+    public void ShowBanner()
+    {
+        if (DataManager.RemoveAds == 1) return;
+        _bannerWanted = true;
+        if (_network == null || !_setUpDone) return;
+        _network.ShowBanner(BannerAdUnitId);
+        isBannerShowing = true;
+    }
+
+    public void HideBanner()
+    {
+        _bannerWanted = false;
+        isBannerShowing = false;
+        _network?.HideBanner(BannerAdUnitId);
+    }
+
+    /// <summary>Lets the next countdown start 10 seconds minus the countdown from now.</summary>
+    public void ActiveInterstitial() => lastTime = Now - (NewRemoteAbTesting.Generic.interstitial_frequency - 10);
+
+    /// <summary>Interstitials may appear from now on (the tutorial or the no-ads offer allows them).</summary>
+    public void AllowInterstitials() => canShowInterstitial = true;
+
+    /// <summary>Enables every registered offer while a rewarded advertisement is loaded, disables them all otherwise.</summary>
+    public void CheckButtonsStatus()
+    {
+        for (int i = 0; i < allRewardButtons.Count; i++)
+        {
+            var button = allRewardButtons[i];
+            if (button == null || !button.IsAlive) continue;
+            if (isAdLoaded) button.EnableMe();
+            else button.DisableMe();
+        }
+    }
+
+    /// <summary>A world started: it counts as a rewarded advertisement just shown, and nothing holds interstitials back.</summary>
+    public void OnWorldStarted()
+    {
+        rVShownTime = Now;
+        pauseTheInterstitialAds = false;
+        _openPanels = 0;
+        // A player past the first upgrade has seen the guidance that allows interstitials.
+        if (DataManager.Store.GetInt(Ui.Upgrades.NewUpgradePanel.FirstCloseKey) == 1) AllowInterstitials();
+    }
+
+    /// <summary>A panel opened or closed; interstitials wait while any is open.</summary>
+    public void PanelOpened() => _openPanels++;
+    public void PanelClosed() => _openPanels = Math.Max(0, _openPanels - 1);
+
+    /// <summary>The farmer paid one step at a pad or station: no interstitial interrupts a payment.</summary>
+    public void OnPaymentStep() => _lastPaymentAt = Host.Time.Time;
+
+    // ---- consent ----
+
+    /// <summary>The player accepted the consent dialog.</summary>
+    public void GDPRPopupAccepted() => AnswerConsent(true);
+
+    /// <summary>The player declined the consent dialog: advertisements still show, not personalised.</summary>
+    public void GDPRPopupDeclined() => AnswerConsent(false);
+
+    /// <summary>Changes the player's consent (the settings panel calls this); the network hears it at once.</summary>
+    public void ChangeConsent(bool accepted) => AnswerConsent(accepted);
+
+    /// <summary>Opens the consent dialog again, with the stored answer still in force until a new one is given.</summary>
+    public void ShowConsentDialog() => consentDialog?.Show(this);
+
+    /// <summary>True when the player accepted; false when declined or not asked yet.</summary>
+    public bool HasConsent => Preferences.Instance.gdpr_accepted == 1;
+
+    private void ResolveConsent()
+    {
+        var prefs = Preferences.Instance;
+        if (prefs.consent_answered == 1 || prefs.gdpr_accepted == 1)
+        {
+            _consentKnown = true;
+            return;
+        }
+        if (GameServices.ConsentAnswer is bool preset)
+        {
+            Log.Info($"Advertising consent answered by the run's setting: {(preset ? "accepted" : "declined")}.");
+            AnswerConsent(preset);
+            return;
+        }
+        if (consentDialog != null) consentDialog.Show(this);
+        else AnswerConsent(false);
+    }
+
+    private void AnswerConsent(bool accepted)
+    {
+        Host.Time.TimeScale = 1f;
+        var prefs = Preferences.Instance;
+        prefs.gdpr_accepted = accepted ? 1 : 0;
+        prefs.consent_answered = 1;
+        consentDialog?.Hide();
+        bool wasKnown = _consentKnown;
+        _consentKnown = true;
+        Log.Info($"Advertising consent {(accepted ? "accepted" : "declined")}.");
+        if (_setUpDone) _network?.SetConsent(AdConsent.FromAnswer(accepted));
+        else if (!wasKnown) TrySetUp();
+    }
+
+    // ---- set-up and loading ----
+
+    /// <summary>Runs once the network is ready and the consent is known, whichever comes last; never twice.</summary>
+    private void TrySetUp()
+    {
+        if (_network == null || !_sdkReady || !_consentKnown || _setUpDone) return;
+        _setUpDone = true;
+        _network.SetConsent(AdConsent.FromAnswer(HasConsent));
+        RequestLoad(AdFormat.Interstitial);
+        RequestLoad(AdFormat.Rewarded);
+        _network.CreateBanner(BannerAdUnitId);
+        if (_bannerWanted) ShowBanner();
+    }
+
+    private void RequestLoad(AdFormat format)
+    {
+        bool interstitial = format == AdFormat.Interstitial;
+        string unit = interstitial ? InterstitialAdUnitIdGeneric : RewardedAdUnitIdGeneric;
+        Log.Info((interstitial ? "Interstitial ad requesting to load  " : "Rewarded ad requesting to load ") + unit);
+        string name = interstitial ? nameof(_loadInterstitial) : nameof(_loadRewarded);
+        CancelInvoke(name);
+        var load = interstitial ? _loadInterstitial ??= () => LoadUnlessReady(AdFormat.Interstitial, InterstitialAdUnitIdGeneric)
+            : _loadRewarded ??= () => LoadUnlessReady(AdFormat.Rewarded, RewardedAdUnitIdGeneric);
+        Invoke(LoadRetrySeconds, load, name);
+    }
+
+    private void LoadUnlessReady(AdFormat format, string unit)
+    {
+        if (_network != null && !_network.IsReady(format, unit)) _network.Load(format, unit);
+    }
+
+    // ---- interstitial pacing ----
+
+    protected override void Update()
+    {
+        if (NewRemoteAbTesting.Instance == null || _isAdRemoved || !isInterstitialLoaded || !canShowInterstitial
+            || _isRvIsShowing || NewRemoteAbTesting.Generic.is_interstitial <= 0)
+            return;
+        if (IsHeldBack)
+        {
+            // A countdown never runs over an open panel or a payment; it starts again in full afterwards.
+            HideCountdown();
+            return;
+        }
+        if (!IsCountdownShowing) TryStartCountdown();
+        else RunCountdown();
+    }
+
+    private void TryStartCountdown()
+    {
+        var generic = NewRemoteAbTesting.Generic;
+        float now = Now;
+        if (now - lastTime < generic.interstitial_frequency - showTimerValue) return;
+        if (Host.Time.RealTimeSinceStartup <= generic.interstitial_first_delay - showTimerValue)
+        {
+            DebugBlock("You dont meet server data requirement for interstitial");
+            return;
+        }
+        if (now - rVShownTime <= generic.inter_pause_after_RV - showTimerValue)
+        {
+            DebugBlock("Inter after RV pause time false");
+            return;
+        }
+        DebugBlock("Inter after RV pause time true");
+        if (DataManager.RemoveAds == 1)
+        {
+            _isAdRemoved = true;
+            Log.Info("Advertisements are removed: no more interstitials in this run.");
+            return;
+        }
+        if (_network == null || !_network.IsReady(AdFormat.Interstitial, InterstitialAdUnitIdGeneric)) return;
+        _remainingTimer = showTimerValue;
+        ShowRemaining();
+        timerObject?.SetActive(true);
+    }
+
+    private void RunCountdown()
+    {
+        if (_remainingTimer <= 0f)
+        {
+            if (_network == null || !_network.IsReady(AdFormat.Interstitial, InterstitialAdUnitIdGeneric)) return;
+            _network.Show(AdFormat.Interstitial, InterstitialAdUnitIdGeneric);
+            HideCountdown();
+            return;
+        }
+        _remainingTimer -= DeltaTime;
+        ShowRemaining();
+    }
+
+    private void ShowRemaining()
+    {
+        if (fillImage != null) fillImage.FillAmount = showTimerValue <= 0f ? 0f : Math.Clamp(_remainingTimer / showTimerValue, 0f, 1f);
+        if (timerText != null)
+        {
+            int shown = (int)MathF.Round(Math.Max(0f, _remainingTimer) % 60f, MidpointRounding.AwayFromZero);
+            timerText.Text = Seconds[Math.Clamp(shown, 0, 60)];
+        }
+    }
+
+    private void HideCountdown()
+    {
+        if (timerObject != null && timerObject.ActiveSelf) timerObject.SetActive(false);
+    }
+
+    private void DebugBlock(string reason)
+    {
+        if (ReferenceEquals(reason, _lastBlock)) return;
+        _lastBlock = reason;
+        if (NewRemoteAbTesting.Instance?.isDebugBuild == true) Log.Debug(reason);
+    }
+
+    // ---- network reports ----
+
+    void IAdNetworkListener.OnNetworkInitialized()
+    {
+        _sdkReady = true;
+        Log.Info("Advertisement network initialised.");
+        TrySetUp();
+    }
+
+    void IAdNetworkListener.OnAdLoaded(AdFormat format, string unitId)
+    {
+        if (format == AdFormat.Interstitial) isInterstitialLoaded = true;
+        else if (format == AdFormat.Rewarded)
+        {
+            isAdLoaded = true;
+            CheckButtonsStatus();
+            Invoke(1f, _checkButtons ??= CheckButtonsStatus);
+        }
+    }
+
+    void IAdNetworkListener.OnAdLoadFailed(AdFormat format, string unitId, int errorCode) => Failed(format, unitId, errorCode, "load");
+
+    void IAdNetworkListener.OnAdDisplayFailed(AdFormat format, string unitId, int errorCode) => Failed(format, unitId, errorCode, "display");
+
+    void IAdNetworkListener.OnAdDisplayed(AdFormat format, string unitId)
+    {
+        ShownCounts[(int)format]++;
+        if (format == AdFormat.Interstitial) InterstitialDisplayed();
+        else if (format == AdFormat.Rewarded)
+        {
+            // Game audio pauses here once sounds are in.
+            _isRvIsShowing = true;
+            HideCountdown();
+        }
+    }
+
+    void IAdNetworkListener.OnAdClicked(AdFormat format, string unitId) => Log.Info($"{format} advertisement {unitId} clicked.");
+
+    void IAdNetworkListener.OnAdClosed(AdFormat format, string unitId)
+    {
+        // Game audio resumes here once sounds are in.
+        if (format == AdFormat.Interstitial)
+        {
+            isInterstitialLoaded = false;
+            RequestLoad(AdFormat.Interstitial);
+            CountImpression();
+            lastTime = Now;
+            Host.Joystick.ResetToOrigin();
+        }
+        else if (format == AdFormat.Rewarded)
+        {
+            isAdLoaded = false;
+            _isRvIsShowing = false;
+            CountImpression();
+            CheckButtonsStatus();
+            RequestLoad(AdFormat.Rewarded);
+        }
+    }
+
+    void IAdNetworkListener.OnAdRewarded(string unitId)
+    {
+        isAdLoaded = false;
+        CheckButtonsStatus();
+        currentRewardedButton?.Rewarded();
+        rVShownTime = Now;
+        var prefs = Preferences.Instance;
+        prefs.rewarded_count++;
+        // The rewarded milestone events (1, 5, 10, 15, 20, 30) go here.
+        CheckLongTermMilestones(prefs);
+    }
+
+    void IAdNetworkListener.OnAdRevenuePaid(AdFormat format, string unitId, double revenue)
+    {
+        // The revenue events go here.
+    }
+
+    private void Failed(AdFormat format, string unitId, int errorCode, string what)
+    {
+        Log.Warning($"{format} advertisement {unitId} failed to {what} (code {errorCode}); trying again.");
+        if (format == AdFormat.Banner) return;
+        if (format == AdFormat.Rewarded)
+        {
+            isAdLoaded = false;
+            CheckButtonsStatus();
+        }
+        RequestLoad(format);
+    }
+
+    private void InterstitialDisplayed()
+    {
+        // Game audio pauses and the interstitial-shown event goes here.
+        var prefs = Preferences.Instance;
+        prefs.interstitial_count++;
+        // The interstitial milestone events (1, 5, 10, 15, 20) go here.
+        if (prefs.interstitial_count == NewRemoteAbTesting.Generic.no_ad_panel_show_value)
+            Invoke(1f, _offerNoAds ??= () => NoAdsOfferDue?.Invoke());
+    }
+
+    /// <summary>Every closed advertisement of either kind; the fifth is the social network's milestone.</summary>
+    private static void CountImpression()
+    {
+        int before = DataManager.Store.GetInt(ImpressionCountKey);
+        DataManager.Store.SetInt(ImpressionCountKey, before + 1);
+        // With the social network initialised, before == 4 sends its "5th_impression" app event here.
+    }
+
+    /// <summary>The 48- and 72-hour rewarded milestones, each sent once; an unreadable launch date counts as now.</summary>
+    private static void CheckLongTermMilestones(Preferences prefs)
+    {
+        double hours = LaunchDate.HoursSince(prefs.launch_date, DateTime.Now);
+        int count = prefs.rewarded_count;
+        if (hours >= 48 && count is >= 10 and <= 14 && prefs.rewarded_count_48h == 0)
+        {
+            prefs.rewarded_count_48h = 1;
+            // The 48-hour rewarded milestone event goes here.
+        }
+        if (hours >= 72 && count >= 15 && prefs.rewarded_count_72h == 0)
+        {
+            prefs.rewarded_count_72h = 1;
+            // The 72-hour rewarded milestone event goes here.
+        }
+    }
+
+    private float Now => (float)Host.Time.Time;
+
+    private static string[] MakeSecondTexts()
+    {
+        var texts = new string[61];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    /// <summary>Forgets the live instance, the counts and the offer's subscribers (between runs in one process).</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        NoAdsOfferDue = null;
+        Array.Clear(ShownCounts);
+    }
+}
