@@ -70,7 +70,7 @@ public static class AdsBuilder
         booster.fillingBar.FillAmount = 0f;
         booster.timerText = UiKit.Text(card.GameObject, "Timer", new(0.5f, 0), new(0.5f, 0), new(0, 190), new(300, 36), "", 26f, UiKit.Ink);
         var watch = UiKit.Button(card.GameObject, "WatchButton", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(260, 70), Gold, "", 28f);
-        booster.buttonText = watch.GameObject.GetComponentInChildren<UiText>();
+        booster.buttonText = watch.GameObject.GetComponentInChildren<UiText>(includeInactive: true);
         var offer = watch.GameObject.AddComponent<RewardButton>();
         offer.myRewardType = RewardType.X2EarningReward;
         offer.myButton = watch;
@@ -161,7 +161,7 @@ public static class AdsBuilder
         var countdown = UiKit.Text(pill.GameObject, "Countdown", Centre, Centre, Vector2.Zero, new(400, 60), "", 32f, Rgba.White);
         countdown.Shadow = true;
         var close = UiKit.Button(card, "CloseButton", new(1, 0), new(1, 0), new(-24, 24), new(230, 60), Rgba.FromHex("#E4553F"), "", 26f);
-        var closeLabel = close.GameObject.GetComponentInChildren<UiText>()!;
+        var closeLabel = close.GameObject.GetComponentInChildren<UiText>(includeInactive: true)!;
         closeLabel.GameObject.GetComponent<UiElement>()!.Position = new(18, 0);
         UiKit.Image(close.GameObject, "Cross", new(0, 0.5f), Centre, new(34, 0), new(26, 26), Rgba.White, "close");
 

@@ -15,7 +15,7 @@ namespace Juicestead.Game.Worlds;
 public static class RewardedOffersBuilder
 {
     /// <summary>Seconds between two free gems offers.</summary>
-    public const float GemsOfferWait = 90f;
+    public const float GemsOfferWait = 150f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba GemBlue = Rgba.FromHex("#29B6F6");

@@ -47,6 +47,8 @@ public sealed class AdsManager : Component, IAdNetworkListener
     public bool pauseTheInterstitialAds;
     public bool _isAdRemoved;
     public bool isBannerShowing;
+    /// <summary>An interstitial is on screen.</summary>
+    public bool isInterstitialShowing;
     public RewardButton? currentRewardedButton;
     public List<RewardButton> allRewardButtons = new();
     /// <summary>The consent dialog; shown on the first run when no answer is stored or preset.</summary>
@@ -70,6 +72,8 @@ public sealed class AdsManager : Component, IAdNetworkListener
 
     public bool IsSetUp => _setUpDone;
     public bool IsConsentKnown => _consentKnown;
+    /// <summary>An advertisement of either kind is on screen.</summary>
+    public bool IsAdOnScreen => isInterstitialShowing || _isRvIsShowing;
     public bool IsCountdownShowing => timerObject != null && timerObject.ActiveSelf;
     /// <summary>A panel, a camera move or a payment holds interstitials back.</summary>
     public bool IsHeldBack => pauseTheInterstitialAds || _openPanels > 0 || Host.Time.Time - _lastPaymentAt < PaymentQuietSeconds;
@@ -110,7 +114,8 @@ public sealed class AdsManager : Component, IAdNetworkListener
     public void ShowRewardedVideo(RewardButton button)
     {
         currentRewardedButton = button;
-        if (_network != null && _setUpDone && _network.IsReady(AdFormat.Rewarded, RewardedAdUnitIdGeneric))
+        if (_network != null && _setUpDone && !isInterstitialShowing && !_isRvIsShowing
+            && _network.IsReady(AdFormat.Rewarded, RewardedAdUnitIdGeneric))
         {
             // The "video_ads_started" event with the offer's placement goes here.
             _network.Show(AdFormat.Rewarded, RewardedAdUnitIdGeneric);
@@ -247,7 +252,10 @@ public sealed class AdsManager : Component, IAdNetworkListener
 
     private void LoadUnlessReady(AdFormat format, string unit)
     {
-        if (_network != null && !_network.IsReady(format, unit)) _network.Load(format, unit);
+        if (_network == null) return;
+        // One still held (a show that failed for another reason): it counts as loaded again.
+        if (_network.IsReady(format, unit)) ((IAdNetworkListener)this).OnAdLoaded(format, unit);
+        else _network.Load(format, unit);
     }
 
     // ---- interstitial pacing ----
@@ -255,7 +263,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
     protected override void Update()
     {
         if (NewRemoteAbTesting.Instance == null || _isAdRemoved || !isInterstitialLoaded || !canShowInterstitial
-            || _isRvIsShowing || NewRemoteAbTesting.Generic.is_interstitial <= 0)
+            || _isRvIsShowing || isInterstitialShowing || NewRemoteAbTesting.Generic.is_interstitial <= 0)
             return;
         if (IsHeldBack)
         {
@@ -357,7 +365,11 @@ public sealed class AdsManager : Component, IAdNetworkListener
     void IAdNetworkListener.OnAdDisplayed(AdFormat format, string unitId)
     {
         ShownCounts[(int)format]++;
-        if (format == AdFormat.Interstitial) InterstitialDisplayed();
+        if (format == AdFormat.Interstitial)
+        {
+            isInterstitialShowing = true;
+            InterstitialDisplayed();
+        }
         else if (format == AdFormat.Rewarded)
         {
             // Game audio pauses here once sounds are in.
@@ -374,6 +386,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
         if (format == AdFormat.Interstitial)
         {
             isInterstitialLoaded = false;
+            isInterstitialShowing = false;
             RequestLoad(AdFormat.Interstitial);
             CountImpression();
             lastTime = Now;

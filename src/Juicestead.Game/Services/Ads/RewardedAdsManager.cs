@@ -88,12 +88,12 @@ public sealed class RewardedAdsManager : Component
     /// <summary>The reward of a watched advertisement: M more seconds, one more stack, doubled cash.</summary>
     public void GetReward()
     {
-        int left = timer != null && timer.GameObject.ActiveSelf && IsRunning ? timer.remainingTime : 0;
+        double left = timer != null && timer.GameObject.ActiveSelf && IsRunning ? Math.Max(0, timer.GetRemainingTime2().TotalSeconds) : 0;
         if (timer != null)
         {
             timer.GameObject.SetActive(true);
             DataManager.IsPermanentBoosterActive = true;
-            timer.Restart(left + M);
+            timer.Restart((float)(left + M));
         }
         Stacks = Math.Min(MaxStacks, Stacks + 1);
         DataManager.IsPermanentBoosterActive = true;

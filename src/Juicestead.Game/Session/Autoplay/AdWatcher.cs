@@ -1,0 +1,53 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Services.Ads;
+using Juicestead.Game.Ui.Ads;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// The bot's side of advertisements: it waits while one is on screen (closing a card once it may, as a
+/// player would, and only after a rewarded card paid), and takes the free gems offer when it is out.
+/// </summary>
+public sealed class AdWatcher
+{
+    private readonly GameHost _host;
+    private readonly BotStick _stick;
+    private RewardedGemsManager? _gems;
+    private HouseAdScreen? _screen;
+
+    public AdWatcher(GameHost host, BotStick stick)
+    {
+        _host = host;
+        _stick = stick;
+    }
+
+    public int GemOffersTaken { get; private set; }
+
+    /// <summary>True while an advertisement is on screen: the bot stands still (and closes a finished card).</summary>
+    public bool Tick()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null) return false;
+        _screen ??= _host.FindObjectOfType<HouseAdScreen>(includeInactive: true);
+        bool cardUp = _screen != null && _screen.IsShowing;
+        if (!ads.IsAdOnScreen && !cardUp) return false;
+        _stick.Release();
+        if (cardUp && _screen!.CanClose && (!_screen.IsRewarded || _screen.HasEarned)) _screen.Close();
+        return true;
+    }
+
+    /// <summary>Presses the free gems offer when it is out; true when it did.</summary>
+    public bool TakeGemsOffer()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !ads.isAdLoaded) return false;
+        if (_gems == null || !_gems.IsAlive) _gems = _host.FindObjectOfType<RewardedGemsManager>();
+        if (_gems == null || !_gems.IsOffered) return false;
+        var offer = _gems.gemsRewardedButton?.GetComponent<RewardButton>();
+        if (offer == null) return false;
+        offer.WatchRewardedVideo();
+        GemOffersTaken++;
+        Log.Info($"Autoplay: watching a video for the free gems offer (t={_host.Time.Time:0}s).");
+        return true;
+    }
+}
