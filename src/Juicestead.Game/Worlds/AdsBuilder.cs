@@ -142,6 +142,14 @@ public static class AdsBuilder
         var canvas = UiKit.Canvas(root, "HouseAdCanvas", HouseAdSortOrder);
         var screen = root.AddComponent<HouseAdScreen>();
 
+        // The banner first: a card, drawn after it, covers it.
+        var banner = UiKit.Image(canvas, "Banner", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(1280, 64), Rgba.FromHex("#2E4A3A"), corner: 0f).GameObject;
+        var bannerIcon = UiKit.Image(banner, "Icon", new(0, 0.5f), Centre, new(120, 0), new(48, 48), Rgba.White, "apple");
+        UiKit.Text(banner, "AdTag", new(0, 0.5f), Centre, new(48, 0), new(60, 30), "Ad", 20f, new Rgba(255, 255, 255, 170));
+        var bannerText = UiKit.Text(banner, "Text", new(0, 0.5f), new(0, 0.5f), new(160, 0), new(860, 50), "", 26f, Rgba.White, TextAlign.Left);
+        var play = UiKit.Image(banner, "Play", new(1, 0.5f), new(1, 0.5f), new(-24, 0), new(150, 46), Gold, corner: 23f);
+        UiKit.Text(play.GameObject, "Label", Centre, Centre, Vector2.Zero, new(140, 40), "Play", 24f, Rgba.White).Shadow = true;
+
         var card = canvas.CreateChild("Card", active: false);
         card.AddComponent<UiElement>().Stretch = true;
         var back = UiKit.Fill(card, "Backdrop");
@@ -165,13 +173,6 @@ public static class AdsBuilder
         closeLabel.GameObject.GetComponent<UiElement>()!.Position = new(18, 0);
         UiKit.Image(close.GameObject, "Cross", new(0, 0.5f), Centre, new(34, 0), new(26, 26), Rgba.White, "close");
 
-        var banner = UiKit.Image(canvas, "Banner", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(1280, 64), Rgba.FromHex("#2E4A3A"), corner: 0f).GameObject;
-        var bannerIcon = UiKit.Image(banner, "Icon", new(0, 0.5f), Centre, new(120, 0), new(48, 48), Rgba.White, "apple");
-        UiKit.Text(banner, "AdTag", new(0, 0.5f), Centre, new(48, 0), new(60, 30), "Ad", 20f, new Rgba(255, 255, 255, 170));
-        var bannerText = UiKit.Text(banner, "Text", new(0, 0.5f), new(0, 0.5f), new(160, 0), new(860, 50), "", 26f, Rgba.White, TextAlign.Left);
-        var play = UiKit.Image(banner, "Play", new(1, 0.5f), new(1, 0.5f), new(-24, 0), new(150, 46), Gold, corner: 23f);
-        UiKit.Text(play.GameObject, "Label", Centre, Centre, Vector2.Zero, new(140, 40), "Play", 24f, Rgba.White).Shadow = true;
-
         screen.card = card;
         screen.backdrop = backImage;
         screen.artRing = ring;
@@ -179,6 +180,7 @@ public static class AdsBuilder
         screen.title = title;
         screen.body = body;
         screen.countdownText = countdown;
+        screen.countdownPill = pill.GameObject;
         screen.closeButton = close;
         screen.closeLabel = closeLabel;
         screen.banner = banner;

@@ -26,6 +26,9 @@ public class AdPacingTests
             Arrange: rig => rig.Host.Scheduler.After(85f - (float)rig.Time, () => rig.Ads.ShowRewardedVideo(rig.Offer()))), new[] { 185.0 } },
         // Bought removal of advertisements: the first attempt latches it and nothing is ever counted down.
         { new Pacing("removal", 0, 90, 0, 200, Arrange: _ => DataManager.RemoveAds = 1), Array.Empty<double>() },
+        // Bought during the run: the interstitial before it stands, the next attempt latches the removal.
+        { new Pacing("removal mid-run", 0, 90, 0, 300,
+            Arrange: rig => rig.Host.Scheduler.After(100f - (float)rig.Time, () => DataManager.RemoveAds = 1)), new[] { 85.0 } },
         // The switch off: no interstitials at all.
         { new Pacing("switched off", 0, 90, 0, 200, Arrange: _ => NewRemoteAbTesting.Generic.is_interstitial = 0), Array.Empty<double>() },
         // Nothing has allowed interstitials yet (the first upgrade or the tutorial does).

@@ -140,6 +140,17 @@ public sealed class AdsManager : Component, IAdNetworkListener
         _network?.HideBanner(BannerAdUnitId);
     }
 
+    /// <summary>
+    /// The removal of advertisements was bought (the store writes "RemoveAds" = 1 first, then calls this):
+    /// no countdown or interstitial from now on, and the banner goes at once rather than at the next world.
+    /// </summary>
+    public void AdsRemoved()
+    {
+        _isAdRemoved = true;
+        HideCountdown();
+        HideBanner();
+    }
+
     /// <summary>Lets the next countdown start 10 seconds minus the countdown from now.</summary>
     public void ActiveInterstitial() => lastTime = Now - (NewRemoteAbTesting.Generic.interstitial_frequency - 10);
 
@@ -163,7 +174,6 @@ public sealed class AdsManager : Component, IAdNetworkListener
     {
         rVShownTime = Now;
         pauseTheInterstitialAds = false;
-        _openPanels = 0;
         // A player past the first upgrade has seen the guidance that allows interstitials.
         if (DataManager.Store.GetInt(Ui.Upgrades.NewUpgradePanel.FirstCloseKey) == 1) AllowInterstitials();
     }

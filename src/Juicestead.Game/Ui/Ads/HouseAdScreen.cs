@@ -21,6 +21,7 @@ public sealed class HouseAdScreen : Component
     public UiText? title;
     public UiText? body;
     public UiText? countdownText;
+    public GameObject? countdownPill;
     public UiButton? closeButton;
     public UiText? closeLabel;
     public GameObject? banner;
@@ -90,7 +91,7 @@ public sealed class HouseAdScreen : Component
             if (countdownText != null) countdownText.Text = "Reward earned!";
             if (closeLabel != null) closeLabel.Text = "Collect";
         }
-        else if (countdownText != null) countdownText.Text = "";
+        else countdownPill?.SetActive(false);
         closeButton?.GameObject.SetActive(true);
     }
 
@@ -109,6 +110,7 @@ public sealed class HouseAdScreen : Component
         if (closeLabel != null) closeLabel.Text = rewarded ? "No reward" : "Close";
         // A rewarded card can be closed at any time (without its reward); an interstitial only after its countdown.
         closeButton?.GameObject.SetActive(rewarded);
+        countdownPill?.SetActive(true);
         ShowSecondsLeft();
         card?.SetActive(true);
     }
