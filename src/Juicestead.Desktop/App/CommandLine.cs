@@ -23,11 +23,16 @@ public sealed class CommandLine
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
+          --record FILE          record the run (input, time steps, outside answers) to FILE as it goes
+          --replay FILE          play a recording again, exactly (window or --headless); the seed, world,
+                                 bot and services come from the recording, nothing live is used
+          --speed N              with --replay in the window: play at N times speed
           --debug                a development build: extra logging and the cheat panel
           --no-ads-network       the advertisement network never fills: no advertisement shows
           --ads-load-seconds S   how long the game's own advertisements take to "load" (default 3)
           --consent yes|no       answer the advertising consent question in advance (headless: no)
           --allow-interstitials  with --debug: interstitials may appear from the start, without the first upgrade
+          --crash-after S        (for trying the crash report) fail on purpose after S seconds of game time
           --help                 this text
         """;
 
@@ -42,6 +47,10 @@ public sealed class CommandLine
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
     public int Seed { get; private set; } = 1;
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public double Speed { get; private set; } = 1;
+    public double? CrashAfter { get; private set; }
     public bool Debug { get; private set; }
     public bool NoAdsNetwork { get; private set; }
     public float AdsLoadSeconds { get; private set; } = 3f;
@@ -77,6 +86,10 @@ public sealed class CommandLine
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--record": options.Record = Path.GetFullPath(Value()); break;
+                case "--replay": options.Replay = Path.GetFullPath(Value()); break;
+                case "--speed": options.Speed = ParsePositive(arg, Value()); break;
+                case "--crash-after": options.CrashAfter = ParsePositive(arg, Value()); break;
                 case "--debug": options.Debug = true; break;
                 case "--no-ads-network": options.NoAdsNetwork = true; break;
                 case "--ads-load-seconds": options.AdsLoadSeconds = (float)ParsePositive(arg, Value()); break;
@@ -90,13 +103,26 @@ public sealed class CommandLine
         }
         if (options.AllowInterstitials && !options.Debug)
             throw new ArgumentException("--allow-interstitials is a development aid; it needs --debug.");
+        options.CheckReplay(args);
         return options;
+    }
+
+    // A replay takes the run's settings from its recording; options that would change them are refused.
+    private void CheckReplay(IReadOnlyList<string> args)
+    {
+        if (Replay == null)
+        {
+            if (args.Contains("--speed")) throw new ArgumentException("--speed goes with --replay.");
+            return;
+        }
+        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config", "--no-ads-network", "--ads-load-seconds", "--consent", "--allow-interstitials" })
+            if (args.Contains(option)) throw new ArgumentException($"{option} cannot go with --replay: the recording holds the run's settings.");
     }
 
     private static double ParsePositive(string name, string text)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
-            throw new ArgumentException($"{name} takes a positive number of seconds, not '{text}'.");
+            throw new ArgumentException($"{name} takes a positive number, not '{text}'.");
         return value;
     }
 

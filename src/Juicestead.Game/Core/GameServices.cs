@@ -1,6 +1,8 @@
 using Juicestead.Engine.Net;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
 using Juicestead.Game.Services.Ads;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Core;
 
@@ -12,6 +14,13 @@ public static class GameServices
 {
     public static IRemoteConfigService? RemoteConfig { get; set; }
     public static HttpService? Http { get; set; }
+    /// <summary>The road of outside outcomes and values: passed through, recorded or replayed.</summary>
+    public static IServiceAnswers Answers
+    {
+        get => _answers ?? PassThroughAnswers.Instance;
+        set => _answers = value;
+    }
+    private static IServiceAnswers? _answers;
     /// <summary>Base address of the game's server, or null when none was given.</summary>
     public static string? ServerUrl { get; set; }
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
@@ -21,16 +30,31 @@ public static class GameServices
     public static IAdNetwork? Ads { get; set; }
     /// <summary>The consent answer of a run with no one to ask (headless, tests); null shows the dialog.</summary>
     public static bool? ConsentAnswer { get; set; }
+    /// <summary>The analytics services; null sends nothing anywhere.</summary>
+    public static IAnalyticsServices? Analytics { get; set; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public static ICrashReporter? CrashReporter { get; set; }
+    /// <summary>The wall clock (dates of first launch and the like); tests set their own.</summary>
+    public static TimeProvider Clock
+    {
+        get => _clock ?? TimeProvider.System;
+        set => _clock = value;
+    }
+    private static TimeProvider? _clock;
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
     {
         RemoteConfig = null;
         Http = null;
+        _answers = null;
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
         Ads = null;
         ConsentAnswer = null;
+        Analytics = null;
+        CrashReporter = null;
+        _clock = null;
     }
 }

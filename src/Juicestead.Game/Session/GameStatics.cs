@@ -3,7 +3,10 @@ using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Session;
 
-/// <summary>Clears every static instance and event, so one process can run several games one after another.</summary>
+/// <summary>
+/// The one place that clears every static instance, event and flag of the game, so one process can run
+/// several games one after another. A test walks every static field of the game after a reset.
+/// </summary>
 public static class GameStatics
 {
     public static void ResetAll()
@@ -28,8 +31,10 @@ public static class GameStatics
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         Services.Ads.AdsManager.ResetStatics();
-        Services.Ads.Preferences.ResetStatics();
         Services.Ads.RewardedAdsManager.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
+        Ui.HudView.ResetStatics();
+        DataManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Session;
 
@@ -21,4 +22,16 @@ public sealed class SessionOptions
     public bool? ConsentAnswer { get; init; }
     /// <summary>Interstitials may appear from the start (a development aid: normally the first upgrade allows them).</summary>
     public bool AllowInterstitialsAtStart { get; init; }
+    /// <summary>Where analytics events go; null sends none.</summary>
+    public IAnalyticsServices? Analytics { get; init; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public ICrashReporter? CrashReporter { get; init; }
+    /// <summary>Record the run: its recent blocks stay in memory (for a crash report) and go to <see cref="RecordFile"/> when given.</summary>
+    public bool Record { get; init; }
+    /// <summary>Where the recording is written as the run goes (the session closes it).</summary>
+    public Stream? RecordFile { get; init; }
+    /// <summary>More settings for the recording's header (the bot's plan, the remote configuration source ...).</summary>
+    public IReadOnlyDictionary<string, string>? RecordNotes { get; init; }
+    /// <summary>Play this recording: its store, its input and its outside answers; nothing live.</summary>
+    public Engine.Replay.Recording? Replay { get; init; }
 }

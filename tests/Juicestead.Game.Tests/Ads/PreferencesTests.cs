@@ -10,26 +10,25 @@ namespace Juicestead.Game.Tests.Ads;
 public class PreferencesTests
 {
     [Fact]
-    public void A_changed_field_is_on_disk_at_once()
+    public void The_counters_reach_the_disk_in_the_frame_they_change()
     {
         using var folder = new TempFolder();
         string file = Path.Combine(folder.Path, "store.db");
         using var running = SqliteKeyValueStore.Open(file);
-        DataManager.Store = running;
-        Preferences.ResetStatics();
-        Preferences.Instance.interstitial_count = 3;
-        Preferences.Instance.launch_date = "2026-12-01 10:00:00";
-        Preferences.Instance.rewarded_count_48h = 1;
+        var rig = AdsRig.Build(consent: null, autoFinish: false, store: running);
+        rig.Host.FlushStore += running.Flush;
+        rig.Ads.consentDialog!.Accept();
+        rig.Run(5f);
+        rig.Ads.ShowRewardedVideo(rig.Offer());
+        rig.Run(1f);
+        rig.Network.WatchToEnd();
+        rig.Run(AdsRig.Step);
 
-        // A second reader of the file sees the changes while the game still runs: nothing waits for a later save.
+        // A second reader of the file sees the answer and the count while the game still runs.
         using var reader = SqliteKeyValueStore.Open(file);
-        DataManager.Store = reader;
-        Preferences.ResetStatics();
-        Assert.Equal(3, Preferences.Instance.interstitial_count);
-        Assert.Equal("2026-12-01 10:00:00", Preferences.Instance.launch_date);
-        Assert.Equal(1, Preferences.Instance.rewarded_count_48h);
-        Assert.Equal(0, Preferences.Instance.rewarded_count);
+        Assert.Equal(1, reader.GetInt("gdpr_accepted"));
+        Assert.Equal(1, reader.GetInt("consent_answered"));
+        Assert.Equal(1, reader.GetInt("rewarded_count"));
         DataManager.Store = new MemoryKeyValueStore();
-        Preferences.ResetStatics();
     }
 }

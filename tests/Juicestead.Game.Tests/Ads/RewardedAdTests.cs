@@ -23,7 +23,7 @@ public class RewardedAdTests
         rig.Network.CloseEarly();
         rig.Run(0.1f);
         Assert.Equal(0, offer.TimesRewarded);
-        Assert.Equal(0, Preferences.Instance.rewarded_count);
+        Assert.Equal(0, Preferences.rewarded_count);
         Assert.Equal(rewardedAt, rig.Ads.rVShownTime);
         Assert.False(rig.Ads._isRvIsShowing);
 
@@ -34,7 +34,7 @@ public class RewardedAdTests
         rig.Network.WatchToEnd();
         rig.Run(0.1f);
         Assert.Equal(1, offer.TimesRewarded);
-        Assert.Equal(1, Preferences.Instance.rewarded_count);
+        Assert.Equal(1, Preferences.rewarded_count);
         Assert.True(rig.Ads.rVShownTime > rewardedAt);
     }
 

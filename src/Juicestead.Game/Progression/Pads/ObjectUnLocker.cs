@@ -72,6 +72,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private Money _fullPrice = new(1);
     private float _adFill;
     private bool _opened;
+    private SavedMoney? _savedAmount;
 
     public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
 
@@ -88,7 +89,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetMoney(UnlockAmountKey + Name);
+            unlockAmount = DataManager.GetAmount(UnlockAmountKey + Name, _fullPrice);
         }
         else
         {
@@ -116,19 +117,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!_opened) SaveAmount();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>A half-paid pad keeps what is left to pay with every save of the game.</summary>
+    protected override void OnSave()
     {
-        if (!paused) return;
-        SaveAndFlush();
+        if (!_opened) SaveAmount();
     }
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
 
     protected override void Update()
     {
@@ -226,7 +219,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => DataManager.SetMoney(UnlockAmountKey + Name, unlockAmount);
+    public void SaveAmount() => (_savedAmount ??= new SavedMoney(UnlockAmountKey + Name)).Write(unlockAmount);
 
     // ---- paying ----
 
@@ -342,12 +335,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
     }
 
-    private void SaveOpen() => DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
-
-    private void SaveAndFlush()
+    /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>
+    private void SaveOpen()
     {
-        if (!_opened) SaveAmount();
-        DataManager.Store.Flush();
+        DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+        Host.RequestSave();
     }
 
     private void ShowPrice()

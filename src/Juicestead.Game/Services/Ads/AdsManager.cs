@@ -200,12 +200,11 @@ public sealed class AdsManager : Component, IAdNetworkListener
     public void ShowConsentDialog() => consentDialog?.Show(this);
 
     /// <summary>True when the player accepted; false when declined or not asked yet.</summary>
-    public bool HasConsent => Preferences.Instance.gdpr_accepted == 1;
+    public bool HasConsent => Preferences.gdpr_accepted == 1;
 
     private void ResolveConsent()
     {
-        var prefs = Preferences.Instance;
-        if (prefs.consent_answered == 1 || prefs.gdpr_accepted == 1)
+        if (Preferences.consent_answered == 1 || Preferences.gdpr_accepted == 1)
         {
             _consentKnown = true;
             return;
@@ -223,9 +222,9 @@ public sealed class AdsManager : Component, IAdNetworkListener
     private void AnswerConsent(bool accepted)
     {
         Host.Time.TimeScale = 1f;
-        var prefs = Preferences.Instance;
-        prefs.gdpr_accepted = accepted ? 1 : 0;
-        prefs.consent_answered = 1;
+        Preferences.gdpr_accepted = accepted ? 1 : 0;
+        Preferences.consent_answered = 1;
+        Preferences.Save(Host);
         consentDialog?.Hide();
         bool wasKnown = _consentKnown;
         _consentKnown = true;
@@ -418,10 +417,10 @@ public sealed class AdsManager : Component, IAdNetworkListener
         CheckButtonsStatus();
         currentRewardedButton?.Rewarded();
         rVShownTime = Now;
-        var prefs = Preferences.Instance;
-        prefs.rewarded_count++;
+        Preferences.rewarded_count++;
         // The rewarded milestone events (1, 5, 10, 15, 20, 30) go here.
-        CheckLongTermMilestones(prefs);
+        CheckLongTermMilestones();
+        Preferences.Save(Host);
     }
 
     void IAdNetworkListener.OnAdRevenuePaid(AdFormat format, string unitId, double revenue)
@@ -444,10 +443,10 @@ public sealed class AdsManager : Component, IAdNetworkListener
     private void InterstitialDisplayed()
     {
         // Game audio pauses and the interstitial-shown event goes here.
-        var prefs = Preferences.Instance;
-        prefs.interstitial_count++;
+        Preferences.interstitial_count++;
+        Preferences.Save(Host);
         // The interstitial milestone events (1, 5, 10, 15, 20) go here.
-        if (prefs.interstitial_count == NewRemoteAbTesting.Generic.no_ad_panel_show_value)
+        if (Preferences.interstitial_count == NewRemoteAbTesting.Generic.no_ad_panel_show_value)
             Invoke(1f, _offerNoAds ??= () => NoAdsOfferDue?.Invoke());
     }
 
@@ -460,18 +459,18 @@ public sealed class AdsManager : Component, IAdNetworkListener
     }
 
     /// <summary>The 48- and 72-hour rewarded milestones, each sent once; an unreadable launch date counts as now.</summary>
-    private static void CheckLongTermMilestones(Preferences prefs)
+    private static void CheckLongTermMilestones()
     {
-        double hours = LaunchDate.HoursSince(prefs.launch_date, DateTime.Now);
-        int count = prefs.rewarded_count;
-        if (hours >= 48 && count is >= 10 and <= 14 && prefs.rewarded_count_48h == 0)
+        double hours = LaunchDate.HoursSince(Preferences.launch_date, DateTime.Now);
+        int count = Preferences.rewarded_count;
+        if (hours >= 48 && count is >= 10 and <= 14 && Preferences.rewarded_count_48h == 0)
         {
-            prefs.rewarded_count_48h = 1;
+            Preferences.rewarded_count_48h = 1;
             // The 48-hour rewarded milestone event goes here.
         }
-        if (hours >= 72 && count >= 15 && prefs.rewarded_count_72h == 0)
+        if (hours >= 72 && count >= 15 && Preferences.rewarded_count_72h == 0)
         {
-            prefs.rewarded_count_72h = 1;
+            Preferences.rewarded_count_72h = 1;
             // The 72-hour rewarded milestone event goes here.
         }
     }

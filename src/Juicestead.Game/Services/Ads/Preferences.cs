@@ -3,89 +3,43 @@ using Juicestead.Game.Core;
 namespace Juicestead.Game.Services.Ads;
 
 /// <summary>
-/// Counters and dates of the advertising and rating side, each under a key equal to its name. Loaded from
-/// the store on first use; every change is written and flushed at once, so a count survives a crash and
-/// the next start (a launch date or a milestone flag kept only in memory would be sent again every run).
+/// The player's advertising and session counters and dates. Each value lives under a key of its own name and
+/// is written to the store the moment it changes, so no counter or date is lost when the game stops
+/// without a consent answer; <see cref="Save"/> also has the store written to disk.
 /// </summary>
-public sealed class Preferences
+public static class Preferences
 {
-    private static Preferences? _instance;
-
-    private int _gdprAccepted;
-    private int _consentAnswered;
-    private string _launchDate = "";
-    private int _rewardedCount;
-    private int _timeSpentLevel;
-    private int _sessionCount;
-    private int _interstitialCount;
-    private int _rewardedCount48h;
-    private int _rewardedCount72h;
-    private float _gameLifeTime;
-    private string _rateDate = "";
-
-    private Preferences() { }
-
-    /// <summary>The one record, loaded from the store the first time it is asked for.</summary>
-    public static Preferences Instance => _instance ??= Load();
-
     /// <summary>1 once the player accepted the consent dialog.</summary>
-    public int gdpr_accepted { get => _gdprAccepted; set => Change(ref _gdprAccepted, value); }
-    /// <summary>1 once the player answered the consent dialog either way (so a decline is not asked again).</summary>
-    public int consent_answered { get => _consentAnswered; set => Change(ref _consentAnswered, value); }
-    public string launch_date { get => _launchDate; set => Change(ref _launchDate, value ?? ""); }
-    public int rewarded_count { get => _rewardedCount; set => Change(ref _rewardedCount, value); }
-    public int time_spent_level { get => _timeSpentLevel; set => Change(ref _timeSpentLevel, value); }
-    public int session_count { get => _sessionCount; set => Change(ref _sessionCount, value); }
-    public int interstitial_count { get => _interstitialCount; set => Change(ref _interstitialCount, value); }
-    public int rewarded_count_48h { get => _rewardedCount48h; set => Change(ref _rewardedCount48h, value); }
-    public int rewarded_count_72h { get => _rewardedCount72h; set => Change(ref _rewardedCount72h, value); }
-    public float game_life_time { get => _gameLifeTime; set => Change(ref _gameLifeTime, value); }
-    public string rate_date { get => _rateDate; set => Change(ref _rateDate, value ?? ""); }
+    public static int gdpr_accepted { get => Int(nameof(gdpr_accepted)); set => SetInt(nameof(gdpr_accepted), value); }
+    /// <summary>1 once the player answered the consent dialog either way, so a decline is not asked again.</summary>
+    public static int consent_answered { get => Int(nameof(consent_answered)); set => SetInt(nameof(consent_answered), value); }
+    /// <summary>When the game was first launched, in the default date-time text form.</summary>
+    public static string launch_date { get => Text(nameof(launch_date)); set => SetText(nameof(launch_date), value); }
+    /// <summary>Rewarded advertisements that paid their reward.</summary>
+    public static int rewarded_count { get => Int(nameof(rewarded_count)); set => SetInt(nameof(rewarded_count), value); }
+    /// <summary>Three-minute play periods so far.</summary>
+    public static int time_spent_level { get => Int(nameof(time_spent_level)); set => SetInt(nameof(time_spent_level), value); }
+    /// <summary>The session number sent with every launch; nothing raises it.</summary>
+    public static int session_count { get => Int(nameof(session_count)); set => SetInt(nameof(session_count), value); }
+    /// <summary>Interstitials displayed.</summary>
+    public static int interstitial_count { get => Int(nameof(interstitial_count)); set => SetInt(nameof(interstitial_count), value); }
+    /// <summary>1 once the 48-hour rewarded milestone was sent.</summary>
+    public static int rewarded_count_48h { get => Int(nameof(rewarded_count_48h)); set => SetInt(nameof(rewarded_count_48h), value); }
+    /// <summary>1 once the 72-hour rewarded milestone was sent.</summary>
+    public static int rewarded_count_72h { get => Int(nameof(rewarded_count_72h)); set => SetInt(nameof(rewarded_count_72h), value); }
+    /// <summary>Play time the rating offer reads; nothing raises it.</summary>
+    public static float game_life_time { get => DataManager.Store.GetFloat(nameof(game_life_time)); set => DataManager.Store.SetFloat(nameof(game_life_time), value); }
+    /// <summary>When the rating offer was last shown.</summary>
+    public static string rate_date { get => Text(nameof(rate_date)); set => SetText(nameof(rate_date), value); }
 
-    /// <summary>Writes every field under its key and flushes the store.</summary>
-    public void Save()
-    {
-        var store = DataManager.Store;
-        store.SetInt(nameof(gdpr_accepted), _gdprAccepted);
-        store.SetInt(nameof(consent_answered), _consentAnswered);
-        store.SetString(nameof(launch_date), _launchDate);
-        store.SetInt(nameof(rewarded_count), _rewardedCount);
-        store.SetInt(nameof(time_spent_level), _timeSpentLevel);
-        store.SetInt(nameof(session_count), _sessionCount);
-        store.SetInt(nameof(interstitial_count), _interstitialCount);
-        store.SetInt(nameof(rewarded_count_48h), _rewardedCount48h);
-        store.SetInt(nameof(rewarded_count_72h), _rewardedCount72h);
-        store.SetFloat(nameof(game_life_time), _gameLifeTime);
-        store.SetString(nameof(rate_date), _rateDate);
-        store.Flush();
-    }
+    /// <summary>
+    /// Every value is already in the store; this asks for the store to go to disk with the rest of the game's
+    /// state at the end of the frame (one moment of play per save).
+    /// </summary>
+    public static void Save(Engine.Core.GameHost host) => host.RequestSave();
 
-    private static Preferences Load()
-    {
-        var store = DataManager.Store;
-        return new Preferences
-        {
-            _gdprAccepted = store.GetInt(nameof(gdpr_accepted)),
-            _consentAnswered = store.GetInt(nameof(consent_answered)),
-            _launchDate = store.GetString(nameof(launch_date)),
-            _rewardedCount = store.GetInt(nameof(rewarded_count)),
-            _timeSpentLevel = store.GetInt(nameof(time_spent_level)),
-            _sessionCount = store.GetInt(nameof(session_count)),
-            _interstitialCount = store.GetInt(nameof(interstitial_count)),
-            _rewardedCount48h = store.GetInt(nameof(rewarded_count_48h)),
-            _rewardedCount72h = store.GetInt(nameof(rewarded_count_72h)),
-            _gameLifeTime = store.GetFloat(nameof(game_life_time)),
-            _rateDate = store.GetString(nameof(rate_date)),
-        };
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        Save();
-    }
-
-    /// <summary>Forgets the loaded record (the store changes between runs in one process).</summary>
-    internal static void ResetStatics() => _instance = null;
+    private static int Int(string key) => DataManager.Store.GetInt(key);
+    private static void SetInt(string key, int value) => DataManager.Store.SetInt(key, value);
+    private static string Text(string key) => DataManager.Store.GetString(key);
+    private static void SetText(string key, string value) => DataManager.Store.SetString(key, value);
 }
