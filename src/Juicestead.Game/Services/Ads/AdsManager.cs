@@ -2,6 +2,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Services.Analytics;
 using Juicestead.Game.Ui.Ads;
 
 namespace Juicestead.Game.Services.Ads;
@@ -22,6 +23,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
     public const float LoadRetrySeconds = 1.5f;
 
     private static readonly string[] Seconds = MakeSecondTexts();
+    private static readonly string[] FormatNames = { "INTER", "REWARDED", "BANNER" };
 
     public static AdsManager? instance;
     /// <summary>Raised a second after the interstitial that reaches the no-ads offer's count: the store opens its offer.</summary>
@@ -117,7 +119,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
         if (_network != null && _setUpDone && !isInterstitialShowing && !_isRvIsShowing
             && _network.IsReady(AdFormat.Rewarded, RewardedAdUnitIdGeneric))
         {
-            // The "video_ads_started" event with the offer's placement goes here.
+            AnalyticEvents.instance?.LogVideoAdsStarted(button.RewardName);
             _network.Show(AdFormat.Rewarded, RewardedAdUnitIdGeneric);
         }
         Host.Joystick.ResetToOrigin();
@@ -418,14 +420,15 @@ public sealed class AdsManager : Component, IAdNetworkListener
         currentRewardedButton?.Rewarded();
         rVShownTime = Now;
         Preferences.rewarded_count++;
-        // The rewarded milestone events (1, 5, 10, 15, 20, 30) go here.
+        AnalyticEvents.instance?.LogRewardedCount(Preferences.rewarded_count);
         CheckLongTermMilestones();
         Preferences.Save(Host);
     }
 
     void IAdNetworkListener.OnAdRevenuePaid(AdFormat format, string unitId, double revenue)
     {
-        // The revenue events go here.
+        if (format == AdFormat.Banner) return;
+        AnalyticEvents.instance?.LogAdRevenuePaid(_network?.NetworkName ?? "", unitId, FormatNames[(int)format], revenue);
     }
 
     private void Failed(AdFormat format, string unitId, int errorCode, string what)
@@ -442,10 +445,12 @@ public sealed class AdsManager : Component, IAdNetworkListener
 
     private void InterstitialDisplayed()
     {
-        // Game audio pauses and the interstitial-shown event goes here.
+        // Game audio pauses here once sounds are in.
+        var events = AnalyticEvents.instance;
+        events?.LogAd_interstitial_shownEvent();
         Preferences.interstitial_count++;
         Preferences.Save(Host);
-        // The interstitial milestone events (1, 5, 10, 15, 20) go here.
+        events?.LogInterstitialCount(Preferences.interstitial_count);
         if (Preferences.interstitial_count == NewRemoteAbTesting.Generic.no_ad_panel_show_value)
             Invoke(1f, _offerNoAds ??= () => NoAdsOfferDue?.Invoke());
     }
@@ -455,23 +460,25 @@ public sealed class AdsManager : Component, IAdNetworkListener
     {
         int before = DataManager.Store.GetInt(ImpressionCountKey);
         DataManager.Store.SetInt(ImpressionCountKey, before + 1);
-        // With the social network initialised, before == 4 sends its "5th_impression" app event here.
+        var events = AnalyticEvents.instance;
+        if (before == 4 && events != null && events.isSocialInitialized) events.Log5thImpression();
     }
 
     /// <summary>The 48- and 72-hour rewarded milestones, each sent once; an unreadable launch date counts as now.</summary>
     private static void CheckLongTermMilestones()
     {
-        double hours = LaunchDate.HoursSince(Preferences.launch_date, DateTime.Now);
+        var now = GameServices.Clock.GetLocalNow().DateTime;
+        double hours = (now - AnalyticEvents.LaunchDate(now)).TotalHours;
         int count = Preferences.rewarded_count;
         if (hours >= 48 && count is >= 10 and <= 14 && Preferences.rewarded_count_48h == 0)
         {
             Preferences.rewarded_count_48h = 1;
-            // The 48-hour rewarded milestone event goes here.
+            AnalyticEvents.instance?.LogRewarded_10th_first_48hEvent();
         }
         if (hours >= 72 && count >= 15 && Preferences.rewarded_count_72h == 0)
         {
             Preferences.rewarded_count_72h = 1;
-            // The 72-hour rewarded milestone event goes here.
+            AnalyticEvents.instance?.LogRewarded_15th_first_72hEvent();
         }
     }
 

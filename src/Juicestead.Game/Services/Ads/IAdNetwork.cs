@@ -7,6 +7,9 @@ namespace Juicestead.Game.Services.Ads;
 /// </summary>
 public interface IAdNetwork
 {
+    /// <summary>The network's name, as the revenue reports give the source of an impression.</summary>
+    string NetworkName { get; }
+
     /// <summary>Starts the network; <see cref="IAdNetworkListener.OnNetworkInitialized"/> follows when it is ready.</summary>
     void Initialize(string sdkKey, IAdNetworkListener listener);
     void SetConsent(AdConsent consent);

@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Services.Analytics;
 using Juicestead.Game.Ui.Upgrades;
 
 namespace Juicestead.Game.Services.Ads;
@@ -24,10 +25,14 @@ public sealed class RewardButton : Component
     public FieldType fieldType;
 
     private string? _placement;
+    private string? _rewardName;
     private bool _listening;
 
     /// <summary>The placement name sent with this offer's events.</summary>
     public string Placement => _placement ??= RewardPlacement.For(myRewardType, fieldType);
+
+    /// <summary>The reward's member name, as the video events report it.</summary>
+    public string RewardName => _rewardName ??= myRewardType.ToString();
 
     /// <summary>How many rewards this offer has made (the bot and the summary read it).</summary>
     public int TimesRewarded { get; private set; }
@@ -50,7 +55,10 @@ public sealed class RewardButton : Component
     {
         TimesRewarded++;
         Grant();
-        // The rewarded-shown and video-watch analytics events go here.
+        var events = AnalyticEvents.instance;
+        if (events == null || !Enum.IsDefined(myRewardType)) return;
+        events.LogAd_rewarded_shownEvent(Placement);
+        events.LogVideoAdWatch("rewarded", RewardName, "success", 1);
     }
 
     /// <summary>An advertisement is loaded: the button becomes usable. A button hidden by <see cref="DisableMe"/> stays hidden.</summary>
@@ -58,7 +66,7 @@ public sealed class RewardButton : Component
     {
         if (myButton != null) myButton.Interactable = true;
         rvLoaded = true;
-        // The video-available analytics event goes here.
+        AnalyticEvents.instance?.LogVideoAdsAvailable("rewarded", RewardName, "success", 1);
     }
 
     /// <summary>No advertisement is loaded: hide the button (with <see cref="enableDisable"/>) or grey it.</summary>

@@ -138,7 +138,7 @@ public sealed class RewardedAdsManager : Component
         if (IsRunning && timer != null && M > 0) Stacks = Math.Min(MaxStacks, timer.remainingTime / M + 1);
         else if (boostLabel != null) boostLabel.Text = "BOOST";
         Refresh();
-        // The panel-open analytics event ("double_earning_panel") goes here.
+        Analytics.AnalyticEvents.instance?.CurrentPanelOpen("double_earning_panel");
     }
 
     public void HideDoubleEarningPanel()

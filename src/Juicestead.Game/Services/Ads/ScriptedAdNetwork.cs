@@ -15,6 +15,7 @@ public sealed class ScriptedAdNetwork : TimedAdNetwork
 
     public ScriptedAdNetwork(GameHost host) : base(host) { }
 
+    public override string NetworkName => "scripted";
     public float InterstitialSeconds { get; init; } = 5f;
     public float RewardedSeconds { get; init; } = 15f;
     public bool AutoFinish { get; init; } = true;

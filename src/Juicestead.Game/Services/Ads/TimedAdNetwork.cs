@@ -28,6 +28,7 @@ public abstract class TimedAdNetwork : IAdNetwork
     protected GameHost Host { get; }
     protected IAdNetworkListener? Listener { get; private set; }
 
+    public virtual string NetworkName => "juicestead_house";
     public float InitSeconds { get; init; } = 0.5f;
     public float LoadSeconds { get; init; } = 2f;
     public bool NeverFills { get; init; }

@@ -14,6 +14,7 @@ public sealed class AdWatcher
     private readonly BotStick _stick;
     private RewardedGemsManager? _gems;
     private HouseAdScreen? _screen;
+    private bool _looked;
 
     public AdWatcher(GameHost host, BotStick stick)
     {
@@ -27,12 +28,16 @@ public sealed class AdWatcher
     public bool Tick()
     {
         var ads = AdsManager.instance;
-        if (ads == null) return false;
-        _screen ??= _host.FindObjectOfType<HouseAdScreen>(includeInactive: true);
-        bool cardUp = _screen != null && _screen.IsShowing;
-        if (!ads.IsAdOnScreen && !cardUp) return false;
+        if (ads == null || !ads.IsAdOnScreen)
+        {
+            _looked = false;
+            return false;
+        }
         _stick.Release();
-        if (cardUp && _screen!.CanClose && (!_screen.IsRewarded || _screen.HasEarned)) _screen.Close();
+        // The window's network draws cards the player closes; the headless one closes its own. Look once per advertisement.
+        if (!_looked && (_screen == null || !_screen.IsAlive)) _screen = _host.FindObjectOfType<HouseAdScreen>(includeInactive: true);
+        _looked = true;
+        if (_screen != null && _screen.IsShowing && _screen.CanClose && (!_screen.IsRewarded || _screen.HasEarned)) _screen.Close();
         return true;
     }
 
