@@ -280,6 +280,8 @@ public sealed class AdsManager : Component, IAdNetworkListener
         {
             // A countdown never runs over an open panel or a payment; it starts again in full afterwards.
             HideCountdown();
+            DebugBlock(pauseTheInterstitialAds ? "Interstitials paused (camera move)" : _openPanels > 0 ? "Interstitials wait for an open panel"
+                : "Interstitials wait for a payment");
             return;
         }
         if (!IsCountdownShowing) TryStartCountdown();

@@ -24,6 +24,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly AdWatcher _ads;
     private int _line;
     private double _nextShopping;
+    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
 
     public FirstHourPlan(GameSession session)
     {
@@ -64,6 +65,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (betweenRounds && now >= _nextShopping)
         {
             _nextShopping = now + 1.0; // look at the prices once a second, not every frame
+            CloseUpgradeCard();
             if (_ads.TakeGemsOffer()) return;
             if (_spender.TryStart(game)) return;
         }
@@ -75,6 +77,13 @@ public sealed class FirstHourPlan : IAutoplayPlan
             return;
         }
         cycle.Tick(stack, game);
+    }
+
+    /// <summary>The upgrade card opens again while the farmer stands on its pad after a purchase; a player would close it before walking off.</summary>
+    private void CloseUpgradeCard()
+    {
+        _upgradeCard ??= _session.Host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
+        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
     }
 
     private static void LogPiles()
