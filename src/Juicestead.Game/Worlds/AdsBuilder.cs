@@ -54,14 +54,8 @@ public static class AdsBuilder
         booster.rewardedButton = entry.GameObject;
         entry.GameObject.SetActive(false);
 
-        var panel = canvas.CreateChild("DoubleEarningPanel", active: false);
-        panel.AddComponent<UiElement>().Stretch = true;
+        var panel = Modal(canvas, "DoubleEarningPanel", Dim, out _);
         panel.AddComponent<PausesInterstitials>();
-        var backdrop = UiKit.Fill(panel, "Backdrop");
-        var shade = backdrop.AddComponent<UiImage>();
-        shade.Color = Dim;
-        shade.CornerRadius = 0f;
-        backdrop.AddComponent<UiButton>();
         var card = UiKit.Image(panel, "Card", Centre, Centre, Vector2.Zero, new(560, 360), UiKit.PanelColor, corner: 28f);
         UiKit.Text(card.GameObject, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 20), new(460, 50), "Double earnings", 36f, UiKit.Ink);
         UiKit.Text(card.GameObject, "Hint", new(0.5f, 0), new(0.5f, 0), new(0, 74), new(480, 60), "Watch a video: every cash note counts twice for a while.", 22f, UiKit.Ink);
@@ -83,6 +77,22 @@ public static class AdsBuilder
         var timer = root.CreateChild("EarningBoosterTimer", active: false).AddComponent<Boosters.EarningBoosterTimer>();
         timer.mainTimerText = booster.timerText;
         booster.timer = timer;
+    }
+
+    /// <summary>
+    /// A hidden full-screen layer with a backdrop of <paramref name="color"/> that takes every click, so the
+    /// HUD and the farm underneath get none while it is up.
+    /// </summary>
+    private static GameObject Modal(GameObject canvas, string name, Rgba color, out UiImage backdrop)
+    {
+        var layer = canvas.CreateChild(name, active: false);
+        layer.AddComponent<UiElement>().Stretch = true;
+        var back = UiKit.Fill(layer, "Backdrop");
+        backdrop = back.AddComponent<UiImage>();
+        backdrop.Color = color;
+        backdrop.CornerRadius = 0f;
+        back.AddComponent<UiButton>();
+        return layer;
     }
 
     private static void BuildCountdown(GameObject root, AdsManager ads)
@@ -108,13 +118,7 @@ public static class AdsBuilder
     {
         var canvas = UiKit.Canvas(root, "ConsentCanvas", ConsentSortOrder);
         var dialog = canvas.AddComponent<ConsentDialog>();
-        var panel = canvas.CreateChild("ConsentPanel", active: false);
-        panel.AddComponent<UiElement>().Stretch = true;
-        var backdrop = UiKit.Fill(panel, "Backdrop");
-        var shade = backdrop.AddComponent<UiImage>();
-        shade.Color = Dim;
-        shade.CornerRadius = 0f;
-        backdrop.AddComponent<UiButton>(); // keeps clicks off the farm while the question waits
+        var panel = Modal(canvas, "ConsentPanel", Dim, out _);
         panel.AddComponent<PausesInterstitials>();
 
         var card = UiKit.Image(panel, "Card", Centre, Centre, Vector2.Zero, new(700, 420), UiKit.PanelColor, corner: 28f).GameObject;
@@ -150,12 +154,7 @@ public static class AdsBuilder
         var play = UiKit.Image(banner, "Play", new(1, 0.5f), new(1, 0.5f), new(-24, 0), new(150, 46), Gold, corner: 23f);
         UiKit.Text(play.GameObject, "Label", Centre, Centre, Vector2.Zero, new(140, 40), "Play", 24f, Rgba.White).Shadow = true;
 
-        var card = canvas.CreateChild("Card", active: false);
-        card.AddComponent<UiElement>().Stretch = true;
-        var back = UiKit.Fill(card, "Backdrop");
-        var backImage = back.AddComponent<UiImage>();
-        backImage.CornerRadius = 0f;
-        back.AddComponent<UiButton>(); // the farm underneath takes no clicks while a card is up
+        var card = Modal(canvas, "Card", Rgba.White, out var backImage);
         var tag = UiKit.Image(card, "AdTag", new(0, 0), new(0, 0), new(24, 24), new(190, 40), new Rgba(0, 0, 0, 90), corner: 20f);
         UiKit.Text(tag.GameObject, "Label", Centre, Centre, Vector2.Zero, new(180, 36), "Advertisement", 20f, Rgba.White);
         var ring = UiKit.Image(card, "ArtRing", new(0.3f, 0.47f), Centre, Vector2.Zero, new(300, 300), Gold, "circle");
