@@ -13,6 +13,15 @@ namespace Juicestead.Game.Core;
 public static class GameServices
 {
     public static IRemoteConfigService? RemoteConfig { get; set; }
+    /// <summary>The in-app store; none means purchases log their failure and do nothing.</summary>
+    public static Services.Store.IStoreService? Store { get; set; }
+    /// <summary>Where the cohort file comes from; none means the cohort test is skipped.</summary>
+    public static Config.Cohorts.ICohortFileSource? CohortFile { get; set; }
+    /// <summary>
+    /// Draws of the cohort test. The run's seeded random gives every installation the same seed, and so the
+    /// same test case; the program passes a source of its own unless a seed was asked for. Null: the run's random.
+    /// </summary>
+    public static Engine.Core.GameRandom? CohortRandom { get; set; }
     public static HttpService? Http { get; set; }
     /// <summary>The road of outside outcomes and values: passed through, recorded or replayed.</summary>
     public static IServiceAnswers Answers
@@ -46,6 +55,9 @@ public static class GameServices
     public static void Reset()
     {
         RemoteConfig = null;
+        Store = null;
+        CohortFile = null;
+        CohortRandom = null;
         Http = null;
         _answers = null;
         ServerUrl = null;

@@ -46,8 +46,7 @@ public static class RunRecording
     /// <summary>The session options of the recorded run, with a store and data folder of the replay's own.</summary>
     /// <param name="analytics">Takes the replayed run's analytics events (a scratch sink), so its summary counts them too.</param>
     public static SessionOptions ReplayOptions(Recording recording, string dataFolder, Func<Engine.Core.GameHost, Config.IRemoteConfigService?>? remoteConfig,
-        Services.Analytics.IAnalyticsServices? analytics = null, Func<Engine.Core.GameHost, Services.Ads.IAdNetwork?>? ads = null,
-        bool? consentAnswer = null, bool allowInterstitials = false)
+        Services.Analytics.IAnalyticsServices? analytics = null)
     {
         var header = recording.Header;
         string world = header.Field(WorldField) ?? "";
@@ -62,9 +61,6 @@ public static class RunRecording
             RemoteConfig = remoteConfig,
             Replay = recording,
             Analytics = analytics,
-            Ads = ads,
-            ConsentAnswer = consentAnswer,
-            AllowInterstitialsAtStart = allowInterstitials,
         };
     }
 

@@ -18,6 +18,7 @@ public static class LoadingSceneBuilder
         scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
         AdsBuilder.Build(scene);
         scene.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
+        scene.CreateObject("ABTesting").AddComponent<Config.Cohorts.ABTesting>();
 
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);

@@ -47,6 +47,7 @@ public static class WorldShell
         XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         RewardedOffersBuilder.Build(scene, hud);
+        Ui.Shop.ShopScreens.Build(scene, hud);
         return new WorldContext
         {
             Scene = scene,

@@ -1,4 +1,3 @@
-using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Tests.Core;
 
@@ -17,8 +16,8 @@ public class BannerTests
         Assert.True(rig.Ads.isBannerShowing);
         Assert.Equal(1, AdsManager.ShownCounts[(int)AdFormat.Banner]);
 
-        DataManager.RemoveAds = 1;
-        rig.Ads.AdsRemoved();
+        // The store grants the removal (bought or restored): the banner goes at once.
+        Services.Store.AdsRemoval.Grant();
         Assert.False(rig.Network.BannerVisible);
         rig.Ads.ShowBanner();
         rig.Run(1f);

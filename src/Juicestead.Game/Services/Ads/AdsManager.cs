@@ -26,8 +26,6 @@ public sealed class AdsManager : Component, IAdNetworkListener
     private static readonly string[] FormatNames = { "INTER", "REWARDED", "BANNER" };
 
     public static AdsManager? instance;
-    /// <summary>Raised a second after the interstitial that reaches the no-ads offer's count: the store opens its offer.</summary>
-    public static event Action? NoAdsOfferDue;
 
     // Advertisement units and the network key: settings of the build.
     public string InterstitialAdUnitIdGeneric = "4f1c9e27ab63d058";
@@ -90,6 +88,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
         instance = this;
         GameObject.KeepAcrossLoads();
         timerObject?.SetActive(false);
+        Store.AdsRemoval.Removed += AdsRemoved;
     }
 
     protected override void Start()
@@ -107,7 +106,9 @@ public sealed class AdsManager : Component, IAdNetworkListener
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        Store.AdsRemoval.Removed -= AdsRemoved;
     }
 
     // ---- entry points ----
@@ -128,7 +129,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
     /// <summary>Shows the banner unless advertisements were removed; before the set-up it shows once the set-up is done.</summary>
     public void ShowBanner()
     {
-        if (DataManager.RemoveAds == 1) return;
+        if (Store.AdsRemoval.IsRemoved) return;
         _bannerWanted = true;
         if (_network == null || !_setUpDone) return;
         _network.ShowBanner(BannerAdUnitId);
@@ -143,7 +144,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
     }
 
     /// <summary>
-    /// The removal of advertisements was bought (the store writes "RemoveAds" = 1 first, then calls this):
+    /// The removal of advertisements was bought or restored (the store writes "RemoveAds" = 1, then raises its event):
     /// no countdown or interstitial from now on, and the banner goes at once rather than at the next world.
     /// </summary>
     public void AdsRemoved()
@@ -304,7 +305,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
             return;
         }
         DebugBlock("Inter after RV pause time true");
-        if (DataManager.RemoveAds == 1)
+        if (Store.AdsRemoval.IsRemoved)
         {
             _isAdRemoved = true;
             Log.Info("Advertisements are removed: no more interstitials in this run.");
@@ -454,7 +455,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
         Preferences.Save(Host);
         events?.LogInterstitialCount(Preferences.interstitial_count);
         if (Preferences.interstitial_count == NewRemoteAbTesting.Generic.no_ad_panel_show_value)
-            Invoke(1f, _offerNoAds ??= () => NoAdsOfferDue?.Invoke());
+            Invoke(1f, _offerNoAds ??= () => Store.NoAdsPanelManager.Instance?.ActiveNoAdsPanel());
     }
 
     /// <summary>Every closed advertisement of either kind; the fifth is the social network's milestone.</summary>
@@ -497,7 +498,6 @@ public sealed class AdsManager : Component, IAdNetworkListener
     internal static void ResetStatics()
     {
         instance = null;
-        NoAdsOfferDue = null;
         Array.Clear(ShownCounts);
     }
 }
