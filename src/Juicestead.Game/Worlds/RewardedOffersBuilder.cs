@@ -18,7 +18,7 @@ public static class RewardedOffersBuilder
     public const float GemsOfferWait = 150f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Rgba GemBlue = Rgba.FromHex("#29B6F6");
+    private static readonly Rgba OfferTeal = Rgba.FromHex("#26A69A");
     private static readonly Rgba Gold = Rgba.FromHex("#F2B134");
 
     public static RewardedGemsManager Build(Scene scene, GameObject hudCanvas)
@@ -27,7 +27,7 @@ public static class RewardedOffersBuilder
         var gems = scene.CreateObject("RewardedGemsManager").AddComponent<RewardedGemsManager>();
         gems.timer = GemsOfferWait;
 
-        var image = UiKit.Image(hudCanvas, "FreeGemsButton", new(1, 0), new(1, 0), new(-20, 272), new(76, 76), GemBlue, "circle");
+        var image = UiKit.Image(hudCanvas, "FreeGemsButton", new(1, 0), new(1, 0), new(-20, 360), new(76, 76), OfferTeal, "circle");
         var button = image.GameObject;
         UiKit.Image(button, "Gem", Centre, Centre, new(0, -8), new(40, 40), Rgba.White, "gem");
         gems.rewardText = UiKit.Text(button, "Amount", new(0.5f, 1), new(0.5f, 1), new(0, -6), new(76, 22), "x5", 18f, Rgba.White);
