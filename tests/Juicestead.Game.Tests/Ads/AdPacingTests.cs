@@ -95,4 +95,14 @@ public class AdPacingTests
         Assert.Equal("3", rig.Ads.timerText.Text);
         Assert.InRange(rig.Ads.fillImage!.FillAmount, 0.48f, 0.52f);
     }
+
+    [Fact]
+    public void A_second_manager_destroys_itself_and_the_first_keeps_pacing()
+    {
+        var rig = AdsRig.Build();
+        var second = rig.Host.Scenes.Active.CreateObject("AnotherAdsManager").AddComponent<AdsManager>();
+        rig.Run(AdsRig.Step);
+        Assert.Same(rig.Ads, AdsManager.instance);
+        Assert.False(second.IsAlive);
+    }
 }

@@ -80,13 +80,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.KeepAcrossLoads();
+        if (!KeptInstance.Claim(ref instance, this)) return;
         timerObject?.SetActive(false);
         Store.AdsRemoval.Removed += AdsRemoved;
     }

@@ -49,13 +49,7 @@ public sealed class RewardedAdsManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.KeepAcrossLoads();
+        if (!KeptInstance.Claim(ref instance, this)) return;
         _maxButtonImage = maxButton?.GetComponent<UiImage>();
         if (_maxButtonImage != null) _maxButtonColor = _maxButtonImage.Color;
     }
