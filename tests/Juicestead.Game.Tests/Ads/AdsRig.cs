@@ -20,7 +20,8 @@ public sealed class AdsRig
     public required AdsManager Ads { get; init; }
     public required ScriptedAdNetwork Network { get; init; }
 
-    public static AdsRig Build(bool? consent = true, bool autoFinish = true, bool neverFills = false, IKeyValueStore? store = null)
+    public static AdsRig Build(bool? consent = true, bool autoFinish = true, bool neverFills = false, IKeyValueStore? store = null,
+        Services.Analytics.IAnalyticsServices? analytics = null)
     {
         GameStatics.ResetAll();
         DataManager.Store = store ?? new MemoryKeyValueStore();
@@ -28,9 +29,11 @@ public sealed class AdsRig
         var network = new ScriptedAdNetwork(host) { AutoFinish = autoFinish, NeverFills = neverFills };
         GameServices.Ads = network;
         GameServices.ConsentAnswer = consent;
+        GameServices.Analytics = analytics;
         AdsManager ads;
         using (host.DeferAwake())
         {
+            if (analytics != null) host.Scenes.Active.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
             host.Scenes.Active.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
             ads = AdsBuilder.Build(host.Scenes.Active);
         }
