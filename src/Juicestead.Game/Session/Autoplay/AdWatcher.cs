@@ -6,7 +6,8 @@ namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
 /// The bot's side of advertisements: it waits while one is on screen (closing a card once it may, as a
-/// player would, and only after a rewarded card paid), and takes the free gems offer when it is out.
+/// player would, and only after a rewarded card paid), takes the free gems offer when it is out, and
+/// closes the panels a player would not leave open.
 /// </summary>
 public sealed class AdWatcher
 {
@@ -14,6 +15,7 @@ public sealed class AdWatcher
     private readonly BotStick _stick;
     private RewardedGemsManager? _gems;
     private HouseAdScreen? _screen;
+    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
     private bool _looked;
 
     public AdWatcher(GameHost host, BotStick stick)
@@ -54,5 +56,18 @@ public sealed class AdWatcher
         GemOffersTaken++;
         Log.Info($"Autoplay: watching a video for the free gems offer (t={_host.Time.Time:0}s).");
         return true;
+    }
+
+    /// <summary>
+    /// Closes what a player would close before walking on: the upgrade card that opens again while the farmer
+    /// stands on its pad after a purchase, and the offer to remove advertisements (declined). Left open, either
+    /// would hold interstitials back for good.
+    /// </summary>
+    public void ClosePanelsLeftOpen()
+    {
+        if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
+        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
+        var noAds = Services.Store.NoAdsPanelManager.Instance;
+        if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
     }
 }

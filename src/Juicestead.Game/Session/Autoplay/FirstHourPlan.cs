@@ -24,7 +24,6 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly AdWatcher _ads;
     private int _line;
     private double _nextShopping;
-    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
 
     public FirstHourPlan(GameSession session)
     {
@@ -65,7 +64,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (betweenRounds && now >= _nextShopping)
         {
             _nextShopping = now + 1.0; // look at the prices once a second, not every frame
-            ClosePanelsLeftOpen();
+            _ads.ClosePanelsLeftOpen();
             if (_ads.TakeGemsOffer()) return;
             if (_spender.TryStart(game)) return;
         }
@@ -77,18 +76,6 @@ public sealed class FirstHourPlan : IAutoplayPlan
             return;
         }
         cycle.Tick(stack, game);
-    }
-
-    /// <summary>
-    /// Closes what a player would close before walking on: the upgrade card that opens again while the farmer
-    /// stands on its pad after a purchase, and the offer to remove advertisements (declined).
-    /// </summary>
-    private void ClosePanelsLeftOpen()
-    {
-        _upgradeCard ??= _session.Host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
-        var noAds = Services.Store.NoAdsPanelManager.Instance;
-        if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
     }
 
     private static void LogPiles()
