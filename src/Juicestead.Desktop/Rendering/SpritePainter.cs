@@ -7,7 +7,7 @@ namespace Juicestead.Desktop.Rendering;
 /// <summary>
 /// Draws the interface's built-in sprites from shapes, so they are sharp at any size: currency (note, gem,
 /// golden apple, ticket, star), objects (bottle, lock, trophy, map, cart, calendar, speaker, gear) and glyphs
-/// (arrow, close, check). Each is laid out on a unit square fitted into the element's rectangle; the image's
+/// (arrow, close, check, play). Each is laid out on a unit square fitted into the element's rectangle; the image's
 /// colour tints the sprite's own colours, so white shows them as designed. A negative width mirrors them.
 /// </summary>
 public sealed class SpritePainter
@@ -35,7 +35,7 @@ public sealed class SpritePainter
         "note" or "gem" or "star" or "bottle" or "lock" or "arrow" or "gear" or "trophy" or "map" or "cart"
             or "close" or "check" or "apple" or "ticket" or "calendar" or "speaker"
             or "gift" or "book" or "music" or "vibrate"
-            or "watermelon" or "orange" or "broccoli" or "redapple" or "carrot" or "kiwi" or "radish" or "tomato" => true,
+            or "watermelon" or "orange" or "broccoli" or "redapple" or "carrot" or "kiwi" or "radish" or "tomato" or "play" => true,
         _ => false,
     };
 
@@ -67,6 +67,7 @@ public sealed class SpritePainter
             case "ticket": Ticket(); break;
             case "calendar": Calendar(); break;
             case "speaker": Speaker(); break;
+            case "play": Play(); break;
             case "gift": Gift(); break;
             case "book": Book(); break;
             case "music": MusicNote(); break;
@@ -315,6 +316,13 @@ public sealed class SpritePainter
     {
         Line(0.25f, 0.25f, 0.75f, 0.75f, 0.16f, White);
         Line(0.75f, 0.25f, 0.25f, 0.75f, 0.16f, White);
+    }
+
+    /// <summary>A video's play mark: a screen with a triangle on it.</summary>
+    private void Play()
+    {
+        Box(0.5f, 0.5f, 0.44f, 0.33f, 0.1f, White);
+        Tri(0.41f, 0.32f, 0.68f, 0.5f, 0.41f, 0.68f, H(0xE08E0B));
     }
 
     private void Check()

@@ -15,7 +15,8 @@ public sealed class SoundManager : Component
     /// <summary>The tree hit's pulse, longer than the named strengths.</summary>
     public const int TreeHitPulse = 20;
 
-    public static SoundManager? Instance { get; private set; }
+    private static SoundManager? _instance;
+    public static SoundManager? Instance => _instance;
 
     public AudioSource? backgroundAudioSource;
     public AudioSource? oneClickAudioSource;
@@ -33,24 +34,18 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        Instance = this;
-        GameObject.KeepAcrossLoads();
+        if (!KeptInstance.Claim(ref _instance, this)) return;
         UpdateVolume();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance == this) _instance = null;
     }
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         Haptics = null;
     }
 

@@ -31,11 +31,12 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Ads.AdsManager.ResetStatics();
+        Services.Ads.RewardedAdsManager.ResetStatics();
         Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         Audio.SoundManager.ResetStatics();
         Ui.Shell.UiManager.ResetStatics();
-        Ui.Shell.SettingsPanel.ResetStatics();
         Ui.Shell.RateUsManager.ResetStatics();
         Ui.Shell.DailyRewardGrants.ResetStatics();
         Progression.Collection.CollectionManager.ResetStatics();

@@ -26,7 +26,7 @@ public static class ShellBuilder
     /// <summary>The right edge's round buttons, top to bottom (laid out when the world starts, so later-built ones join).</summary>
     public static readonly string[] SideButtonOrder =
     {
-        "LeaderboardButton", "UpgradeButton", Ui.Shop.ShopScreens.HudButtonName, "WorldButton",
+        "LeaderboardButton", "UpgradeButton", Ui.Shop.ShopScreens.HudButtonName, "WorldButton", "FreeGemsButton",
         "SettingsButton", "DailyRewardButton", "CollectionButton",
     };
 

@@ -17,7 +17,7 @@ public class UiShellTests
 {
     private static GameSession StartWorld(string? folder = null, RecordingAnalytics? analytics = null)
     {
-        var session = GameSession.Start(new SessionOptions { DataFolder = folder, Analytics = analytics });
+        var session = GameSession.Start(new SessionOptions { DataFolder = folder, Analytics = analytics, ConsentAnswer = false });
         Assert.True(session.RunUntilWorldStarted());
         session.RunHeadless(session.Host.Time.Time + 0.5);
         return session;
@@ -37,8 +37,12 @@ public class UiShellTests
         using var session = StartWorld();
         var ui = UiManager.Instance!;
         var game = GameManager.Instance!;
+        var ads = Services.Ads.AdsManager.instance!;
+        session.RunHeadless(session.Host.Time.Time + 1); // past the quiet time after any payment
+        Assert.False(ads.IsHeldBack);
         Assert.True(ui.settingsPanel!.Open());
         Assert.False(game.canMovePlayer);
+        Assert.True(ads.IsHeldBack);
 
         var missions = session.Host.FindObjectOfType<MissionPanel>(includeInactive: true)!;
         missions.Open();
@@ -59,6 +63,7 @@ public class UiShellTests
 
         ui.settingsPanel.Close();
         Assert.True(game.canMovePlayer);
+        Assert.False(ads.IsHeldBack);
         missions.Open();
         Assert.True(missions.IsOpen);
         Assert.False(ui.settingsPanel.Open());
@@ -99,6 +104,8 @@ public class UiShellTests
             settings.soundVfxButton!.button!.Click();
             settings.vibrationButton!.button!.Click();
             settings.backGroundMusicButton!.button!.Click();
+            settings.consentButton!.button!.Click();
+            Assert.True(Services.Ads.AdsManager.instance!.HasConsent);
             Assert.Equal(0f, sound.oneClickAudioSource!.Volume);
             Assert.Equal(0f, sound.backgroundAudioSource!.Volume);
             sound.PlayCashSound();
@@ -113,6 +120,7 @@ public class UiShellTests
         var settingsAgain = UiManager.Instance!.settingsPanel!;
         settingsAgain.Open();
         Assert.False(settingsAgain.soundVfxButton!.onPicture!.ActiveSelf);
+        Assert.True(settingsAgain.consentButton!.onPicture!.ActiveSelf);
         settingsAgain.soundVfxButton.button!.Click();
         Assert.Equal(1f, again.oneClickAudioSource.Volume);
     }

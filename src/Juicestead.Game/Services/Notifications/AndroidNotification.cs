@@ -15,7 +15,8 @@ public sealed class AndroidNotification : Component
     public const string LargeIcon = "icon_1";
     private const float CheckSeconds = 10f;
 
-    public static AndroidNotification? Instance { get; private set; }
+    private static AndroidNotification? _instance;
+    public static AndroidNotification? Instance => _instance;
 
     public string[] notificationText = Array.Empty<string>();
 
@@ -23,15 +24,9 @@ public sealed class AndroidNotification : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!KeptInstance.Claim(ref _instance, this)) return;
         var manager = Host.FindObjectOfType<PushNotificationManager>();
         if (manager != null) notificationText = manager.notificationText;
-        GameObject.KeepAcrossLoads();
         var service = GameServices.Notifications;
         if (service == null)
         {
@@ -54,8 +49,8 @@ public sealed class AndroidNotification : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance == this) _instance = null;
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 }

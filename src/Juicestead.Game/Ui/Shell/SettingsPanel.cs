@@ -1,6 +1,7 @@
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Audio;
 using Juicestead.Game.Core;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Ui.Shell;
 
@@ -10,12 +11,6 @@ namespace Juicestead.Game.Ui.Shell;
 /// </summary>
 public sealed class SettingsPanel : BasePanel
 {
-    private static readonly StoredConsentChoice StoredConsent = new();
-
-    /// <summary>Where the consent choice is read and changed; the advertising module sets its own. Unset, the store keeps it.</summary>
-    public static IConsentChoice? ConsentChoice { get; set; }
-    private static IConsentChoice Consent => ConsentChoice ?? StoredConsent;
-
     public UiButton? backButton;
     public SettingSwitch? backGroundMusicButton;
     public SettingSwitch? soundVfxButton;
@@ -36,8 +31,6 @@ public sealed class SettingsPanel : BasePanel
         base.OnEnable();
         ShowAll();
     }
-
-    internal static void ResetStatics() => ConsentChoice = null;
 
     public void ToggleMusic()
     {
@@ -61,17 +54,23 @@ public sealed class SettingsPanel : BasePanel
         ShowAll();
     }
 
+    /// <summary>Flips the advertising consent; the advertisement manager tells the network at once.</summary>
     public void ToggleConsent()
     {
-        Consent.Change(!Consent.IsGiven);
+        bool given = !ConsentGiven;
+        var ads = AdsManager.instance;
+        if (ads != null) ads.ChangeConsent(given);
+        else Preferences.gdpr_accepted = given ? 1 : 0;
         ShowAll();
     }
+
+    private static bool ConsentGiven => AdsManager.instance?.HasConsent ?? Preferences.gdpr_accepted == 1;
 
     private void ShowAll()
     {
         backGroundMusicButton?.Show(DataManager.IsMusicOn == 1);
         soundVfxButton?.Show(DataManager.IsSoundOn == 1);
         vibrationButton?.Show(DataManager.IsVibrationOn == 1);
-        consentButton?.Show(Consent.IsGiven);
+        consentButton?.Show(ConsentGiven);
     }
 }

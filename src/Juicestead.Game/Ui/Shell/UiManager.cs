@@ -19,8 +19,6 @@ public sealed class UiManager : Component
 
     public static UiManager? Instance { get; private set; }
 
-    /// <summary>Raised when the first panel opens (true) and when the last one closes (false): interstitials wait meanwhile.</summary>
-    public static event Action<bool>? PanelStateChanged;
 
     public GameObject? missionBar;
     public BasePanel? missionPanel;
@@ -28,8 +26,6 @@ public sealed class UiManager : Component
     public GameObject? dailyReward;
     public GameObject? leaderBoardBtn;
     public GameObject? moneyPanel;
-    /// <summary>The double-earnings entry button; hidden while a panel is open.</summary>
-    public GameObject? doubleEarningsButton;
     public BasePanel? pauseMenu;
     public SettingsPanel? settingsPanel;
     public DailyRewardCalendar? dailyRewardCalendar;
@@ -55,9 +51,7 @@ public sealed class UiManager : Component
     internal static void ResetStatics()
     {
         Instance = null;
-        PanelStateChanged = null;
         TutorialIntroducesDailyReward = false;
-        DoubleEarningsButtonAllowedHook = null;
     }
 
     protected override void Start()
@@ -130,8 +124,9 @@ public sealed class UiManager : Component
         if (_shown.Count > 1) return;
         isPanelActive = true;
         if (GameManager.Instance != null) GameManager.Instance.canMovePlayer = false;
-        doubleEarningsButton?.SetActive(false);
-        PanelStateChanged?.Invoke(true);
+        // Interstitials wait while the slot is taken, and the double-earnings button hides.
+        Services.Ads.AdsManager.instance?.PanelOpened();
+        Services.Ads.RewardedAdsManager.instance?.ActiveRewardedButton(false);
     }
 
     internal void Hidden(BasePanel panel)
@@ -140,13 +135,9 @@ public sealed class UiManager : Component
         isPanelActive = false;
         if (GameManager.Instance != null) GameManager.Instance.canMovePlayer = true;
         for (int i = 0; i < otherButtons.Length; i++) otherButtons[i]?.SetActive(true);
-        doubleEarningsButton?.SetActive(DoubleEarningsButtonAllowed);
-        PanelStateChanged?.Invoke(false);
+        Services.Ads.AdsManager.instance?.PanelClosed();
+        Services.Ads.RewardedAdsManager.instance?.ActiveRewardedButton(true);
     }
-
-    /// <summary>Whether the double-earnings button may show again: its own conditions, once that offer exists.</summary>
-    public static Func<bool>? DoubleEarningsButtonAllowedHook;
-    private static bool DoubleEarningsButtonAllowed => DoubleEarningsButtonAllowedHook?.Invoke() == true;
 
     /// <summary>Moves the joystick back to its rest position.</summary>
     public void ResetJoyStick() => Host.Joystick.ResetToOrigin();
