@@ -208,4 +208,19 @@ public class UiShellTests
         session.RunHeadless(session.Host.Time.Time + 8);
         Assert.Null(ui.OpenPanel);
     }
+
+    [Fact]
+    public void A_damaged_claim_date_pays_nothing_today_and_is_logged_once()
+    {
+        using var session = StartWorld();
+        DataManager.Store.SetString(DailyRewardCalendar.LastClaimKey, "the 32nd of never");
+        var calendar = UiManager.Instance!.dailyRewardCalendar!;
+        double cash = GameManager.Instance!.totalMoney.value;
+        using var log = new LogCapture();
+        calendar.Claim();
+        calendar.Refresh();
+        Assert.Equal(cash, GameManager.Instance.totalMoney.value);
+        Assert.False(calendar.badge!.ActiveSelf);
+        Assert.Equal(1, log.Count(DailyRewardCalendar.LastClaimKey));
+    }
 }

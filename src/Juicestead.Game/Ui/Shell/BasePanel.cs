@@ -50,7 +50,7 @@ public class BasePanel : Component
         else Close();
     }
 
-    /// <summary>As <see cref="Close"/>; <paramref name="showAds"/> lets the interstitials run again.</summary>
+    /// <summary>As <see cref="Close"/>; interstitials run again once no panel is open, whatever <paramref name="showAds"/> says.</summary>
     public void DeActivePanel(bool showAds) => Close();
 
     public void SettingsButtonClick() => Open();

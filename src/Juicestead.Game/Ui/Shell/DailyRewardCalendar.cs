@@ -31,6 +31,7 @@ public sealed class DailyRewardCalendar : Component
 
     private const float RecheckSeconds = 30f;
     private float _recheck;
+    private bool _warnedBadDate;
 
     protected override void Awake()
     {
@@ -85,7 +86,7 @@ public sealed class DailyRewardCalendar : Component
         if (badge != null && badge.ActiveSelf != state.Claimable) badge.SetActive(state.Claimable);
     }
 
-    private static DateTime? LastClaim
+    private DateTime? LastClaim
     {
         get
         {
@@ -93,7 +94,8 @@ public sealed class DailyRewardCalendar : Component
             if (text.Length == 0) return null;
             if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
             // Treated as claimed today: a damaged date never pays twice.
-            Log.Warning($"Stored '{LastClaimKey}' is not a date ('{text}'); counting today's prize as taken.");
+            if (!_warnedBadDate) Log.Warning($"Stored '{LastClaimKey}' is not a date ('{text}'); counting today's prize as taken.");
+            _warnedBadDate = true;
             return GameServices.Answers.DrawLocalNow(GameServices.Clock).Date;
         }
     }

@@ -70,16 +70,16 @@ public sealed class UiManager : Component
         var missions = Host.FindObjectOfType<Missions.MissionPanel>(includeInactive: true);
         if (missions?.window != null && missions.shellPanel == null)
         {
-            missions.shellPanel = Hold(missions.window);
+            missions.shellPanel = Hold(missions.window)!;
             missions.shellPanel.panelName = "mission_panel";
         }
         missionPanel ??= missions?.shellPanel;
         var upgrade = Host.FindObjectOfType<Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (upgrade != null) Hold(upgrade.GameObject).closeAction ??= upgrade.Hide;
+        if (upgrade != null) Hold(upgrade.GameObject)!.closeAction ??= upgrade.Hide;
         var worlds = Host.FindObjectOfType<WorldSwitch.SwitchingWorldManager>(includeInactive: true);
-        if (worlds?.worldPanel != null) Hold(worlds.worldPanel).closeAction ??= worlds.DeActiveWorldPanel;
+        if (worlds?.worldPanel != null) Hold(worlds.worldPanel)!.closeAction ??= worlds.DeActiveWorldPanel;
         var shop = Host.FindObjectOfType<Services.Store.InAppRewardManager>(includeInactive: true);
-        if (shop?.inAppPanel != null) Hold(shop.inAppPanel).closeAction ??= shop.HideShop;
+        if (shop?.inAppPanel != null) Hold(shop.inAppPanel)!.closeAction ??= shop.HideShop;
         var noAds = Host.FindObjectOfType<Services.Store.NoAdsPanelManager>(includeInactive: true);
         Hold(noAds?.noAdsPanel);
         var leaderboard = Host.FindObjectOfType<Services.Leaderboard.LeaderBoardManager>(includeInactive: true);
@@ -90,11 +90,9 @@ public sealed class UiManager : Component
         Hold(leaderboard.loadingPanel);
     }
 
-    private static BasePanel Hold(GameObject? panel)
-    {
-        if (panel == null) return null!;
-        return panel.GetComponent<BasePanel>() ?? panel.AddComponent<BasePanel>();
-    }
+    /// <summary>The panel's place in the shell, made the first time; null for no panel.</summary>
+    private static BasePanel? Hold(GameObject? panel) =>
+        panel == null ? null : panel.GetComponent<BasePanel>() ?? panel.AddComponent<BasePanel>();
 
     protected override void Update()
     {
