@@ -9,18 +9,10 @@ namespace Juicestead.Game.Tests.Interface;
 [Collection(StoreCollection.Name)]
 public class CollectionTests
 {
-    private static GameSession StartWorld()
-    {
-        var session = GameSession.Start(new SessionOptions());
-        Assert.True(session.RunUntilWorldStarted());
-        session.RunHeadless(session.Host.Time.Time + 0.5);
-        return session;
-    }
-
     [Fact]
     public void A_first_customer_collects_the_season_s_product_lights_the_badge_once_and_opening_the_panel_clears_it()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         var collection = CollectionManager.Instance!;
         Assert.False(collection.newIcon!.ActiveSelf);
         Assert.False(collection.object1Unable[0]!.ActiveSelf);
@@ -46,7 +38,7 @@ public class CollectionTests
     [Fact]
     public void Only_open_seasons_show_their_tag_and_a_locked_world_keeps_its_items_locked_whatever_its_keys_say()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         DataManager.Object1Season3 = 1;
         DataManager.Object2Season3 = 1;
         var collection = CollectionManager.Instance!;

@@ -15,14 +15,6 @@ namespace Juicestead.Game.Tests.Interface;
 [Collection(StoreCollection.Name)]
 public class UiShellTests
 {
-    private static GameSession StartWorld(string? folder = null, RecordingAnalytics? analytics = null)
-    {
-        var session = GameSession.Start(new SessionOptions { DataFolder = folder, Analytics = analytics, ConsentAnswer = false });
-        Assert.True(session.RunUntilWorldStarted());
-        session.RunHeadless(session.Host.Time.Time + 0.5);
-        return session;
-    }
-
     private static void Press(GameSession session, Key key)
     {
         session.Host.Input.SetKey(key, true);
@@ -34,7 +26,7 @@ public class UiShellTests
     [Fact]
     public void While_one_panel_is_open_no_other_opens_and_the_farmer_stands_still()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         var ui = UiManager.Instance!;
         var game = GameManager.Instance!;
         var ads = Services.Ads.AdsManager.instance!;
@@ -72,7 +64,7 @@ public class UiShellTests
     [Fact]
     public void Esc_closes_the_open_panel_and_otherwise_opens_the_pause_menu_whose_settings_button_swaps_panels()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         var ui = UiManager.Instance!;
         ui.ActiveDailyRewardPanel();
         Press(session, Key.Escape);
@@ -95,7 +87,7 @@ public class UiShellTests
     {
         using var folder = new TempFolder();
         var haptics = new RecordedHaptics();
-        using (var first = StartWorld(folder.Path))
+        using (var first = InterfaceWorld.Start(folder.Path))
         {
             SoundManager.Haptics = haptics;
             var settings = UiManager.Instance!.settingsPanel!;
@@ -112,7 +104,7 @@ public class UiShellTests
             Assert.Equal(0, haptics.Pulses);
             first.Quit();
         }
-        using var second = StartWorld(folder.Path);
+        using var second = InterfaceWorld.Start(folder.Path);
         var again = SoundManager.Instance!;
         Assert.Equal(0f, again.oneClickAudioSource!.Volume);
         Assert.Equal(0f, again.backgroundAudioSource!.Volume);
@@ -128,7 +120,7 @@ public class UiShellTests
     [Fact]
     public void With_sound_off_an_effect_is_still_asked_for_silently_and_its_pulse_still_given()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         var haptics = new RecordedHaptics();
         SoundManager.Haptics = haptics;
         DataManager.IsSoundOn = 0;
@@ -147,7 +139,7 @@ public class UiShellTests
     public void A_claim_grants_the_day_s_prize_once_reports_it_and_closes_the_calendar()
     {
         var analytics = new RecordingAnalytics();
-        using var session = StartWorld(analytics: analytics);
+        using var session = InterfaceWorld.Start(analytics: analytics);
         var calendar = UiManager.Instance!.dailyRewardCalendar!;
         var today = new DateTime(2026, 3, 10, 23, 58, 0);
         calendar.clock = () => today;
@@ -173,7 +165,7 @@ public class UiShellTests
     [Fact]
     public void The_rating_offer_asks_whether_the_player_likes_the_game_and_after_a_no_never_again()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         var rating = RateUsManager.Instance!;
         rating.ShowLikeUsPanel();
         session.RunHeadless(session.Host.Time.Time + 2.1);
@@ -212,7 +204,7 @@ public class UiShellTests
     [Fact]
     public void A_damaged_claim_date_pays_nothing_today_and_is_logged_once()
     {
-        using var session = StartWorld();
+        using var session = InterfaceWorld.Start();
         DataManager.Store.SetString(DailyRewardCalendar.LastClaimKey, "the 32nd of never");
         var calendar = UiManager.Instance!.dailyRewardCalendar!;
         double cash = GameManager.Instance!.totalMoney.value;
