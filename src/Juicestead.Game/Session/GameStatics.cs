@@ -25,6 +25,7 @@ public static class GameStatics
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
+        Helpers.HelperNavigation.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
         Progression.Missions.MissionManager.ResetStatics();
         Progression.Seasons.SeasonDataManager.ResetStatics();

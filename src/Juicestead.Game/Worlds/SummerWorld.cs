@@ -3,6 +3,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Progression.Pads;
 
 namespace Juicestead.Game.Worlds;
@@ -64,6 +65,10 @@ public static class SummerWorld
         var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
         startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
         StallBuilder.BuildPileZone(startingCash);
+
+        HelperPadBuilder.Place(ctx, farm, SummerHelpers.Pads,
+            new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, melonLine, melonStall),
+            new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, tomatoLine, tomatoStall));
 
         var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
         var firstFieldPad = fieldPads[0];
