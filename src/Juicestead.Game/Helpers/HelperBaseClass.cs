@@ -14,9 +14,6 @@ namespace Juicestead.Game.Helpers;
 /// </summary>
 public abstract class HelperBaseClass : Component, IFieldHelper
 {
-    private const float ArriveDistance = 0.1f;
-    private const float TurnSeconds = 0.25f;
-
     // ---- settings (given by the world) ----
     public CurrentFieldType typeOfField;
     public SellType sellType;
@@ -48,11 +45,6 @@ public abstract class HelperBaseClass : Component, IFieldHelper
     public List<WaterMelonScript> waterMelonScript { get; } = new();
     public List<GameObject> helperObjectList { get; } = new();
 
-    private readonly List<Vector3> _route = new(16);
-    private bool _routeReady;
-    private Quaternion _turnFrom = Quaternion.Identity, _turnTo = Quaternion.Identity;
-    private float _turnTime = TurnSeconds;
-
     /// <summary>Items shown in its hands (produce or bottles).</summary>
     public int Carried => _carried;
     /// <summary>Whether what it carries are bottles.</summary>
@@ -73,6 +65,8 @@ public abstract class HelperBaseClass : Component, IFieldHelper
 
     // ---- walking ----
 
+    private readonly RouteWalker _walker = new();
+
     /// <summary>
     /// One frame of walking to <paramref name="goal"/> (round obstacles); on arrival the state becomes
     /// <paramref name="next"/> and true is returned.
@@ -87,70 +81,22 @@ public abstract class HelperBaseClass : Component, IFieldHelper
     /// <summary>One frame of walking towards <paramref name="goal"/>; true once there.</summary>
     protected bool WalkTo(Vector3 goal)
     {
-        var at = Transform.Position;
-        if (!_routeReady)
-        {
-            HelperNavigation.RouteOrStraight(at, goal, _route);
-            _routeReady = true;
-            CurrentIndex = 0;
-            if (_route.Count > 0) FaceTowards(_route[0]);
-        }
         Play("Run");
-        Turn(DeltaTime);
-        float step = movingSpeed * DeltaTime;
-        while (CurrentIndex < _route.Count)
-        {
-            var point = _route[CurrentIndex];
-            point.Y = at.Y;
-            var to = point - at;
-            float distance = to.Length();
-            if (distance <= ArriveDistance)
-            {
-                CurrentIndex++;
-                if (CurrentIndex < _route.Count) FaceTowards(_route[CurrentIndex]);
-                continue;
-            }
-            at += to / distance * MathF.Min(step, distance);
-            Transform.Position = at;
-            return false;
-        }
-        _routeReady = false;
-        CurrentIndex = 0;
-        return true;
+        bool there = _walker.WalkTo(Transform, goal, movingSpeed, DeltaTime);
+        CurrentIndex = _walker.Index;
+        return there;
     }
 
     /// <summary>Drops the route walked, so the next walk asks for a new one.</summary>
-    protected void ForgetRoute()
-    {
-        _routeReady = false;
-        CurrentIndex = 0;
-    }
+    protected void ForgetRoute() => _walker.Forget();
 
     /// <summary>Starts a turn (about the vertical axis only) to face <paramref name="point"/>.</summary>
-    protected void FaceTowards(Vector3 point)
-    {
-        var d = point - Transform.Position;
-        d.Y = 0;
-        if (d.LengthSquared() < 1e-6f) return;
-        _turnFrom = Transform.Rotation;
-        _turnTo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
-        _turnTime = 0f;
-    }
+    protected void FaceTowards(Vector3 point) => _walker.FaceTowards(Transform, point);
 
     /// <summary>Faces a fixed heading (degrees about the vertical axis).</summary>
-    protected void FaceHeading(float degrees)
-    {
-        _turnFrom = Transform.Rotation;
-        _turnTo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
-        _turnTime = 0f;
-    }
+    protected void FaceHeading(float degrees) => _walker.FaceHeading(Transform, degrees);
 
-    protected void Turn(float dt)
-    {
-        if (_turnTime >= TurnSeconds) return;
-        _turnTime = MathF.Min(TurnSeconds, _turnTime + dt);
-        Transform.Rotation = Quaternion.Slerp(_turnFrom, _turnTo, _turnTime / TurnSeconds);
-    }
+    protected void Turn(float dt) => _walker.Turn(Transform, dt);
 
     protected virtual void SetState(HelperSate state)
     {

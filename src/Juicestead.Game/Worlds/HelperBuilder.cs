@@ -22,6 +22,7 @@ public static class HelperBuilder
     private static readonly Rgba Skin = Rgba.FromHex("#D9A77C");
     private static readonly Rgba Coverall = Rgba.FromHex("#2F7A5A");
     private static readonly Rgba Vest = Rgba.FromHex("#F28C28");
+    private static readonly Rgba BoosterVest = Rgba.FromHex("#3C7DBF");
     private static readonly Rgba Stripe = Rgba.FromHex("#F4EBD6");
     private static readonly Rgba Boots = Rgba.FromHex("#3A2A1E");
     private static readonly Rgba Hair = Rgba.FromHex("#2A2A2A");
@@ -35,20 +36,45 @@ public static class HelperBuilder
         Func<Transform, StaticObject> produce, float produceHeight, Func<Transform, StaticObject> bottle, float bottleHeight)
     {
         var go = parent.CreateChild(name, position);
-        go.Tag = "AI";
-        var rig = BuildModel(go);
         var helper = go.AddComponent<HelperController>();
+        var (rig, arms, animator) = Worker(go, Vest, helper.Strike);
         helper.capacity = capacity;
         helper.bottleCapacity = capacity;
         helper.axe = rig.Axe;
-        var arms = rig.MeshRoot.GameObject.CreateChild("Arms", new Vector3(0, 1.02f, 0.42f));
+        helper.helperAnimator = animator;
         Fill(arms, "Produce", helper.playerStack, capacity, produce, produceHeight);
         Fill(arms, "Bottles", helper.helperBottleList, capacity, bottle, bottleHeight);
-        var animator = go.AddComponent<Animator>();
-        helper.helperAnimator = animator;
-        AddStates(animator, rig, helper);
-        animator.Play("Idle");
         return helper;
+    }
+
+    /// <summary>
+    /// A booster helper: the same farm hand in a blue vest (hired for a while, not for good), with
+    /// <paramref name="capacity"/> produce models in its arms; hidden until a reward hires it.
+    /// </summary>
+    public static HelperScript BuildBooster(GameObject handler, string name, int capacity, Func<Transform, StaticObject> produce, float produceHeight)
+    {
+        var go = handler.CreateChild(name, Vector3.Zero, active: false);
+        var helper = go.AddComponent<HelperScript>();
+        var (_, arms, animator) = Worker(go, BoosterVest, null);
+        helper.helperAnimator = animator;
+        var stack = go.AddComponent<HelperStack>();
+        stack.helperScript = helper;
+        stack.helperHandler = handler.GetComponent<HelperWorkerHandler>();
+        helper.helperStack = stack;
+        Fill(arms, "Produce", stack.stackObjects, capacity, produce, produceHeight);
+        return helper;
+    }
+
+    /// <summary>The worker's body, the place for its load in front of its chest and its animator.</summary>
+    private static (FarmerRig Rig, GameObject Arms, Animator Animator) Worker(GameObject go, Rgba vest, Action? strike)
+    {
+        go.Tag = "AI";
+        var rig = BuildModel(go, vest);
+        var arms = rig.MeshRoot.GameObject.CreateChild("Arms", new Vector3(0, 1.02f, 0.42f));
+        var animator = go.AddComponent<Animator>();
+        AddStates(animator, rig, strike);
+        animator.Play("Idle");
+        return (rig, arms, animator);
     }
 
     /// <summary>The models it shows in its arms, one above the other, all hidden at first.</summary>
@@ -69,7 +95,7 @@ public static class HelperBuilder
         }
     }
 
-    private static FarmerRig BuildModel(GameObject go)
+    private static FarmerRig BuildModel(GameObject go, Rgba vest)
     {
         var meshRoot = go.CreateChild("MeshRoot");
         meshRoot.Transform.LocalScale = new Vector3(Scale);
@@ -77,7 +103,7 @@ public static class HelperBuilder
         var torso = SceneKit.Shape(body, ShapeKind.Capsule, new Vector3(0.74f, 0.88f, 0.58f), Coverall, new Vector3(0, 0.25f, 0));
         torso.CastsBlobShadow = true;
         torso.BlobShadowRadius = 0.55f;
-        SceneKit.ShapeObject(body, "Vest", ShapeKind.Box, new Vector3(0, 0.45f, 0), new Vector3(0.72f, 0.48f, 0.56f), Vest);
+        SceneKit.ShapeObject(body, "Vest", ShapeKind.Box, new Vector3(0, 0.45f, 0), new Vector3(0.72f, 0.48f, 0.56f), vest);
         SceneKit.ShapeObject(body, "VestStripe", ShapeKind.Box, new Vector3(0, 0.4f, 0), new Vector3(0.74f, 0.07f, 0.58f), Stripe);
         SceneKit.ShapeObject(body, "Belt", ShapeKind.Box, new Vector3(0, 0.12f, 0), new Vector3(0.7f, 0.08f, 0.54f), Boots);
 
@@ -86,8 +112,8 @@ public static class HelperBuilder
         SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.09f, 0.05f, 0.23f), new Vector3(0.065f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.09f, 0.05f, 0.23f), new Vector3(0.065f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.04f, -0.08f), new Vector3(0.54f, 0.46f, 0.46f), Hair);
-        SceneKit.ShapeObject(head, "Cap", ShapeKind.Sphere, new Vector3(0, 0.16f, 0), new Vector3(0.56f, 0.3f, 0.56f), Vest);
-        SceneKit.ShapeObject(head, "CapPeak", ShapeKind.Box, new Vector3(0, 0.13f, 0.27f), new Vector3(0.34f, 0.04f, 0.22f), SceneKit.Shade(Vest, 0.85f));
+        SceneKit.ShapeObject(head, "Cap", ShapeKind.Sphere, new Vector3(0, 0.16f, 0), new Vector3(0.56f, 0.3f, 0.56f), vest);
+        SceneKit.ShapeObject(head, "CapPeak", ShapeKind.Box, new Vector3(0, 0.13f, 0.27f), new Vector3(0.34f, 0.04f, 0.22f), SceneKit.Shade(vest, 0.85f));
 
         var leftArm = Limb(body, "LeftArm", new Vector3(-0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
         var rightArm = Limb(body, "RightArm", new Vector3(0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
@@ -121,7 +147,7 @@ public static class HelperBuilder
         return limb;
     }
 
-    private static void AddStates(Animator animator, FarmerRig rig, HelperController helper)
+    private static void AddStates(Animator animator, FarmerRig rig, Action? strike)
     {
         animator.AddState("Idle", 2f, loop: true).Pose = t => Idle(rig, t, carrying: false);
         animator.AddState("MainIdle", 3f, loop: true).Pose = t =>
@@ -151,7 +177,7 @@ public static class HelperBuilder
             rig.Body.LocalRotation = MathUtil.Euler(angle > -60f ? 14f : 2f, 0, 0);
             rig.Body.LocalPosition = new Vector3(0, 0.95f, 0);
         };
-        chop.AddEvent(StrikeTime, helper.Strike);
+        if (strike != null) chop.AddEvent(StrikeTime, strike);
     }
 
     private static void Idle(FarmerRig rig, float t, bool carrying)

@@ -69,6 +69,7 @@ public static class SummerWorld
         HelperPadBuilder.Place(ctx, farm, SummerHelpers.Pads,
             new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, melonLine, melonStall),
             new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, tomatoLine, tomatoStall));
+        BoosterHelperBuilder.Place(farm, SummerHelpers.Boosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
 
         var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
         var firstFieldPad = fieldPads[0];
