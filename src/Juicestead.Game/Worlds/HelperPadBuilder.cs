@@ -14,7 +14,8 @@ namespace Juicestead.Game.Worlds;
 /// <summary>
 /// Places a world's field helpers from its table: for each row a hiring pad, the helper resting beside it
 /// and its round (field, machine input, bottle storage, stall counter); plus the world's walking map and
-/// the hiring panel. Row i hires the helper of line i; the first line is the first area's.
+/// the hiring panel. Row i hires the helper of line i; the first line is the first area's. A pad and its
+/// helper belong to their machine line: they show once the line's machine is open.
 /// </summary>
 public static class HelperPadBuilder
 {
@@ -24,7 +25,7 @@ public static class HelperPadBuilder
     private static readonly Rgba Grey = Rgba.FromHex("#9AA0A6");
     private static readonly Rgba Backdrop = new(20, 24, 32, 150);
 
-    public static HelperController[] Place(WorldContext ctx, GameObject parent, HelperPadPlace[] places, params HelperLine[] lines)
+    public static HelperController[] Place(WorldContext ctx, HelperPadPlace[] places, params HelperLine[] lines)
     {
         var nav = ctx.Scene.CreateObject("HelperNavigation").AddComponent<HelperNavigation>();
         nav.min = new Vector2(-FarmScenery.AreaHalfWidth - 1f, FarmScenery.AreaFar - 16f);
@@ -34,8 +35,9 @@ public static class HelperPadBuilder
         var helpers = new HelperController[count];
         for (int i = 0; i < count; i++)
         {
-            helpers[i] = Helper(parent, places[i], lines[i], secondArea: i > 0);
-            var pad = Pad(parent, places[i], i, ui, helpers[i]);
+            var line = lines[i].Line.Root;
+            helpers[i] = Helper(line, places[i], lines[i], secondArea: i > 0);
+            var pad = Pad(line, places[i], i, ui, helpers[i]);
             helpers[i].helperColliderManager = pad;
             ui.helpers.Add(helpers[i]);
             ui.helperHiringMoney.Add(new Money(places[i].Price));
@@ -47,8 +49,8 @@ public static class HelperPadBuilder
     {
         bool fruit = line.Produce == ObjectType.Fruit;
         var helper = fruit
-            ? HelperBuilder.Build(parent, place.Name, place.Rest, 6, ItemBuilder.WatermelonPiece, ItemBuilder.PieceHeight, ItemBuilder.WatermelonJuiceBottle, ItemBuilder.BottleHeight)
-            : HelperBuilder.Build(parent, place.Name, place.Rest, 6, ItemBuilder.Tomato, ItemBuilder.TomatoHeight * 0.6f, ItemBuilder.TomatoJuiceBottle, ItemBuilder.BottleHeight);
+            ? HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, ItemBuilder.WatermelonPiece, ItemBuilder.PieceHeight, ItemBuilder.WatermelonJuiceBottle, ItemBuilder.BottleHeight)
+            : HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, ItemBuilder.Tomato, ItemBuilder.TomatoHeight * 0.6f, ItemBuilder.TomatoJuiceBottle, ItemBuilder.BottleHeight);
         helper.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         helper.typeOfField = line.Field;
         helper.isSecondArea = secondArea;
@@ -62,14 +64,14 @@ public static class HelperPadBuilder
         helper.pathToMachineFromField = line.Line.InputDrop.Transform;
         helper.pathToCollectBottle = line.Line.OutletDrop.Transform;
         helper.pathToSellingPoint = line.Stall.Zone.Transform;
-        helper.pathToWaiting = parent.CreateChild(place.Name + "_Rest", place.Rest).Transform;
+        helper.pathToWaiting = parent.CreateChild(place.Name + "_Rest", Local(parent, place.Rest)).Transform;
         return helper;
     }
 
     /// <summary>A round orange-rimmed pad with a helper's cap on it, the hire sign and the level sign.</summary>
     private static HelperColliderManager Pad(GameObject parent, HelperPadPlace place, int index, HelperUiManager ui, HelperController helper)
     {
-        var root = parent.CreateChild(place.Name + "_Pad", place.Pad);
+        var root = parent.CreateChild(place.Name + "_Pad", Local(parent, place.Pad));
         SceneKit.Shape(root, ShapeKind.Cylinder, new Vector3(2.4f, 0.05f, 2.4f), PadRim, new Vector3(0, 0.025f, 0)).CastsBlobShadow = false;
         SceneKit.ShapeObject(root, "Floor", ShapeKind.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.05f, 0.04f, 2.05f), PadFloor);
         SceneKit.ShapeObject(root, "CapIcon", ShapeKind.Sphere, new Vector3(0, 0.08f, -0.1f), new Vector3(0.9f, 0.18f, 0.9f), PadRim);
@@ -93,6 +95,9 @@ public static class HelperPadBuilder
         pad.padRoot = root;
         return pad;
     }
+
+    /// <summary>A world point as a place under <paramref name="parent"/>.</summary>
+    private static Vector3 Local(GameObject parent, Vector3 world) => parent.Transform.InverseTransformPoint(world);
 
     private static GameObject Label(GameObject parent, string name, string text, string icon, float height, bool active)
     {

@@ -66,7 +66,7 @@ public static class SummerWorld
         startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
         StallBuilder.BuildPileZone(startingCash);
 
-        HelperPadBuilder.Place(ctx, farm, SummerHelpers.Pads,
+        HelperPadBuilder.Place(ctx, SummerHelpers.Pads,
             new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, melonLine, melonStall),
             new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, tomatoLine, tomatoStall));
         BoosterHelperBuilder.Place(farm, SummerHelpers.Boosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
