@@ -81,7 +81,7 @@ public static class HelperBuilder
     private static void Fill(GameObject arms, string name, List<GameObject> models, int count, Func<Transform, StaticObject> template, float height)
     {
         var column = arms.CreateChild(name);
-        float step = height * 0.75f;
+        float step = height;
         for (int i = 0; i < count; i++)
         {
             var item = template(column.Transform);
@@ -89,7 +89,7 @@ public static class HelperBuilder
             t.SetParent(column.Transform);
             t.LocalPosition = new Vector3(0, i * step, 0);
             t.LocalRotation = Quaternion.Identity;
-            t.LocalScale = ItemBuilder.LaidScale * 0.75f;
+            t.LocalScale = ItemBuilder.LaidScale;
             item.GameObject.SetActive(false);
             models.Add(item.GameObject);
         }

@@ -15,7 +15,7 @@ namespace Juicestead.Game.Worlds;
 /// Places a world's field helpers from its table: for each row a hiring pad, the helper resting beside it
 /// and its round (field, machine input, bottle storage, stall counter); plus the world's walking map and
 /// the hiring panel. Row i hires the helper of line i; the first line is the first area's. A pad and its
-/// helper belong to their machine line: they show once the line's machine is open.
+/// helper show once their whole chain is open.
 /// </summary>
 public static class HelperPadBuilder
 {
@@ -35,7 +35,7 @@ public static class HelperPadBuilder
         var helpers = new HelperController[count];
         for (int i = 0; i < count; i++)
         {
-            var line = lines[i].Line.Root;
+            var line = lines[i].OpensWith;
             helpers[i] = Helper(line, places[i], lines[i], secondArea: i > 0);
             var pad = Pad(line, places[i], i, ui, helpers[i]);
             helpers[i].helperColliderManager = pad;

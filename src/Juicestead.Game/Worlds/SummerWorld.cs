@@ -67,8 +67,8 @@ public static class SummerWorld
         StallBuilder.BuildPileZone(startingCash);
 
         HelperPadBuilder.Place(ctx, SummerHelpers.Pads,
-            new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, melonLine, melonStall),
-            new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, tomatoLine, tomatoStall));
+            new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, melonLine, melonStall, OpensWith: melonLine.Root),
+            new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, tomatoLine, tomatoStall, OpensWith: tomatoStall.Root));
         BoosterHelperBuilder.Place(farm, SummerHelpers.Boosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
 
         var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);

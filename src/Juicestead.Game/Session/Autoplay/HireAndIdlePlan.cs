@@ -17,6 +17,8 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
     private readonly List<HelperController> _helpers = new();
     private bool _idle;
     private bool _resting;
+    private double _nextReport;
+    private double _nextLook;
 
     public string Name => "hire-and-idle";
     public bool IsFinished => false;
@@ -29,14 +31,16 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
         if (!_idle)
         {
             _play.Tick();
-            if (AllHired() && !_play.IsShopping)
+            if (!_play.IsShopping && LookedAtHelpers() && AllHired())
             {
                 _idle = true;
                 AllHiredAt = session.Host.Time.Time;
                 Engine.Core.Log.Info($"Autoplay {Name}: every helper hired (t={AllHiredAt:0}s); the farmer stands still from now on.");
+                _nextReport = AllHiredAt.Value;
             }
             return;
         }
+        Report();
         if (_resting) return;
         if (_stick.WalkTo(RestSpot, 0.6f))
         {
@@ -45,10 +49,32 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
         }
     }
 
+    /// <summary>Every five minutes of standing still: what the farm has sold and earned so far.</summary>
+    private void Report()
+    {
+        double now = session.Host.Time.Time;
+        if (now < _nextReport) return;
+        _nextReport += 300;
+        Engine.Core.Log.Info($"Autoplay {Name}: {now - AllHiredAt!.Value:0}s standing still: customers served {GameSummary.CustomersServed()}, " +
+            $"cash paid out {Core.CashLedger.PaidOut:0}, on the piles {GameSummary.CashOnPiles(session):0}");
+    }
+
+    /// <summary>The helpers are looked up once a second, not every frame (a look-up walks the whole scene).</summary>
+    private bool LookedAtHelpers()
+    {
+        double now = session.Host.Time.Time;
+        if (now < _nextLook) return false;
+        _nextLook = now + 1.0;
+        return true;
+    }
+
     private bool AllHired()
     {
-        _helpers.Clear();
-        session.Host.FindObjectsOfType(_helpers);
+        if (_helpers.Count == 0 || _helpers[0].GameObject.IsDestroyed)
+        {
+            _helpers.Clear();
+            session.Host.FindObjectsOfType(_helpers, includeInactive: true);
+        }
         if (_helpers.Count == 0) return false;
         foreach (var helper in _helpers)
             if (!helper.IsHelperHired) return false;

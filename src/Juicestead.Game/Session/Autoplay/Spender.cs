@@ -53,8 +53,12 @@ public sealed class Spender
             if (target.CanPayWithCash) Consider(target);
         }
         // Helpers are hired as soon as they can be paid for: they earn from then on without the farmer.
-        _helperPads.Clear();
-        _host.FindObjectsOfType(_helperPads);
+        // A world's hiring pads never change: they are looked up once (hidden ones too) and checked each time.
+        if (_helperPads.Count == 0 || _helperPads[0].GameObject.IsDestroyed)
+        {
+            _helperPads.Clear();
+            _host.FindObjectsOfType(_helperPads, includeInactive: true);
+        }
         bool savingForHelper = false;
         foreach (var helperPad in _helperPads)
         {
