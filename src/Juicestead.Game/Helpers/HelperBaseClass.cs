@@ -12,7 +12,7 @@ namespace Juicestead.Game.Helpers;
 /// fields), the places of its round, the machine and counter it works for, the models it shows in its
 /// hands, and walking: a route from the world's walking map, followed point by point, turning as it goes.
 /// </summary>
-public abstract class HelperBaseClass : Component, IFieldHelper
+public abstract class HelperBaseClass : Component
 {
     // ---- settings (given by the world) ----
     public CurrentFieldType typeOfField;
@@ -42,8 +42,12 @@ public abstract class HelperBaseClass : Component, IFieldHelper
     public HelperSate helperSate;
     /// <summary>Index of the point of the current route it walks to.</summary>
     public int CurrentIndex;
-    public List<WaterMelonScript> waterMelonScript { get; } = new();
-    public List<GameObject> helperObjectList { get; } = new();
+    /// <summary>Its area's lists, shared with the fields (and with the area's other helper).</summary>
+    public HelperWorkLists lists = new();
+    /// <summary>Ground fields ready to chop, in the order it works them.</summary>
+    public List<WaterMelonScript> waterMelonScript => lists.waterMelonScript;
+    /// <summary>Ripe items waiting to be picked.</summary>
+    public List<GameObject> helperObjectList => lists.helperObjectList;
 
     /// <summary>Items shown in its hands (produce or bottles).</summary>
     public int Carried => _carried;

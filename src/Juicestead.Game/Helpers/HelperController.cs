@@ -51,6 +51,7 @@ public sealed class HelperController : HelperBaseClass
     private GameObject? _pickTarget;
     private bool _picking;
     private readonly List<WaterMelonScript> _scan = new();
+    private readonly List<Production.Trees.FruitTree> _trees = new();
 
     public bool IsHelperHired => _hired;
 
@@ -60,8 +61,9 @@ public sealed class HelperController : HelperBaseClass
         _hiredKey = HiredKey + Name + world;
         _loadKey = LoadKey + Name + world;
         _hired = DataManager.Store.GetInt(_hiredKey, 0) == 1;
-        if (isSecondArea) FieldHelpers.Second = this;
-        else FieldHelpers.First = this;
+        lists = HelperWorkLists.For(isSecondArea);
+        lists.users++;
+        if (typeOfField == CurrentFieldType.GroundField) lists.cutter = this;
         // Fields put themselves on the helpers' lists on their first frame once a helper works here.
         if (_hired && GameManager.Instance != null) GameManager.Instance.isHelperAdded = true;
         axe?.SetActive(false);
@@ -81,8 +83,8 @@ public sealed class HelperController : HelperBaseClass
 
     protected override void OnDestroy()
     {
-        if (FieldHelpers.First == this) FieldHelpers.First = null;
-        if (FieldHelpers.Second == this) FieldHelpers.Second = null;
+        if (ReferenceEquals(lists.cutter, this)) lists.cutter = null;
+        HelperWorkLists.Leave(lists);
     }
 
     /// <summary>Hires the helper for good: it is saved at once and walks to its field.</summary>
@@ -99,17 +101,34 @@ public sealed class HelperController : HelperBaseClass
         Host.RequestSave();
     }
 
-    /// <summary>Ground fields standing grown when the helper is hired join its list (later ones join as they regrow).</summary>
+    /// <summary>
+    /// What stands ripe when the helper is hired joins its lists: grown ground fields, hanging fruit (later
+    /// ones join as they regrow). Tomatoes are on the lists from the start.
+    /// </summary>
     private void EnrolReadyFields()
     {
-        if (typeOfField != CurrentFieldType.GroundField || isSecondArea) return;
-        _scan.Clear();
-        Host.FindObjectsOfType(_scan);
-        for (int i = 0; i < _scan.Count; i++)
+        if (typeOfField == CurrentFieldType.GroundField)
         {
-            var field = _scan[i];
-            if (field.fieldArea != FieldArea.FirstArea || field.StartGrowing || field.treeScript?.IsCut == true) continue;
-            field.AssignToHelperOnStart();
+            _scan.Clear();
+            Host.FindObjectsOfType(_scan);
+            for (int i = 0; i < _scan.Count; i++)
+            {
+                var field = _scan[i];
+                if (field.StartGrowing || field.treeScript?.IsCut == true) continue;
+                if ((field.fieldArea == FieldArea.FirstArea) == !isSecondArea) field.AssignToHelperOnStart();
+            }
+        }
+        else if (typeOfField == CurrentFieldType.TreeField)
+        {
+            _trees.Clear();
+            Host.FindObjectsOfType(_trees);
+            for (int i = 0; i < _trees.Count; i++)
+            {
+                var tree = _trees[i];
+                if (tree.isFirstField == isSecondArea) continue;
+                for (int f = 0; f <= tree.availableFruits && f < tree.fruitsList.Count; f++)
+                    FieldHelpers.AddTarget(lists, tree.fruitsList[f].GameObject);
+            }
         }
     }
 
@@ -205,7 +224,7 @@ public sealed class HelperController : HelperBaseClass
         crop.ShakeTree(true);
         bool cut = tree != null && tree.PiecesCut > before;
         if (cut) ShowOne(false);
-        else FieldHelpers.RemoveField(this, crop); // nothing left on it: a stale entry
+        else FieldHelpers.RemoveField(lists, crop); // nothing left on it: a stale entry
         // The field takes itself off the list after a few pieces; the helper moves on to the next one.
         if (!waterMelonScript.Contains(crop) || Carried >= capacity) LeaveCrop();
     }
@@ -242,6 +261,11 @@ public sealed class HelperController : HelperBaseClass
             ForgetRoute();
         }
         var plant = PlantOf(target);
+        if (plant == null)
+        {
+            helperObjectList.RemoveAt(0); // a plant or field on the list, not an item to pick
+            return;
+        }
         if (!_picking)
         {
             if (!WalkTo(plant.Position + pickOffset)) return;
@@ -254,19 +278,20 @@ public sealed class HelperController : HelperBaseClass
         if (_remainingTime > 0f) return;
         _remainingTime = delay;
         if (Pick(target)) ShowOne(false);
-        else FieldHelpers.RemoveTarget(this, target);
+        else FieldHelpers.RemoveTarget(lists, target);
     }
 
-    private static Transform PlantOf(GameObject item)
+    /// <summary>The bush or tree an item grows on; null for anything that is not a ripe item.</summary>
+    private static Transform? PlantOf(GameObject item)
     {
         var bush = item.GetComponentInParent<TomatoScript>();
         if (bush != null) return bush.Transform;
-        var tree = item.GetComponentInParent<IHelperPickable>() as Component;
-        return tree?.Transform ?? item.Transform;
+        var fruit = item.GetComponent<Production.Trees.Fruit>();
+        return fruit?.fruitTree?.Transform;
     }
 
-    /// <summary>Picks one item through its bush (the ripest tomato) or tree (that fruit).</summary>
-    private bool Pick(GameObject item)
+    /// <summary>Picks one item through its bush (the ripest tomato) or tree (the highest fruit).</summary>
+    private static bool Pick(GameObject item)
     {
         var bush = item.GetComponentInParent<TomatoScript>();
         if (bush != null)
@@ -275,8 +300,11 @@ public sealed class HelperController : HelperBaseClass
             bush.GetTomato(true);
             return bush.pickableTomatoes < before;
         }
-        var tree = item.GetComponentInParent<IHelperPickable>();
-        return tree != null && tree.GetByHelper(item);
+        var tree = item.GetComponent<Production.Trees.Fruit>()?.fruitTree;
+        if (tree == null) return false;
+        int hanging = tree.availableFruits;
+        tree.GetByHelper();
+        return tree.availableFruits < hanging;
     }
 
     // ---- handing over ----

@@ -5,6 +5,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Helpers;
 using Juicestead.Game.Production.Fields;
+using Juicestead.Game.Player;
 using Juicestead.Game.Production.Machines;
 
 namespace Juicestead.Game.Worlds;
@@ -33,9 +34,8 @@ public static class BoosterHelperBuilder
             var place = places[i];
             var handler = Handler(parent, place, lines[i], fields[i], produce[i]);
             parents[i] = handler.GameObject;
-            helpers[i] = produce[i] == ObjectType.Fruit
-                ? HelperBuilder.BuildBooster(handler.GameObject, place.Name, handler.maxCapacity, ItemBuilder.WatermelonPiece, ItemBuilder.PieceHeight)
-                : HelperBuilder.BuildBooster(handler.GameObject, place.Name, handler.maxCapacity, ItemBuilder.Tomato, ItemBuilder.TomatoHeight * 0.6f);
+            var template = ObjectManager.Instance?.StaticTemplate(produce[i]) ?? ItemBuilder.WatermelonPiece;
+            helpers[i] = HelperBuilder.BuildBooster(handler.GameObject, place.Name, handler.maxCapacity, template);
             helpers[i].helperStack!.currentIndex = i;
             homes[i] = parent.CreateChild(place.Name + "_Home", place.Home).Transform;
             (offers[i], labels[i]) = Offer(parent, place);

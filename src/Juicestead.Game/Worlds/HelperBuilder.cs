@@ -33,7 +33,7 @@ public static class HelperBuilder
     /// <paramref name="produce"/> and for bottles made by <paramref name="bottle"/>.
     /// </summary>
     public static HelperController Build(GameObject parent, string name, Vector3 position, int capacity,
-        Func<Transform, StaticObject> produce, float produceHeight, Func<Transform, StaticObject> bottle, float bottleHeight)
+        Func<Transform, StaticObject> produce, Func<Transform, StaticObject> bottle)
     {
         var go = parent.CreateChild(name, position);
         var helper = go.AddComponent<HelperController>();
@@ -42,8 +42,8 @@ public static class HelperBuilder
         helper.bottleCapacity = capacity;
         helper.axe = rig.Axe;
         helper.helperAnimator = animator;
-        Fill(arms, "Produce", helper.playerStack, capacity, produce, produceHeight);
-        Fill(arms, "Bottles", helper.helperBottleList, capacity, bottle, bottleHeight);
+        Fill(arms, "Produce", helper.playerStack, capacity, produce);
+        Fill(arms, "Bottles", helper.helperBottleList, capacity, bottle);
         return helper;
     }
 
@@ -51,7 +51,7 @@ public static class HelperBuilder
     /// A booster helper: the same farm hand in a blue vest (hired for a while, not for good), with
     /// <paramref name="capacity"/> produce models in its arms; hidden until a reward hires it.
     /// </summary>
-    public static HelperScript BuildBooster(GameObject handler, string name, int capacity, Func<Transform, StaticObject> produce, float produceHeight)
+    public static HelperScript BuildBooster(GameObject handler, string name, int capacity, Func<Transform, StaticObject> produce)
     {
         var go = handler.CreateChild(name, Vector3.Zero, active: false);
         var helper = go.AddComponent<HelperScript>();
@@ -61,7 +61,7 @@ public static class HelperBuilder
         stack.helperScript = helper;
         stack.helperHandler = handler.GetComponent<HelperWorkerHandler>();
         helper.helperStack = stack;
-        Fill(arms, "Produce", stack.stackObjects, capacity, produce, produceHeight);
+        Fill(arms, "Produce", stack.stackObjects, capacity, produce);
         return helper;
     }
 
@@ -78,13 +78,13 @@ public static class HelperBuilder
     }
 
     /// <summary>The models it shows in its arms, one above the other, all hidden at first.</summary>
-    private static void Fill(GameObject arms, string name, List<GameObject> models, int count, Func<Transform, StaticObject> template, float height)
+    private static void Fill(GameObject arms, string name, List<GameObject> models, int count, Func<Transform, StaticObject> template)
     {
         var column = arms.CreateChild(name);
-        float step = height;
         for (int i = 0; i < count; i++)
         {
             var item = template(column.Transform);
+            float step = item.height;
             var t = item.Transform;
             t.SetParent(column.Transform);
             t.LocalPosition = new Vector3(0, i * step, 0);

@@ -36,7 +36,7 @@ public static class HelperPadBuilder
         for (int i = 0; i < count; i++)
         {
             var line = lines[i].OpensWith;
-            helpers[i] = Helper(line, places[i], lines[i], secondArea: i > 0);
+            helpers[i] = Helper(line, places[i], lines[i]);
             var pad = Pad(line, places[i], i, ui, helpers[i]);
             helpers[i].helperColliderManager = pad;
             ui.helpers.Add(helpers[i]);
@@ -45,17 +45,18 @@ public static class HelperPadBuilder
         return helpers;
     }
 
-    private static HelperController Helper(GameObject parent, HelperPadPlace place, HelperLine line, bool secondArea)
+    private static HelperController Helper(GameObject parent, HelperPadPlace place, HelperLine line)
     {
-        bool fruit = line.Produce == ObjectType.Fruit;
-        var helper = fruit
-            ? HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, ItemBuilder.WatermelonPiece, ItemBuilder.PieceHeight, ItemBuilder.WatermelonJuiceBottle, ItemBuilder.BottleHeight)
-            : HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, ItemBuilder.Tomato, ItemBuilder.TomatoHeight * 0.6f, ItemBuilder.TomatoJuiceBottle, ItemBuilder.BottleHeight);
+        // It carries what the world's pools make for its produce and its bottles.
+        var pools = ObjectManager.Instance ?? parent.Host.FindObjectOfType<ObjectManager>(includeInactive: true);
+        var produce = pools?.StaticTemplate(line.Produce) ?? ItemBuilder.WatermelonPiece;
+        var bottle = pools?.StaticTemplate(line.Bottle) ?? ItemBuilder.WatermelonJuiceBottle;
+        var helper = HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, produce, bottle);
         helper.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         helper.typeOfField = line.Field;
-        helper.isSecondArea = secondArea;
+        helper.isSecondArea = line.SecondLists;
         helper.objectType = line.Produce;
-        helper.bottleType = fruit ? ObjectType.FruitBottle : ObjectType.VegetableBottle;
+        helper.bottleType = line.Bottle;
         helper.objectStorage1 = line.Line.Input;
         helper.bottleStorage = line.Line.Output;
         helper.stallTriggerStorage = line.Stall.Counter;

@@ -22,11 +22,11 @@ public class HelperRoundTests
         OneBottleAndNothingWaiting,
         NothingWaiting,
         OnlyBottlesWaiting,
-        TomatoHelperNothingLeft,
-        TomatoHelper,
+        PickerNothingLeft,
+        Picker,
     }
 
-    /// <summary>Every change of state in a round, from hiring to resting, for the watermelon (ground) and the tomato (stem) helper.</summary>
+    /// <summary>Every change of state in a round, from hiring to resting, for the watermelon (ground) and the orange (tree) helper.</summary>
     [Theory]
     [InlineData(HelperSate.GoToField, Setup.None, HelperSate.CuttingState)]
     [InlineData(HelperSate.CuttingState, Setup.HandsFullOfProduce, HelperSate.BackToMachineFromFiled)]
@@ -42,13 +42,13 @@ public class HelperRoundTests
     [InlineData(HelperSate.BackToWaitingArea, Setup.NothingWaiting, HelperSate.WaitingForAnyThing)]
     [InlineData(HelperSate.WaitingForAnyThing, Setup.None, HelperSate.GoToField)]
     [InlineData(HelperSate.WaitingForAnyThing, Setup.OnlyBottlesWaiting, HelperSate.GoToCollectBottle)]
-    [InlineData(HelperSate.GoToField, Setup.TomatoHelper, HelperSate.CollectFieldObjects)]
-    [InlineData(HelperSate.CollectFieldObjects, Setup.TomatoHelperNothingLeft, HelperSate.BackToMachineFromFiled)]
+    [InlineData(HelperSate.GoToField, Setup.Picker, HelperSate.CollectFieldObjects)]
+    [InlineData(HelperSate.CollectFieldObjects, Setup.PickerNothingLeft, HelperSate.BackToMachineFromFiled)]
     public void A_hired_helper_goes_from_each_state_to_the_next_of_its_round(HelperSate from, Setup setup, HelperSate expected)
     {
         using var world = new HelperWorld();
-        bool tomato = setup is Setup.TomatoHelper or Setup.TomatoHelperNothingLeft;
-        var helper = tomato ? world.Tomato : world.Melon;
+        bool picker = setup is Setup.Picker or Setup.PickerNothingLeft;
+        var helper = picker ? world.Orchard : world.Melon;
         helper.HireHelper();
         Arrange(world, helper, setup);
         helper.helperSate = from;
@@ -93,7 +93,7 @@ public class HelperRoundTests
                 helper.waterMelonScript.Clear();
                 FillBottles(helper, 2);
                 break;
-            case Setup.TomatoHelperNothingLeft: helper.helperObjectList.Clear(); break;
+            case Setup.PickerNothingLeft: helper.helperObjectList.Clear(); break;
         }
     }
 

@@ -15,23 +15,25 @@ namespace Juicestead.Game.Tests.Helpers;
 public class HelperWorkTests
 {
     [Fact]
-    public void A_stem_field_helper_picks_its_tomatoes_and_feeds_them_to_the_tomato_machine()
+    public void A_tree_field_helper_picks_its_oranges_and_feeds_them_to_the_orange_machine()
     {
         using var world = new HelperWorld();
-        var bed = world.Host.FindByName("S1_TomatoField01")!.GetComponent<TomatoScript>()!;
-        int ripe = bed.pickableTomatoes;
-        var input = world.Tomato.objectStorage1!;
-        world.Tomato.HireHelper();
+        var tree = world.Host.FindByName("S1_OrangeField01")!.GetComponent<Production.Trees.FruitTree>()!;
+        var other = world.Host.FindByName("S1_OrangeField02")!.GetComponent<Production.Trees.FruitTree>()!;
+        int hanging = tree.availableFruits + other.availableFruits;
+        var input = world.Orchard.objectStorage1!;
+        world.Orchard.HireHelper();
+        Assert.NotEmpty(world.Orchard.helperObjectList);
 
-        Assert.Equal(HelperSate.CollectFieldObjects, world.RunUntilChange(world.Tomato, 30));
-        world.Session.RunHeadless(world.Host.Time.Time + 30, () => world.Tomato.helperSate == HelperSate.BackToMachineFromFiled);
-        int picked = world.Tomato.Carried;
-        Assert.InRange(picked, 1, world.Tomato.capacity);
-        Assert.Equal(ripe - picked, bed.pickableTomatoes);
-        world.Session.RunHeadless(world.Host.Time.Time + 30, () => world.Tomato.helperSate == HelperSate.UnloadObject);
-        world.Run(picked * world.Tomato.delay + 0.5);
-        Assert.Equal(0, world.Tomato.Carried);
-        Assert.True(input.ItemCount > 0 || MachineOutput.BottlesMade > 0, "the tomatoes went into the machine");
+        Assert.Equal(HelperSate.CollectFieldObjects, world.RunUntilChange(world.Orchard, 30));
+        world.Session.RunHeadless(world.Host.Time.Time + 40, () => world.Orchard.helperSate == HelperSate.BackToMachineFromFiled);
+        int picked = world.Orchard.Carried;
+        Assert.InRange(picked, 1, world.Orchard.capacity);
+        Assert.True(tree.availableFruits + other.availableFruits <= hanging - picked + 1, "the picked fruit left the trees (one may have grown back)");
+        world.Session.RunHeadless(world.Host.Time.Time + 40, () => world.Orchard.helperSate == HelperSate.UnloadObject);
+        world.Run(picked * world.Orchard.delay + 0.5);
+        Assert.Equal(0, world.Orchard.Carried);
+        Assert.True(input.ItemCount > 0 || MachineOutput.BottlesMade > 0, "the oranges went into the machine");
     }
 
     [Fact]
@@ -70,7 +72,7 @@ public class HelperWorkTests
 
         using var second = new HelperWorld(new SessionOptions { DataFolder = folder.Path });
         Assert.True(second.Melon.IsHelperHired);
-        Assert.False(second.Tomato.IsHelperHired);
+        Assert.False(second.Orchard.IsHelperHired);
         Assert.Equal(carried, second.Melon.Carried);
         Assert.False(second.Melon.CarriesBottles);
         Assert.Equal(HelperSate.BackToMachineFromFiled, second.Melon.helperSate);
