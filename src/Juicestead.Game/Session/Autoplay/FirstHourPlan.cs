@@ -36,8 +36,6 @@ public sealed class FirstHourPlan : IAutoplayPlan
     /// <summary>Game time from which the customers' cash is collected; 0 collects from the start.</summary>
     public double CollectFrom { get; init; }
     public bool IsFinished => false;
-    /// <summary>Hires helpers when it can afford them; off, it plays every chain by hand.</summary>
-    public bool HiresHelpers { get => _spender.HiresHelpers; init => _spender.HiresHelpers = value; }
     public int MissionsClaimed { get; private set; }
     /// <summary>The bot is on its way to pay for something.</summary>
     public bool IsShopping => _spender.IsBusy;

@@ -4,7 +4,7 @@ using Juicestead.Game.Helpers;
 namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
-/// Plays as the first hour does until every helper of the world is hired, then walks to a quiet spot off
+/// Plays as the campaign does (it opens the second area with gems) until every helper of the world is hired, then walks to a quiet spot off
 /// the paths and stands still for the rest of the run: what the farm earns from then on is the helpers' work.
 /// </summary>
 public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
@@ -12,7 +12,7 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
     /// <summary>Where the farmer waits: by the near fence, clear of every pad, zone and round.</summary>
     public static readonly Vector3 RestSpot = new(-14f, 0, 5.5f);
 
-    private readonly FirstHourPlan _play = new(session);
+    private readonly CampaignPlan _play = new(session);
     private readonly BotStick _stick = new(session.Host);
     private readonly List<HelperController> _helpers = new();
     private bool _idle;
@@ -31,7 +31,7 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
         if (!_idle)
         {
             _play.Tick();
-            if (!_play.IsShopping && LookedAtHelpers() && AllHired())
+            if (!_play.IsBusy && LookedAtHelpers() && AllHired())
             {
                 _idle = true;
                 AllHiredAt = session.Host.Time.Time;
