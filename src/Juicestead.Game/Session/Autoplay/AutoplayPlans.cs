@@ -22,7 +22,7 @@ public static class AutoplayPlans
         "shop-no-ads" => ShopBuyPlan.NoAds(session),
         "campaign" => new CampaignPlan(session),
         "hire-and-idle" => new HireAndIdlePlan(session),
-        "by-hand" => new CampaignPlan(session) { Name = "by-hand", HiresHelpers = false },
+        "by-hand" => new FirstHourPlan(session) { Name = "by-hand", HiresHelpers = false },
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
 
