@@ -1,6 +1,5 @@
 using System.Numerics;
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Physics;
 using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Helpers;
@@ -67,25 +66,9 @@ public static class BoosterHelperBuilder
     private static (GameObject Offer, WorldLabel Label) Offer(GameObject parent, BoosterHelperPlace place)
     {
         var root = parent.CreateChild(place.Name + "_Offer", place.Offer, active: false);
-        SceneKit.Shape(root, ShapeKind.Cylinder, new Vector3(2.4f, 0.05f, 2.4f), OfferRim, new Vector3(0, 0.025f, 0)).CastsBlobShadow = false;
-        SceneKit.ShapeObject(root, "Floor", ShapeKind.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.05f, 0.04f, 2.05f), OfferFloor);
-        SceneKit.ShapeObject(root, "CapIcon", ShapeKind.Sphere, new Vector3(0, 0.08f, -0.1f), new Vector3(0.9f, 0.18f, 0.9f), OfferRim);
-        var sign = root.CreateChild("Sign");
-        var label = sign.AddComponent<WorldLabel>();
-        label.Offset = new Vector3(0, 1.3f, 0);
-        label.FontSize = 24f;
-        label.Background = PadBuilder.LabelBack;
-        label.Icon = "arrow";
-        label.Text = "for 5min";
-        var noVideo = root.CreateChild("NoVideo", Vector3.Zero, active: false);
-        var noVideoLabel = noVideo.AddComponent<WorldLabel>();
-        noVideoLabel.Offset = new Vector3(0, 2f, 0);
-        noVideoLabel.FontSize = 22f;
-        noVideoLabel.Background = PadBuilder.LabelBack;
-        noVideoLabel.Text = "No video";
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.Center = new Vector3(0, 0.6f, 0);
-        trigger.Size = new Vector3(2.4f, 1.2f, 2.4f);
+        HelperPadBuilder.RoundPad(root, OfferRim, OfferFloor);
+        var label = HelperPadBuilder.Label(root, "Sign", "for 5min", "arrow", 1.3f, true).GetComponent<WorldLabel>()!;
+        var noVideo = HelperPadBuilder.Label(root, "NoVideo", "No video", null, 2f, false);
         root.AddComponent<HelperOfferPad>().noVideoSign = noVideo;
         return (root, label);
     }

@@ -120,10 +120,7 @@ public static class HelperBuilder
         var leftLeg = Limb(meshRoot, "LeftLeg", new Vector3(-0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
         var rightLeg = Limb(meshRoot, "RightLeg", new Vector3(0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
 
-        var axe = rightArm.CreateChild("Axe", new Vector3(0, -0.56f, 0.1f), active: false);
-        axe.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-        SceneKit.ShapeObject(axe, "Handle", ShapeKind.Cylinder, new Vector3(0, 0.32f, 0), new Vector3(0.08f, 0.8f, 0.08f), Rgba.FromHex("#A8713F"));
-        SceneKit.ShapeObject(axe, "Blade", ShapeKind.Box, new Vector3(0.11f, 0.66f, 0), new Vector3(0.24f, 0.2f, 0.05f), Rgba.FromHex("#B8C2CC"));
+        var axe = FarmerBuilder.Axe(rightArm);
 
         return new FarmerRig
         {
@@ -139,13 +136,8 @@ public static class HelperBuilder
         };
     }
 
-    private static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length)
-    {
-        var limb = parent.CreateChild(name, joint);
-        SceneKit.Shape(limb, ShapeKind.Capsule, new Vector3(0.19f, length, 0.19f), sleeve, new Vector3(0, -length / 2f, 0));
-        SceneKit.ShapeObject(limb, "End", ShapeKind.Sphere, new Vector3(0, -length, 0.03f), new Vector3(0.18f, 0.16f, 0.22f), end);
-        return limb;
-    }
+    private static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length) =>
+        FarmerBuilder.Limb(parent, name, joint, sleeve, end, length);
 
     private static void AddStates(Animator animator, FarmerRig rig, Action? strike)
     {
@@ -215,9 +207,5 @@ public static class HelperBuilder
         rig.RightArm.LocalRotation = MathUtil.Euler(-swing, 0, -6f);
     }
 
-    private static float Smooth(float t)
-    {
-        t = MathUtil.Clamp01(t);
-        return t * t * (3f - 2f * t);
-    }
+    private static float Smooth(float t) => FarmerBuilder.Smooth(t);
 }

@@ -73,16 +73,9 @@ public static class HelperPadBuilder
     private static HelperColliderManager Pad(GameObject parent, HelperPadPlace place, int index, HelperUiManager ui, HelperController helper)
     {
         var root = parent.CreateChild(place.Name + "_Pad", Local(parent, place.Pad));
-        SceneKit.Shape(root, ShapeKind.Cylinder, new Vector3(2.4f, 0.05f, 2.4f), PadRim, new Vector3(0, 0.025f, 0)).CastsBlobShadow = false;
-        SceneKit.ShapeObject(root, "Floor", ShapeKind.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.05f, 0.04f, 2.05f), PadFloor);
-        SceneKit.ShapeObject(root, "CapIcon", ShapeKind.Sphere, new Vector3(0, 0.08f, -0.1f), new Vector3(0.9f, 0.18f, 0.9f), PadRim);
-        SceneKit.ShapeObject(root, "CapIconPeak", ShapeKind.Box, new Vector3(0, 0.08f, 0.45f), new Vector3(0.6f, 0.06f, 0.4f), SceneKit.Shade(PadRim, 0.85f));
-
+        RoundPad(root, PadRim, PadFloor);
         var hire = Label(root, "HireSign", "Hire " + new Money(place.Price), "note", 1.1f, true);
         var level = Label(root, "LevelSign", "Level " + place.XpLevel, "lock", 1.6f, false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.Center = new Vector3(0, 0.6f, 0);
-        trigger.Size = new Vector3(2.4f, 1.2f, 2.4f);
 
         var pad = root.AddComponent<HelperColliderManager>();
         pad.helperIndex = index;
@@ -97,10 +90,22 @@ public static class HelperPadBuilder
         return pad;
     }
 
+    /// <summary>A round pad with a rim, a helper's cap drawn on it and the volume the farmer steps into.</summary>
+    internal static void RoundPad(GameObject root, Rgba rim, Rgba floor)
+    {
+        SceneKit.Shape(root, ShapeKind.Cylinder, new Vector3(2.4f, 0.05f, 2.4f), rim, new Vector3(0, 0.025f, 0)).CastsBlobShadow = false;
+        SceneKit.ShapeObject(root, "Floor", ShapeKind.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.05f, 0.04f, 2.05f), floor);
+        SceneKit.ShapeObject(root, "CapIcon", ShapeKind.Sphere, new Vector3(0, 0.08f, -0.1f), new Vector3(0.9f, 0.18f, 0.9f), rim);
+        SceneKit.ShapeObject(root, "CapIconPeak", ShapeKind.Box, new Vector3(0, 0.08f, 0.45f), new Vector3(0.6f, 0.06f, 0.4f), SceneKit.Shade(rim, 0.85f));
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Center = new Vector3(0, 0.6f, 0);
+        trigger.Size = new Vector3(2.4f, 1.2f, 2.4f);
+    }
+
     /// <summary>A world point as a place under <paramref name="parent"/>.</summary>
     private static Vector3 Local(GameObject parent, Vector3 world) => parent.Transform.InverseTransformPoint(world);
 
-    private static GameObject Label(GameObject parent, string name, string text, string icon, float height, bool active)
+    internal static GameObject Label(GameObject parent, string name, string text, string? icon, float height, bool active)
     {
         var go = parent.CreateChild(name, Vector3.Zero, active);
         var label = go.AddComponent<WorldLabel>();
