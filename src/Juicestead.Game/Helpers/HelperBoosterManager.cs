@@ -15,8 +15,6 @@ public sealed class HelperBoosterManager : Component
     public static HelperBoosterManager? Instance { get; private set; }
     /// <summary>Booster helpers hired by a reward in this run.</summary>
     public static int HiredThisRun { get; private set; }
-    /// <summary>The rewarded advertisement offers use; none until the advertisements are in.</summary>
-    public static IRewardedVideo? RewardedVideo { get; set; }
 
     public GameObject[] allHelperParents = Array.Empty<GameObject>();
     /// <summary>The offer of each area.</summary>
@@ -135,6 +133,5 @@ public sealed class HelperBoosterManager : Component
     {
         Instance = null;
         HiredThisRun = 0;
-        RewardedVideo = null;
     }
 }

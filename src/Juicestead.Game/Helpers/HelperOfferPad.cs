@@ -6,8 +6,8 @@ namespace Juicestead.Game.Helpers;
 
 /// <summary>
 /// The booster-helper offer on the ground: standing on it pauses its countdown; standing still on it for
-/// <see cref="holdSeconds"/> plays the rewarded advertisement, whose reward hires the helper. With no
-/// advertisement ready the "No video" sign shows instead.
+/// <see cref="holdSeconds"/> plays the rewarded advertisement of its offer (<see cref="rewardButton"/>, a
+/// helper reward), whose reward hires the helper. With no advertisement loaded the "No video" sign shows.
 /// </summary>
 public sealed class HelperOfferPad : Component
 {
@@ -15,12 +15,10 @@ public sealed class HelperOfferPad : Component
 
     public float holdSeconds = 1f;
     public GameObject? noVideoSign;
+    public Services.Ads.RewardButton? rewardButton;
 
     private float _held;
     private bool _asked;
-    private Action? _reward;
-
-    protected override void Awake() => _reward = Reward;
 
     protected override void OnEnable()
     {
@@ -49,8 +47,7 @@ public sealed class HelperOfferPad : Component
         _held += DeltaTime;
         if (_held < holdSeconds) return;
         _asked = true;
-        var video = HelperBoosterManager.RewardedVideo;
-        if (video != null && video.isAdLoaded) video.ShowRewardedVideo(_reward!);
+        if (rewardButton != null && Services.Ads.AdsManager.instance?.isAdLoaded == true) rewardButton.WatchRewardedVideo();
         else noVideoSign?.SetActive(true);
     }
 
@@ -61,6 +58,4 @@ public sealed class HelperOfferPad : Component
         if (manager != null) manager.isTriggerEnter = false;
         noVideoSign?.SetActive(false);
     }
-
-    private void Reward() => HelperBoosterManager.Instance?.HireHelperReward();
 }

@@ -59,6 +59,9 @@ public sealed class HelperScript : Component
     /// <summary>A reward hires it: the full hire time starts again and it runs to its field.</summary>
     public void StartWork()
     {
+        // A reward can come before the offer manager has shown the helpers' parents.
+        helperWorkerHandler ??= Transform.Parent?.GameObject.GetComponent<HelperWorkerHandler>();
+        helperWorkerHandler?.GameObject.SetActive(true);
         GameObject.SetActive(true);
         remainingTime = timer;
         timeStart = true;
@@ -124,7 +127,8 @@ public sealed class HelperScript : Component
 
     private void StartPicking()
     {
-        var handler = helperWorkerHandler!;
+        var handler = helperWorkerHandler;
+        if (handler == null) return;
         if (handler.itemsToPick.Count > 0 || Carried > 0)
         {
             fieldCheck = handler.itemsToPick.Count;
@@ -169,7 +173,8 @@ public sealed class HelperScript : Component
     /// <summary>Heads for the machine with what it carries.</summary>
     public void GoToMachine()
     {
-        var handler = helperWorkerHandler!;
+        var handler = helperWorkerHandler;
+        if (handler == null) return;
         _counter = 0;
         helperWorkerStates = HelperWorkerStates.CarryRunToMachine;
         _walker.Forget();

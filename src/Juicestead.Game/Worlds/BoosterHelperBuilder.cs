@@ -69,7 +69,10 @@ public static class BoosterHelperBuilder
         HelperPadBuilder.RoundPad(root, OfferRim, OfferFloor);
         var label = HelperPadBuilder.Label(root, "Sign", "for 5min", "arrow", 1.3f, true).GetComponent<WorldLabel>()!;
         var noVideo = HelperPadBuilder.Label(root, "NoVideo", "No video", null, 2f, false);
-        root.AddComponent<HelperOfferPad>().noVideoSign = noVideo;
+        var offer = root.AddComponent<HelperOfferPad>();
+        offer.noVideoSign = noVideo;
+        offer.rewardButton = root.AddComponent<Services.Ads.RewardButton>();
+        offer.rewardButton.myRewardType = Services.Ads.RewardType.HelperReward;
         return (root, label);
     }
 }
