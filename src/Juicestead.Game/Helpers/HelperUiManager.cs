@@ -41,9 +41,12 @@ public sealed class HelperUiManager : Component
         closeButton?.AddListener(DeActiveHiringPanel);
     }
 
+    private bool _closing;
+
     protected override void Update()
     {
-        if (IsOpen) ShowButtons();
+        // While it shrinks away the card keeps the buttons it was closed with.
+        if (IsOpen && !_closing) ShowButtons();
     }
 
     public void AssignValues(int index, int rewardXpPoint, bool flag)
@@ -65,6 +68,7 @@ public sealed class HelperUiManager : Component
         if (moneyText != null) moneyText.Text = price;
         if (shortMoneyText != null) shortMoneyText.Text = price;
         helperHiringPanel.SetActive(true);
+        _closing = false;
         ShowButtons();
         if (content == null) return;
         Host.Tweens.Kill(content);
@@ -106,7 +110,8 @@ public sealed class HelperUiManager : Component
 
     public void DeActiveHiringPanel()
     {
-        if (!IsOpen) return;
+        if (!IsOpen || _closing) return;
+        _closing = true;
         if (content != null)
         {
             Host.Tweens.Kill(content);
@@ -115,7 +120,11 @@ public sealed class HelperUiManager : Component
         else ClosePanel();
     }
 
-    private void ClosePanel() => helperHiringPanel?.SetActive(false);
+    private void ClosePanel()
+    {
+        _closing = false;
+        helperHiringPanel?.SetActive(false);
+    }
 
     private HelperController? HelperAt(int index) => index >= 0 && index < helpers.Count ? helpers[index] : null;
 }
