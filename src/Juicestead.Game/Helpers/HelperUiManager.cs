@@ -105,7 +105,7 @@ public sealed class HelperUiManager : Component
         if (xp == null) return;
         var player = Host.FindByName("Player");
         xp.GetStar(player?.Transform, _rewardXpPoints);
-        // The helper-unlock analytics event is sent here once analytics are in.
+        Services.Analytics.AnalyticEvents.instance?.HelperUnlock(DataManager.CurrentScene + "_" + _currentIndex);
     }
 
     public void DeActiveHiringPanel()
