@@ -26,6 +26,8 @@ public static class GameStatics
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
+        Helpers.HelperNavigation.ResetStatics();
+        Helpers.HelperBoosterManager.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
         Progression.Missions.MissionManager.ResetStatics();
         Progression.Seasons.SeasonDataManager.ResetStatics();

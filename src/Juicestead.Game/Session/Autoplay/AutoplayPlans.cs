@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "hire-and-idle", "by-hand" };
 
     /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
     public const double PileUpCollectSeconds = 300;
@@ -21,6 +21,8 @@ public static class AutoplayPlans
         "shop-buy" => ShopBuyPlan.Gems(session),
         "shop-no-ads" => ShopBuyPlan.NoAds(session),
         "campaign" => new CampaignPlan(session),
+        "hire-and-idle" => new HireAndIdlePlan(session),
+        "by-hand" => new FirstHourPlan(session) { Name = "by-hand", HiresHelpers = false },
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
 
