@@ -39,6 +39,19 @@ public static class DataManager
 
     private const int WorldCount = 4;
 
+    /// <summary>
+    /// The key <paramref name="prefix"/> followed by <paramref name="name"/> (an object's own key, such as
+    /// "IsUnlocked" + a pad's name), made once and kept, so saving or reading it per event builds no string.
+    /// </summary>
+    public static string Key(string prefix, string name)
+    {
+        if (!ObjectKeys.TryGetValue((prefix, name), out var key)) ObjectKeys[(prefix, name)] = key = prefix + name;
+        return key;
+    }
+
+    // (prefix, name) -> prefix + name; a cache of pure functions of its keys, never reset.
+    private static readonly Dictionary<(string Prefix, string Name), string> ObjectKeys = new();
+
     // Literal -> its key in each world; a cache of pure functions of the literal, never reset.
     private static readonly Dictionary<string, string?[]> PerWorldKeys = new(StringComparer.Ordinal);
 

@@ -60,8 +60,17 @@ public sealed class GameSession : IDisposable
             if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
                 NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
         };
+        host.Scenes.SceneLoaded += session.MeasureFromFirstWorld;
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;
+    }
+
+    /// <summary>Frame costs count from a warm-up after the first world is built, not over start-up and loading.</summary>
+    private void MeasureFromFirstWorld(Engine.Scenes.Scene scene)
+    {
+        if (!Enum.TryParse<ScenesNames>(scene.Name, out _)) return;
+        Host.Scenes.SceneLoaded -= MeasureFromFirstWorld;
+        Stats.RestartWarmup();
     }
 
     /// <summary>The world scene now loaded, or null during start-up.</summary>

@@ -94,7 +94,7 @@ public class StorageBase : Component
     public virtual Transform? GetPosition() => storage.targetTransform;
 
     /// <summary>The key that keeps this pile's count: "Storage" and the object's name.</summary>
-    protected string SaveKey => "Storage" + Name;
+    protected string SaveKey => DataManager.Key("Storage", Name);
 
     /// <summary>Writes the pile's count; on pause, focus loss and quit it is flushed at once (the game may be killed in the background).</summary>
     protected void SavePile(int value, bool flush)

@@ -72,7 +72,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private float _adFill;
     private bool _opened;
 
-    public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
+    public bool IsUnlocked => DataManager.Store.GetInt(DataManager.Key(IsUnlockedKey, Name)) == 1;
 
     /// <summary>The paid share of the price, 0..1.</summary>
     public float PaidFraction => _fullPrice.value <= 0 ? 1f
@@ -82,16 +82,16 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         _currentTime = delayTime;
         var store = DataManager.Store;
-        bool visible = store.GetInt(IsVisibleKey + Name) == 1;
+        bool visible = store.GetInt(DataManager.Key(IsVisibleKey, Name)) == 1;
         if (!visible || gotoNextLevel || isNewAreaUnLocker) ApplyListPrice();
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetMoney(UnlockAmountKey + Name);
+            unlockAmount = DataManager.GetMoney(DataManager.Key(UnlockAmountKey, Name));
         }
         else
         {
-            store.SetInt(IsVisibleKey + Name, 1);
+            store.SetInt(DataManager.Key(IsVisibleKey, Name), 1);
             SaveAmount();
         }
         if (_fullPrice.value < unlockAmount.value) _fullPrice = unlockAmount;
@@ -104,7 +104,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             else ShowOpenTarget();
             return;
         }
-        if (store.GetInt(IsAdsBaseKey + Name) == 1) isAdsBased = true;
+        if (store.GetInt(DataManager.Key(IsAdsBaseKey, Name)) == 1) isAdsBased = true;
         SetAdsBased(isAdsBased);
     }
 
@@ -223,7 +223,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => DataManager.SetMoney(UnlockAmountKey + Name, unlockAmount);
+    public void SaveAmount() => DataManager.SetMoney(DataManager.Key(UnlockAmountKey, Name), unlockAmount);
 
     // ---- paying ----
 
@@ -338,7 +338,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
     }
 
-    private void SaveOpen() => DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+    private void SaveOpen() => DataManager.Store.SetInt(DataManager.Key(IsUnlockedKey, Name), 1);
 
     private void SaveAndFlush()
     {

@@ -22,6 +22,11 @@ public sealed class SaleCycle
     private readonly ObjectType _bottle;
     private readonly List<WaterMelonScript> _grounds = new();
     private readonly List<TomatoScript> _stems = new();
+    // Lists reused by the station search, which runs every frame while the line is still closed.
+    private readonly List<MachineTriggerManager> _inputs = new();
+    private readonly List<TomatoStorageTrigger> _outlets = new();
+    private readonly List<StallTrigger> _stalls = new();
+    private readonly List<CurrencyStorage> _piles = new();
     private float _stepTime;
     private double _cashAtSale;
     private int _notesAtSale;
@@ -215,14 +220,24 @@ public sealed class SaleCycle
         _grounds.Clear();
         _stems.Clear();
         _host.FindObjectsOfType(_grounds);
-        _grounds.RemoveAll(f => f.objectType != _produce);
+        for (int i = _grounds.Count - 1; i >= 0; i--)
+            if (_grounds[i].objectType != _produce) _grounds.RemoveAt(i);
         if (_produce == ObjectType.Vegetable) _host.FindObjectsOfType(_stems);
-        _input = Find<MachineTriggerManager>(m => m.type == _produce);
-        _outlet = Find<TomatoStorageTrigger>(t => t.type == _bottle);
-        _stall = Find<StallTrigger>(s => s.type == _bottle);
-        var piles = new List<CurrencyStorage>();
-        _host.FindObjectsOfType(piles);
-        _pile = _stall == null ? null : Nearest(piles, _stall.Transform.Position);
+        _input = null;
+        _host.FindObjectsOfType(_inputs);
+        foreach (var m in _inputs) if (m.type == _produce) { _input = m; break; }
+        _outlet = null;
+        _host.FindObjectsOfType(_outlets);
+        foreach (var t in _outlets) if (t.type == _bottle) { _outlet = t; break; }
+        _stall = null;
+        _host.FindObjectsOfType(_stalls);
+        foreach (var st in _stalls) if (st.type == _bottle) { _stall = st; break; }
+        _host.FindObjectsOfType(_piles);
+        _pile = _stall == null ? null : Nearest(_piles, _stall.Transform.Position);
+        _inputs.Clear();
+        _outlets.Clear();
+        _stalls.Clear();
+        _piles.Clear();
         bool ready = HasOpenField() && _input != null && _outlet != null && _stall != null && _pile != null;
         if (!ready) _stall = null;
         return ready;
@@ -233,13 +248,6 @@ public sealed class SaleCycle
         foreach (var f in _grounds) if (f.GameObject.ActiveInHierarchy) return true;
         foreach (var s in _stems) if (s.GameObject.ActiveInHierarchy) return true;
         return false;
-    }
-
-    private T? Find<T>(Predicate<T> match) where T : Component
-    {
-        var all = new List<T>();
-        _host.FindObjectsOfType(all);
-        return all.Find(match);
     }
 
     private static CurrencyStorage? Nearest(List<CurrencyStorage> piles, Vector3 point)

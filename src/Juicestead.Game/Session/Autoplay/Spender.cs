@@ -16,7 +16,14 @@ public sealed class Spender
     private readonly List<ObjectUnLocker> _pads = new();
     private readonly List<MachineUpgrade> _stations = new();
     private readonly Dictionary<string, double> _notBefore = new();
+    private readonly Dictionary<ObjectUnLocker, PadTarget> _padTargets = new();
+    private readonly Dictionary<MachineUpgrade, StationTarget> _stationTargets = new();
+    private PlayerUpgradeTarget? _capacityTarget;
+    private PlayerUpgradeTarget? _speedTarget;
     private ISpendTarget? _target;
+    private ISpendTarget? _best;
+    private double _cash;
+    private string _status = "";
     private float _time;
 
     public Spender(GameHost host, BotStick stick)
@@ -26,7 +33,7 @@ public sealed class Spender
     }
 
     public bool IsBusy => _target != null;
-    public string Status => _target == null ? "" : "paying for " + _target.Name;
+    public string Status => _target == null ? "" : _status;
     public int Bought { get; private set; }
     /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
     public bool PadsOnly { get; set; }
@@ -34,41 +41,62 @@ public sealed class Spender
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
     {
-        double cash = game.totalMoney.value;
-        ISpendTarget? best = null;
-        void Consider(ISpendTarget t)
-        {
-            if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
-            if (!t.IsDone && t.Price > 0 && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
-        }
+        _cash = game.totalMoney.value;
+        _best = null;
         _pads.Clear();
         _host.FindObjectsOfType(_pads);
         foreach (var pad in _pads)
         {
-            var target = new PadTarget(pad);
+            var target = Cached(_padTargets, pad, static p => new PadTarget(p));
             if (target.CanPayWithCash) Consider(target);
         }
+        _pads.Clear();
         if (!PadsOnly)
         {
             _stations.Clear();
             _host.FindObjectsOfType(_stations);
             foreach (var station in _stations)
             {
-                var target = new StationTarget(station);
+                var target = Cached(_stationTargets, station, static s => new StationTarget(s));
+                target.Arm();
                 if (target.IsOpen) Consider(target);
             }
+            _stations.Clear();
             var upgradePad = _host.FindObjectOfType<UpgradePanelOpen>();
             var manager = NewUpgradeManager.Instance;
             if (upgradePad != null && manager != null)
             {
-                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: true));
-                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: false));
+                if (_capacityTarget == null || !_capacityTarget.IsFor(upgradePad, manager))
+                {
+                    _capacityTarget = new PlayerUpgradeTarget(upgradePad, manager, capacity: true);
+                    _speedTarget = new PlayerUpgradeTarget(upgradePad, manager, capacity: false);
+                }
+                _capacityTarget.Arm();
+                _speedTarget!.Arm();
+                Consider(_capacityTarget);
+                Consider(_speedTarget);
             }
         }
+        var best = _best;
+        _best = null;
         if (best == null) return false;
         _target = best;
+        _status = "paying for " + best.Name;
         _time = 0;
         return true;
+    }
+
+    private void Consider(ISpendTarget t)
+    {
+        if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
+        if (!t.IsDone && t.Price > 0 && t.Price <= _cash && (_best == null || t.Price < _best.Price)) _best = t;
+    }
+
+    // One target per pad or station, kept for the run, so the once-a-second look at the prices allocates nothing.
+    private static TTarget Cached<TKey, TTarget>(Dictionary<TKey, TTarget> cache, TKey key, Func<TKey, TTarget> make) where TKey : notnull
+    {
+        if (!cache.TryGetValue(key, out var target)) cache[key] = target = make(key);
+        return target;
     }
 
     /// <summary>One frame of paying; returns true when the purchase is over (bought or given up).</summary>
