@@ -15,6 +15,9 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     public int Count => _list.Count;
     public T this[int index] => _list[index];
 
+    public bool Contains(T item) => _list.Contains(item);
+    public int IndexOf(T item) => _list.IndexOf(item);
+
     public List<T>.Enumerator GetEnumerator() => _list.GetEnumerator();
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => _list.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => _list.GetEnumerator();

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _bodyColliders = new();
+    private readonly List<Collider> _staticColliders = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Collider> _gridHits = new();
     private readonly List<Collider> _queryHits = new();
@@ -46,6 +47,8 @@ public sealed class PhysicsWorld
     private int _nextId;
     private int _frame;
     private bool _synced;
+    // Set when colliders or bodies come, go, turn on or off or change parents: the next sync sorts them again.
+    private bool _sortDirty = true;
 
     public PhysicsWorld() { _grid = new SpatialGrid(_cellSize); }
 
@@ -147,7 +150,7 @@ public sealed class PhysicsWorld
         collider.Id = ++_nextId;
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
-        _synced = false;
+        MarkDirty();
     }
 
     internal void Unregister(Collider collider)
@@ -160,7 +163,7 @@ public sealed class PhysicsWorld
         _colliders.RemoveAt(last);
         collider.WorldIndex = -1;
         _grid.Remove(collider);
-        _synced = false;
+        MarkDirty();
     }
 
     internal void AddRigidbody(Rigidbody body)
@@ -168,7 +171,7 @@ public sealed class PhysicsWorld
         if (body.WorldIndex >= 0) return;
         body.WorldIndex = _rigidbodies.Count;
         _rigidbodies.Add(body);
-        _synced = false;
+        MarkDirty();
     }
 
     internal void RemoveRigidbody(Rigidbody body)
@@ -180,17 +183,23 @@ public sealed class PhysicsWorld
         _rigidbodies[index].WorldIndex = index;
         _rigidbodies.RemoveAt(last);
         body.WorldIndex = -1;
-        _synced = false;
+        MarkDirty();
     }
 
     /// <summary>Something about the colliders or bodies changed: the next query or step looks again.</summary>
-    internal void MarkDirty() => _synced = false;
+    internal void MarkDirty()
+    {
+        _synced = false;
+        _sortDirty = true;
+    }
 
     // ---- the frame step ----
 
     internal void Step(float deltaTime)
     {
-        Sync();
+        // A query earlier this frame sorted the colliders already; only the statics that moved since are relisted.
+        if (_synced) RelistMovedStatics();
+        else Sync();
         if (deltaTime > 0f)
             for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].Integrate(deltaTime);
         _frame++;
@@ -201,11 +210,22 @@ public sealed class PhysicsWorld
         _synced = false;
     }
 
-    /// <summary>Sorts the live colliders into static and body ones, and keeps the grid listing the statics where they are.</summary>
+    /// <summary>
+    /// Sorts the live colliders into static and body ones when something about them changed, and keeps the
+    /// grid listing the statics where they are.
+    /// </summary>
     private void Sync()
     {
         _synced = true;
+        if (_sortDirty) Sort();
+        else RelistMovedStatics();
+    }
+
+    private void Sort()
+    {
+        _sortDirty = false;
         _bodyColliders.Clear();
+        _staticColliders.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -221,8 +241,22 @@ public sealed class PhysicsWorld
                 _grid.Remove(c);
                 continue;
             }
+            _staticColliders.Add(c);
             if (c.GridIndex < 0) _grid.Add(c);
             else if (c.GridShapeVersion != c.ShapeVersion) _grid.Update(c);
+            c.GridShapeVersion = c.ShapeVersion;
+        }
+    }
+
+    /// <summary>Static colliders whose object moved (or whose shape changed) take their new cells.</summary>
+    private void RelistMovedStatics()
+    {
+        for (int i = 0; i < _staticColliders.Count; i++)
+        {
+            var c = _staticColliders[i];
+            c.RefreshShape();
+            if (c.GridShapeVersion == c.ShapeVersion) continue;
+            _grid.Update(c);
             c.GridShapeVersion = c.ShapeVersion;
         }
     }
