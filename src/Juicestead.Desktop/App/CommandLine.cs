@@ -24,6 +24,7 @@ public sealed class CommandLine
           --remote-config FILE   read the remote configuration values from a local JSON file instead
           --seed N               seed of the run's random numbers (default 1)
           --debug                a development build: extra logging and the cheat panel
+          --msaa on|off|auto     4x anti-aliasing (auto: on, but off on a software renderer)
           --help                 this text
         """;
 
@@ -41,6 +42,8 @@ public sealed class CommandLine
     public bool Debug { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
+    /// <summary>4x anti-aliasing on or off; null (auto) turns it off only on a software renderer.</summary>
+    public bool? Msaa { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
     public bool RequireFrame { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed class CommandLine
                 case "--debug": options.Debug = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
+                case "--msaa": options.Msaa = ParseMsaa(Value()); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
@@ -91,6 +95,14 @@ public sealed class CommandLine
         if (Enum.TryParse<ScenesNames>(text, ignoreCase: true, out var world) && Enum.IsDefined(world)) return world;
         throw new ArgumentException($"--world takes FirstScene, SecondScene, ThirdScene or FourthScene, not '{text}'.");
     }
+
+    private static bool? ParseMsaa(string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        "auto" => null,
+        _ => throw new ArgumentException($"--msaa takes on, off or auto, not '{text}'."),
+    };
 
     private static string ParseUrl(string text)
     {

@@ -14,7 +14,7 @@ public static class WindowRunner
     {
         var host = session.Host;
         double seconds = options.Seconds ?? double.MaxValue;
-        using var window = new RaylibWindow();
+        using var window = new RaylibWindow(msaa: options.Msaa);
         using var renderer = new GameRenderer();
         bool frameOk = true;
         bool minimized = false;

@@ -19,21 +19,44 @@ public sealed class RaylibWindow : IDisposable
     private bool _disposed;
 
     /// <param name="targetFps">Frame cap; 0 runs as fast as the machine allows (for measuring).</param>
-    public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool msaa = true)
+    /// <param name="msaa">4x anti-aliasing on or off; null turns it on unless the renderer is a software one.</param>
+    public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The frame cap below paces the game; waiting for vertical sync as well would make it stutter.
+        Open(width, height, title, msaa == true);
+        if (msaa == null)
+        {
+            // Multisampling is chosen before the window opens, but the renderer is known only once it is open:
+            // open plain, look, and open again with it on a real graphics card.
+            string? renderer = GlRenderer.Name();
+            Msaa = !GlRenderer.IsSoftware(renderer);
+            Log.Info($"Renderer '{renderer ?? "unknown"}': anti-aliasing {(Msaa ? "on" : "off")}.");
+            if (Msaa)
+            {
+                Raylib.CloseWindow();
+                Open(width, height, title, true);
+            }
+        }
+        else Msaa = msaa.Value;
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the game (it closes panels), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        _wasFocused = Raylib.IsWindowFocused();
+    }
+
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Msaa { get; }
+
+    private static void Open(int width, int height, string title, bool msaa)
+    {
+        // The frame cap paces the game; waiting for vertical sync as well would make it stutter.
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
-        Raylib.SetWindowMinSize(640, 360);
-        // Escape belongs to the game (it closes panels), not to the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFps);
-        _wasFocused = Raylib.IsWindowFocused();
     }
 
     /// <summary>True once the player closed the window.</summary>
