@@ -41,7 +41,6 @@ public sealed class CommandLine
     public int Seed { get; private set; } = 1;
     public bool Debug { get; private set; }
     public bool Help { get; private set; }
-    public bool RenderDemo { get; private set; }
     /// <summary>4x anti-aliasing on or off; null (auto) turns it off only on a software renderer.</summary>
     public bool? Msaa { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -73,7 +72,6 @@ public sealed class CommandLine
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
                 case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--debug": options.Debug = true; break;
-                case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--msaa": options.Msaa = ParseMsaa(Value()); break;
                 case "--help" or "-h": options.Help = true; break;

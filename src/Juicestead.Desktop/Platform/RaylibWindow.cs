@@ -23,21 +23,17 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Open(width, height, title, msaa == true);
+        // Multisampling is chosen before the window opens, the renderer is known only after: guess first
+        // (it doubles the cost of a frame on a software renderer), then check the guess against the renderer.
+        Msaa = msaa ?? !GlRenderer.LooksSoftware();
+        Open(width, height, title, Msaa);
         if (msaa == null)
         {
-            // Multisampling is chosen before the window opens, but the renderer is known only once it is open:
-            // open plain, look, and open again with it on a real graphics card.
             string? renderer = GlRenderer.Name();
-            Msaa = !GlRenderer.IsSoftware(renderer);
             Log.Info($"Renderer '{renderer ?? "unknown"}': anti-aliasing {(Msaa ? "on" : "off")}.");
-            if (Msaa)
-            {
-                Raylib.CloseWindow();
-                Open(width, height, title, true);
-            }
+            if (Msaa && GlRenderer.IsSoftware(renderer))
+                Log.Info("This is a software renderer: --msaa off would make each frame about half as costly.");
         }
-        else Msaa = msaa.Value;
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);

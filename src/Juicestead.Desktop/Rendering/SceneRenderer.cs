@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
     private static readonly int BatchCount = KindCount * Details;
 
-    private readonly SceneShader _shader = new();
+    private readonly SceneShader _shader;
     // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough).
     private readonly GpuMesh[] _meshes = new GpuMesh[BatchCount];
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
@@ -37,8 +37,9 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _pixelsPerUnit;
 
-    public SceneRenderer()
+    public SceneRenderer(SceneShader? shader = null)
     {
+        _shader = shader ?? new SceneShader();
         for (int b = 0; b < BatchCount; b++)
         {
             _meshes[b] = new GpuMesh(MeshBuilder.Build((ShapeKind)(b / Details), b % Details));

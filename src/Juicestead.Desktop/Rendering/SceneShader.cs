@@ -130,9 +130,10 @@ public sealed unsafe class SceneShader : IDisposable
     private readonly Shader _shader;
     private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure, _mirrored;
 
-    public SceneShader()
+    /// <param name="fragmentSource">Another fragment stage over the same inputs (a benchmark's plain floor); by default the lit one.</param>
+    public SceneShader(string? fragmentSource = null)
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource ?? FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene shader did not compile; see the log above.");
         _viewProj = Location("uViewProj");
