@@ -1,19 +1,44 @@
 namespace Juicestead.Bench.Render;
 
 /// <summary>
-/// The floor's fragment stage: flat lambert from one light over the same inputs as the game's lit shader, the
-/// least a lit instanced frame can cost. The shadows keep their soft edge, so both frames blend the same pixels.
+/// The floor's shader: the same instanced inputs as the game's world shader, placed the same way, with flat
+/// lambert from one light: the least a lit instanced frame can cost. The shadows keep their soft edge, so
+/// both frames blend the same pixels.
 /// </summary>
 public static class FloorShader
 {
+    public const string Vertex = """
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec2 aExtra;
+        layout(location = 3) in vec4 iColumnX;
+        layout(location = 4) in vec4 iColumnY;
+        layout(location = 5) in vec4 iColumnZ;
+        layout(location = 6) in vec4 iColor;
+
+        uniform mat4 uViewProj;
+
+        out vec3 vNormal;
+        out vec4 vColor;
+        out float vRadius;
+
+        void main()
+        {
+            vec4 local = vec4(aPosition, 1.0);
+            vec4 world = vec4(dot(iColumnX, local), dot(iColumnY, local), dot(iColumnZ, local), 1.0);
+            vNormal = mat3(iColumnX.xyz, iColumnY.xyz, iColumnZ.xyz) * aNormal;
+            vColor = iColor;
+            vRadius = aExtra.y;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 vNormal;
-        in vec3 vWorld;
         in vec4 vColor;
-        in vec2 vExtra;
-        flat in float vUnlit;
-        flat in vec3 vUnlitColor;
+        in float vRadius;
 
         uniform int uShape;
         uniform vec3 uToLight;
@@ -23,12 +48,12 @@ public static class FloorShader
         void main()
         {
             if (uShape == 4) {
-                float a = 1.0 - clamp(vExtra.y, 0.0, 1.0);
-                finalColor = vec4(sqrt(vColor.rgb), vColor.a * a);
+                float a = 1.0 - clamp(vRadius, 0.0, 1.0);
+                finalColor = vec4(vColor.rgb, vColor.a * a);
                 return;
             }
             float diffuse = max(dot(normalize(vNormal), uToLight), 0.0) * 0.6 + 0.4;
-            finalColor = vec4(sqrt(vColor.rgb) * diffuse, vColor.a);
+            finalColor = vec4(vColor.rgb * diffuse, vColor.a);
         }
         """;
 }

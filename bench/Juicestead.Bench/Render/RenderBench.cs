@@ -60,7 +60,7 @@ public static class RenderBench
         for (int i = 0; i < 120; i++) session.Host.Step(GameSession.HeadlessStep);
 
         using var window = new RaylibWindow(1280, 720, "Juicestead render bench", targetFps: 0, msaa: msaa);
-        using var renderer = new GameRenderer(sceneShader: floor ? new SceneShader(FloorShader.Fragment) : null);
+        using var renderer = new GameRenderer(sceneShader: floor ? new SceneShader(FloorShader.Vertex, FloorShader.Fragment) : null);
         Console.WriteLine($"side anti-aliasing {(window.Msaa ? "4x" : "off")}, renderer '{GlRenderer.Name()}'");
         for (int i = 0; i < Warmup + frames; i++)
         {

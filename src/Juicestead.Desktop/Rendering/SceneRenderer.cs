@@ -46,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
             _opaque[b] = new InstanceBatch(_meshes[b], 128);
             _seeThrough[b] = new InstanceBatch(_meshes[b], 16);
         }
-        _shadows = new InstanceBatch(_meshes[(int)ShapeKind.Disc * Details + 1], 128);
+        // Blob shadows fade out towards their rim, so the roughest disc shows no corners.
+        _shadows = new InstanceBatch(_meshes[(int)ShapeKind.Disc * Details + 2], 128);
     }
 
     /// <summary>The labels found in the last frame's walk, for the label pass.</summary>
