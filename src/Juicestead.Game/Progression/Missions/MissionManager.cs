@@ -295,7 +295,7 @@ public sealed class MissionManager : Component, ISavesByName
 
     // ---- saving ----
 
-    private string Key(string literal) => literal + Name + DataManager.CurrentScene;
+    private string Key(string literal) => DataManager.PerWorld(DataManager.Key(literal, Name));
 
     private void ReadIndices()
     {
