@@ -22,8 +22,17 @@ public sealed class CommandLine
           --report FILE.png      at quit, draw the run's pacing: cash, level, pads, customers over time
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
+          --cohort-file FILE     read the cohort test file from a local JSON file instead of the server
           --seed N               seed of the run's random numbers (default 1)
+          --record FILE          record the run (input, time steps, outside answers) to FILE as it goes
+          --replay FILE          play a recording again, exactly (window or --headless); the seed, world,
+                                 bot and services come from the recording, nothing live is used
+          --speed N              with --replay in the window: play at N times speed
           --debug                a development build: extra logging and the cheat panel
+          --crash-after S        (for trying the crash report) fail on purpose after S seconds of game time
+          --kill-before-store-confirm
+                                 crash check: the game kills itself (SIGKILL) after saving the grant of its
+                                 first purchase and before the test store hears it is complete
           --msaa on|off|auto     4x anti-aliasing (auto: on, but off on a software renderer)
           --help                 this text
         """;
@@ -38,8 +47,15 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
+    public string? CohortFile { get; private set; }
     public int Seed { get; private set; } = 1;
+    public bool SeedGiven { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public double Speed { get; private set; } = 1;
+    public double? CrashAfter { get; private set; }
     public bool Debug { get; private set; }
+    public bool KillBeforeStoreConfirm { get; private set; }
     public bool Help { get; private set; }
     /// <summary>4x anti-aliasing on or off; null (auto) turns it off only on a software renderer.</summary>
     public bool? Msaa { get; private set; }
@@ -70,21 +86,43 @@ public sealed class CommandLine
                 case "--report": options.Report = Path.GetFullPath(Value()); break;
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
-                case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--cohort-file": options.CohortFile = Path.GetFullPath(Value()); break;
+                case "--seed":
+                    options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    options.SeedGiven = true;
+                    break;
+                case "--record": options.Record = Path.GetFullPath(Value()); break;
+                case "--replay": options.Replay = Path.GetFullPath(Value()); break;
+                case "--speed": options.Speed = ParsePositive(arg, Value()); break;
+                case "--crash-after": options.CrashAfter = ParsePositive(arg, Value()); break;
                 case "--debug": options.Debug = true; break;
+                case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--msaa": options.Msaa = ParseMsaa(Value()); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
         }
+        options.CheckReplay(args);
         return options;
+    }
+
+    // A replay takes the run's settings from its recording; options that would change them are refused.
+    private void CheckReplay(IReadOnlyList<string> args)
+    {
+        if (Replay == null)
+        {
+            if (args.Contains("--speed")) throw new ArgumentException("--speed goes with --replay.");
+            return;
+        }
+        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config", "--cohort-file", "--kill-before-store-confirm" })
+            if (args.Contains(option)) throw new ArgumentException($"{option} cannot go with --replay: the recording holds the run's settings.");
     }
 
     private static double ParsePositive(string name, string text)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
-            throw new ArgumentException($"{name} takes a positive number of seconds, not '{text}'.");
+            throw new ArgumentException($"{name} takes a positive number, not '{text}'.");
         return value;
     }
 

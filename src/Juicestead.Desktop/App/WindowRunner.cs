@@ -18,20 +18,30 @@ public static class WindowRunner
         using var renderer = new GameRenderer();
         bool frameOk = true;
         bool minimized = false;
-        while (!window.ShouldClose && !quit.Requested && !host.QuitRequested)
+        var replay = session.Replayer != null ? new ReplayPacer(session, options.Speed) : null;
+        while (!window.ShouldClose && !quit.Requested && (replay != null || !host.QuitRequested))
         {
-            window.PollInput(host.Input);
-            if (window.FocusChanged) host.NotifyFocus(window.IsFocused);
-            if (Raylib_cs.Raylib.IsWindowMinimized() != minimized)
+            if (replay != null)
             {
-                minimized = !minimized;
-                host.NotifyPause(minimized);
+                // A replay reads no live input: it plays the recorded frames at the window's pace.
+                if (!replay.Advance(window.FrameTime)) break;
             }
-            if (host.Input.WasPressed(Key.F11)) window.ToggleFullscreen();
-            session.Step(MathF.Min(window.FrameTime, 0.1f));
+            else
+            {
+                window.PollInput(host.Input);
+                session.InputPolled();
+                if (window.FocusChanged) session.NotifyFocus(window.IsFocused);
+                if (Raylib_cs.Raylib.IsWindowMinimized() != minimized)
+                {
+                    minimized = !minimized;
+                    session.NotifyPause(minimized);
+                }
+                if (host.Input.WasPressed(Key.F11)) window.ToggleFullscreen();
+                session.Step(MathF.Min(window.FrameTime, 0.1f));
+            }
             window.BeginFrame();
             renderer.Draw(host);
-            bool last = host.Time.Time >= seconds;
+            bool last = host.Time.Time >= seconds || replay?.IsDone == true;
             if (last && options.Screenshot != null)
             {
                 window.Screenshot(options.Screenshot);

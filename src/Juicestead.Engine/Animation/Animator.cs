@@ -21,11 +21,18 @@ public sealed class Animator : Component
     private int _nextEvent;
     private int _switches;
     internal int Slot = -1;
+    private bool _badStepLogged;
+
+    /// <summary>At most this many passes of a looping state run in one frame; faster play skips the rest.</summary>
+    public const int MaxPassesPerFrame = 64;
 
     /// <summary>Raised with the name of every named key-frame event.</summary>
     public event Action<string>? EventRaised;
 
-    /// <summary>Multiplies how fast every state plays; 0 holds it still. Below 0 counts as 0.</summary>
+    /// <summary>
+    /// Multiplies how fast every state plays; 0 holds it still. Below 0 counts as 0, and so do NaN and the
+    /// infinities; a very large speed plays at most <see cref="MaxPassesPerFrame"/> passes a frame.
+    /// </summary>
     public float Speed { get; set; } = 1f;
     public AnimatorState? CurrentState => _current;
     public string CurrentStateName => _current?.Name ?? "";
@@ -85,10 +92,27 @@ public sealed class Animator : Component
         var state = _current;
         if (!IsFinished)
         {
-            _time += MathF.Max(0f, deltaTime * Speed * state.Speed);
+            _time += SafeStep(deltaTime * Speed * state.Speed, state);
             if (!RunPasses(state)) return;
         }
         Pose();
+    }
+
+    /// <summary>
+    /// The frame's step, safe for any speed: NaN, infinite or negative steps do not move, and a huge one
+    /// is cut to a few passes, so a hostile speed can never spin the frame loop.
+    /// </summary>
+    private float SafeStep(float step, AnimatorState state)
+    {
+        if (step >= 0f && step <= state.Length * MaxPassesPerFrame) return step;
+        bool bad = !float.IsFinite(step);
+        if (!_badStepLogged && (bad || step > 0f))
+        {
+            _badStepLogged = true;
+            Log.Warning($"Animator on '{Name}' got a step of {step} s for '{state.Name}' (speed {Speed} x {state.Speed}); " +
+                (bad ? "holding it still." : $"playing at most {MaxPassesPerFrame} passes a frame."));
+        }
+        return bad || step < 0f ? 0f : state.Length * MaxPassesPerFrame;
     }
 
     /// <summary>Fires the events reached, pass by pass; false when a callback switched off this animator.

@@ -75,5 +75,11 @@ public abstract class Component
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
+    /// <summary>
+    /// Write this component's state to the store. The host calls every component's save together and then
+    /// flushes once, so the store always holds one moment of play: on a steady cadence during play, after
+    /// a milestone (<see cref="GameHost.RequestSave"/>), when the application loses focus, is paused or quits.
+    /// </summary>
+    protected internal virtual void OnSave() { }
     protected internal virtual void OnDestroy() { }
 }

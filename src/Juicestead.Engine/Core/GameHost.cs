@@ -1,6 +1,7 @@
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Input;
 using Juicestead.Engine.Physics;
+using Juicestead.Engine.Replay;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
 using Juicestead.Engine.Tweening;
@@ -22,6 +23,11 @@ public sealed class GameHost
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _applicationListeners = new();
     private readonly List<Component> _listenerBuffer = new();
+    private readonly List<Component> _savers = new();
+    private readonly List<Component> _saverBuffer = new();
+    private double _nextSaveTime;
+    private double _lastSaveTime = double.NegativeInfinity;
+    private bool _saveRequested;
     private readonly List<GameObject> _teardowns = new();
     private readonly List<GameObject> _deferredObjects = new();
     private int _deferDepth;
@@ -61,11 +67,24 @@ public sealed class GameHost
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
     public MainThreadDispatcher Dispatcher { get; }
+    /// <summary>The road outside outcomes take into the game: passed through, recorded, or replayed.</summary>
+    public IServiceAnswers Answers { get; set; } = PassThroughAnswers.Instance;
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Runs at the very end of the quit path, after every quit and disable hook: the place to flush the store.</summary>
+    /// <summary>Runs at the very end of the quit path, after every quit and disable hook and the last save.</summary>
     public event Action? Quitted;
+    /// <summary>Runs once at the end of every save, after every component's save hook: the place to flush the store.</summary>
+    public event Action? FlushStore;
+
+    /// <summary>Game seconds between the saves made during play; 0 or less makes none.</summary>
+    public float SaveInterval { get; set; }
+
+    /// <summary>
+    /// Game seconds a requested save waits after the last save: a pad paid off in steps of 0.1 s asks after
+    /// every step, and one save a half second keeps the store at most that far behind.
+    /// </summary>
+    public float RequestedSaveGap { get; set; } = 0.5f;
     /// <summary>Runs before the per-frame hooks each frame, after input: interface hit-tests and the joystick.</summary>
     public event Action? InputPhase;
 
@@ -87,6 +106,7 @@ public sealed class GameHost
         Physics.Step(Time.DeltaTime);
         RunHooks(_late, HookKind.LateUpdate);
         RunTeardowns();
+        SaveIfDue();
         Scenes.ProcessPendingLoads();
         Input.EndFrame();
     }
@@ -110,20 +130,52 @@ public sealed class GameHost
     /// <summary>Asks the application to quit after this frame; the platform then calls <see cref="Quit"/>.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>The quit path: quit hooks, then disable hooks of every live component, then <see cref="Quitted"/>.</summary>
+    /// <summary>
+    /// The quit path: quit hooks, every save hook, then disable hooks of every live component, then one
+    /// <see cref="FlushStore"/> for all of it, then <see cref="Quitted"/>.
+    /// </summary>
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
         QuitRequested = true;
         NotifyApplication(c => c.OnApplicationQuit());
+        RunSaveHooks();
         DisableScene(Scenes.Active);
         DisableScene(Scenes.Persistent);
+        FlushStore?.Invoke();
         Quitted?.Invoke();
     }
 
-    public void NotifyFocus(bool hasFocus) => NotifyApplication(c => c.OnApplicationFocus(hasFocus));
-    public void NotifyPause(bool paused) => NotifyApplication(c => c.OnApplicationPause(paused));
+    /// <summary>Focus hooks; losing focus then saves, since the game may be killed in the background.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        NotifyApplication(c => c.OnApplicationFocus(hasFocus));
+        if (!hasFocus) Save();
+    }
+
+    /// <summary>Pause hooks; pausing then saves.</summary>
+    public void NotifyPause(bool paused)
+    {
+        NotifyApplication(c => c.OnApplicationPause(paused));
+        if (paused) Save();
+    }
+
+    /// <summary>
+    /// Asks for a save at the end of this frame (a payment, a purchase, a level-up, an unlock), or, within
+    /// <see cref="RequestedSaveGap"/> of the last save, at the end of the first frame past it.
+    /// </summary>
+    public void RequestSave() => _saveRequested = true;
+
+    /// <summary>Every active component writes its state, then the store is flushed once: one moment of play.</summary>
+    public void Save()
+    {
+        _saveRequested = false;
+        _lastSaveTime = Time.Time;
+        if (SaveInterval > 0f) _nextSaveTime = Time.Time + SaveInterval;
+        RunSaveHooks();
+        FlushStore?.Invoke();
+    }
 
     /// <summary>Objects created inside the returned scope get their created hooks together when it ends, by class order.</summary>
     public IDisposable DeferAwake()
@@ -165,7 +217,9 @@ public sealed class GameHost
 
     internal void OnComponentAwake(Component c)
     {
-        if (HookTable.For(c.GetType()).HasApplicationHooks) _applicationListeners.Add(c);
+        var hooks = HookTable.For(c.GetType());
+        if (hooks.HasApplicationHooks) _applicationListeners.Add(c);
+        if (hooks.HasSaveHook) _savers.Add(c);
     }
 
     internal void OnComponentEnabled(Component c)
@@ -192,6 +246,7 @@ public sealed class GameHost
     internal void OnComponentDestroyed(Component c)
     {
         _applicationListeners.Remove(c);
+        if (HookTable.For(c.GetType()).HasSaveHook) _savers.Remove(c);
         Sequences.StopOwnedBy(c);
     }
 
@@ -256,6 +311,27 @@ public sealed class GameHost
             catch (Exception e) { Log.Error($"{kind} of {c.GetType().Name} on '{c.Name}' failed: {e}"); }
         }
         list.Compact();
+    }
+
+    private void SaveIfDue()
+    {
+        bool requested = _saveRequested && Time.Time >= _lastSaveTime + RequestedSaveGap;
+        if (requested || (SaveInterval > 0f && Time.Time >= _nextSaveTime)) Save();
+    }
+
+    private void RunSaveHooks()
+    {
+        // A copy: a save hook that destroys or creates an object must not change the list being walked.
+        _saverBuffer.Clear();
+        _saverBuffer.AddRange(_savers);
+        for (int i = 0; i < _saverBuffer.Count; i++)
+        {
+            var c = _saverBuffer[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.OnSave(); }
+            catch (Exception e) { Log.Error($"Save hook of {c.GetType().Name} on '{c.Name}' failed: {e}"); }
+        }
+        _saverBuffer.Clear();
     }
 
     private void NotifyApplication(Action<Component> hook)

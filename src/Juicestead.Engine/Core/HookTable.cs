@@ -8,7 +8,7 @@ internal sealed class HookTable
 {
     private static readonly ConcurrentDictionary<Type, HookTable> Cache = new();
 
-    public bool HasUpdate, HasLateUpdate, HasFixedUpdate, HasTriggerHooks, HasApplicationHooks;
+    public bool HasUpdate, HasLateUpdate, HasFixedUpdate, HasTriggerHooks, HasApplicationHooks, HasSaveHook;
     public int Order;
 
     public static HookTable For(Type type) => Cache.GetOrAdd(type, Build);
@@ -29,6 +29,7 @@ internal sealed class HookTable
             HasFixedUpdate = Overrides(type, "FixedUpdate"),
             HasTriggerHooks = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"),
             HasApplicationHooks = Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationQuit"),
+            HasSaveHook = Overrides(type, "OnSave"),
             Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0,
         };
     }

@@ -47,6 +47,33 @@ public sealed class InputState
 
     public void AddTypedText(char c) => _typed.Append(c);
 
+    /// <summary>The keys held, one bit per <see cref="Key"/> (for recordings).</summary>
+    internal uint KeyBits
+    {
+        get
+        {
+            uint bits = 0;
+            for (int i = 0; i < KeyCount; i++) if (_down[i]) bits |= 1u << i;
+            return bits;
+        }
+        set
+        {
+            for (int i = 0; i < KeyCount; i++) _down[i] = (value & (1u << i)) != 0;
+        }
+    }
+
+    /// <summary>Puts back a recorded pointer exactly, edges included.</summary>
+    internal void RestorePointer(Vector2 position, bool down, bool pressed, bool released)
+    {
+        PointerPosition = position;
+        PointerDown = down;
+        PointerPressed = pressed;
+        PointerReleased = released;
+    }
+
+    /// <summary>Appends this frame's typed text to <paramref name="into"/> without making a string.</summary>
+    internal void CopyTypedText(StringBuilder into) => into.Append(_typed);
+
     /// <summary>Called after each frame: this frame's key states become last frame's.</summary>
     public void EndFrame()
     {

@@ -105,7 +105,39 @@ internal sealed class KeyValueDatabase : IDisposable
     /// Writes the <paramref name="dirty"/> keys in one transaction: present keys are upserted, absent ones
     /// deleted. With <paramref name="wipeFirst"/> every row is deleted before that.
     /// </summary>
+    /// <exception cref="StoreDamagedException">SQLite found the file damaged while writing.</exception>
     public void Write(Dictionary<string, StoreValue> values, HashSet<string> dirty, bool wipeFirst)
+    {
+        try
+        {
+            WriteTransaction(values, dirty, wipeFirst);
+        }
+        catch (SqliteException e) when (MeansDamaged(e))
+        {
+            throw new StoreDamagedException(e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// The full integrity check: null when the file is sound, else the first problem found. The quick check
+    /// at open reads every page but skips the indexes; a file cut short can pass it and fail on every write.
+    /// </summary>
+    public string? FindDamage()
+    {
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check(1)";
+            string? first = command.ExecuteScalar() as string;
+            return first == "ok" ? null : first ?? "the integrity check gave no answer";
+        }
+        catch (SqliteException e) when (MeansDamaged(e))
+        {
+            return e.Message;
+        }
+    }
+
+    private void WriteTransaction(Dictionary<string, StoreValue> values, HashSet<string> dirty, bool wipeFirst)
     {
         using var transaction = _connection.BeginTransaction();
         _upsert!.Transaction = transaction;

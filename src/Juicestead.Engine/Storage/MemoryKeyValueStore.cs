@@ -1,7 +1,7 @@
 namespace Juicestead.Engine.Storage;
 
 /// <summary>A store that lives only in memory: tests and headless runs without a data folder.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreSnapshot
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
@@ -18,9 +18,17 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void SetInt(string key, int value) => _values[key] = value;
     public void SetFloat(string key, float value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value) => _values[key] = value ?? "";
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
     public void Flush() => FlushCount++;
+
+    public List<StoreEntry> Snapshot()
+    {
+        var entries = new List<StoreEntry>(_values.Count);
+        foreach (var (key, value) in _values) entries.Add(new StoreEntry(key, value));
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
 }

@@ -13,7 +13,7 @@ namespace Juicestead.Engine.Storage;
 /// <see cref="Dispose"/> does not flush: the application lifecycle flushes on pause and quit, and a
 /// dispose without a flush behaves like a crash (the unflushed changes are lost, the rest is intact).
 /// </remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreSnapshot, IDisposable
 {
     private readonly string _path;
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
@@ -75,20 +75,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             ReportFlushFailure(_noWriteReason);
             return;
         }
-        try
+        WriteChanges(rebuildWhenDamaged: true);
+    }
+
+    public List<StoreEntry> Snapshot()
+    {
+        var entries = new List<StoreEntry>(_values.Count);
+        foreach (var (key, value) in _values)
         {
-            EnsureDatabase();
-            _database!.Write(_values, _dirty, _wipePending);
-            _dirty.Clear();
-            _wipePending = false;
-            ReportFlushSuccess();
+            object boxed = value.Kind switch
+            {
+                StoreValueKind.Int => value.Int,
+                StoreValueKind.Float => value.Float,
+                _ => value.Text ?? "",
+            };
+            entries.Add(new StoreEntry(key, boxed));
         }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            // Drop the connection; the next flush reopens the file and writes the same changes again.
-            CloseDatabase();
-            ReportFlushFailure(e.Message);
-        }
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
     }
 
     public void Dispose()
@@ -104,6 +108,51 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _dirty.Add(key);
     }
 
+    private void WriteChanges(bool rebuildWhenDamaged)
+    {
+        try
+        {
+            EnsureDatabase();
+            _database!.Write(_values, _dirty, _wipePending);
+            _dirty.Clear();
+            _wipePending = false;
+            ReportFlushSuccess();
+        }
+        catch (StoreDamagedException e) when (rebuildWhenDamaged)
+        {
+            // Retrying the same file would fail the same way at every flush: keep the progress elsewhere.
+            Rebuild(e.Message);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            // Drop the connection; the next flush reopens the file and writes the same changes again.
+            CloseDatabase();
+            ReportFlushFailure(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The file is damaged but every value is in memory: set the file aside and write all of them to a
+    /// fresh file at once.
+    /// </summary>
+    private void Rebuild(string reason)
+    {
+        CloseDatabase();
+        string aside;
+        try
+        {
+            aside = StoreFiles.SetAside(_path);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            ReportFlushFailure($"the damaged file could not be moved aside ({e.Message})");
+            return;
+        }
+        Log.Warning($"Store: the file '{_path}' is damaged ({reason}); moved it to '{aside}' and writing the {_values.Count} keys in memory to a fresh store.");
+        MarkEverythingDirty();
+        WriteChanges(rebuildWhenDamaged: false);
+    }
+
     private void Load()
     {
         try
@@ -112,6 +161,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _database = KeyValueDatabase.Open(_path);
             if (!_database.IsNew) _database.ReadAll(_values);
             Log.Info($"Store: loaded {_values.Count} keys from '{_path}'.");
+            // Every row read back, but the file may still be damaged where only writes go (its indexes).
+            string? damage = _database.IsNew ? null : _database.FindDamage();
+            if (damage != null) Rebuild(damage);
         }
         catch (StoreDamagedException e)
         {

@@ -80,7 +80,21 @@ public sealed class NewRemoteAbTesting : Component
         _service!.FetchAsync(TimeSpan.Zero, FetchComplete);
     }
 
+    /// <summary>Every way a completion can fail ends in the fail-over, so the loading screen is released.</summary>
     private void FetchComplete(FetchTaskStatus status)
+    {
+        try
+        {
+            HandleFetch(status);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The configuration fetch could not be handled ({e.Message}); using the stored or built-in values.");
+            ApplyFailOverValues();
+        }
+    }
+
+    private void HandleFetch(FetchTaskStatus status)
     {
         switch (status)
         {
@@ -137,7 +151,7 @@ public sealed class NewRemoteAbTesting : Component
         // values) and the others still load.
         genericVariables = Choose(gameData.generic_variables_json_string, StoredGenericVariables, genericVariables);
         economyPrices = Choose(gameData.economy_prices_json_string, StoredEconomyPrices, economyPrices);
-        gameplayValues = Choose(gameData.gameplay_values_json_string, StoredGameplayValues, gameplayValues);
+        gameplayValues = Choose(gameData.gameplay_values_json_string, StoredGameplayValues, gameplayValues).KeepSaneSpeeds("remote or stored");
         boosterValues = Choose(gameData.boosters_values_json_string, StoredBoosterValues, boosterValues);
 
         if (GameServices.IsEditor) gameplayValues.timer_for_watermelon_growth = 60;
@@ -169,7 +183,7 @@ public sealed class NewRemoteAbTesting : Component
             record = TunableJson.Read<T>(json);
             return true;
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             Log.Warning($"The {what} could not be read ({e.Message}); keeping the values it had.");
             record = null;
@@ -190,7 +204,7 @@ public sealed class NewRemoteAbTesting : Component
     public void GetData()
     {
         genericVariables = LoadStored(StoredGenericVariables, genericVariables);
-        gameplayValues = LoadStored(StoredGameplayValues, gameplayValues);
+        gameplayValues = LoadStored(StoredGameplayValues, gameplayValues).KeepSaneSpeeds("stored");
         boosterValues = LoadStored(StoredBoosterValues, boosterValues);
         economyPrices = LoadStored(StoredEconomyPrices, economyPrices);
     }
@@ -202,7 +216,8 @@ public sealed class NewRemoteAbTesting : Component
         DataManager.Store.SetString(StoredGameplayValues, TunableJson.Write(gameplayValues));
         DataManager.Store.SetString(StoredBoosterValues, TunableJson.Write(boosterValues));
         DataManager.Store.SetString(StoredEconomyPrices, TunableJson.Write(economyPrices));
-        DataManager.Store.Flush();
+        // Through the game's save, so the flush holds every component's state of this moment too.
+        Host.Save();
     }
 
     /// <summary>Forgets the live instance (between test runs).</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Net;
+using Juicestead.Engine.Replay;
 
 namespace Juicestead.Game.Config;
 
@@ -13,15 +14,19 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
 {
     public const string ServerPath = "/api/v2/RemoteConfig";
 
+    public const string FileServiceName = "remote-config-file";
+
     private readonly Action<Action<HttpResult>> _fetch;
     private readonly string _sourceName;
+    private readonly IServiceAnswers _answers;
     private Dictionary<string, string> _fetched = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
 
-    private RemoteConfigDocumentService(string sourceName, Action<Action<HttpResult>> fetch)
+    private RemoteConfigDocumentService(string sourceName, Action<Action<HttpResult>> fetch, IServiceAnswers? answers)
     {
         _sourceName = sourceName;
         _fetch = fetch;
+        _answers = answers ?? PassThroughAnswers.Instance;
     }
 
     public LastFetchStatus LastFetchStatus { get; private set; } = LastFetchStatus.Pending;
@@ -33,33 +38,43 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
     public static RemoteConfigDocumentService FromServer(string serverUrl, HttpService http)
     {
         var url = serverUrl.TrimEnd('/') + ServerPath;
-        return new RemoteConfigDocumentService(url, done => http.Get(url, done));
+        return new RemoteConfigDocumentService(url, done => http.Get(url, done), Core.GameServices.Answers);
     }
 
-    /// <summary>Reads the document from a local file; the completion still runs inside a later frame.</summary>
-    public static RemoteConfigDocumentService FromFile(string path, MainThreadDispatcher dispatcher)
+    /// <summary>
+    /// Reads the document from a local file; the completion still runs inside a later frame. The document
+    /// passes the answer channel, so a replay gets the recorded one without the file.
+    /// </summary>
+    public static RemoteConfigDocumentService FromFile(string path, MainThreadDispatcher dispatcher, IServiceAnswers? answers = null)
     {
-        return new RemoteConfigDocumentService(path, done =>
-        {
-            HttpResult result;
-            try { result = new HttpResult(true, 200, File.ReadAllText(path), null); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                result = new HttpResult(false, 0, "", e.Message);
-            }
-            dispatcher.Post(() => done(result));
-        });
+        answers ??= PassThroughAnswers.Instance;
+        return new RemoteConfigDocumentService(path, done => LocalFile.Read(path, FileServiceName, dispatcher, answers, done), answers);
     }
 
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskStatus> completed)
     {
         LastFetchStatus = LastFetchStatus.Pending;
-        _fetch(result => completed(Complete(result)));
+        _fetch(result => completed(CompleteSafely(result)));
     }
 
     public void Activate() => _active = _fetched;
 
     public string GetString(string key) => _active.TryGetValue(key, out var value) ? value : "";
+
+    // Whatever the document holds, the caller hears of the fetch: a completion that throws would leave
+    // the loading screen waiting.
+    private FetchTaskStatus CompleteSafely(HttpResult result)
+    {
+        try
+        {
+            return Complete(result);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The configuration from {_sourceName} could not be read ({e.Message}).");
+            return Fail();
+        }
+    }
 
     private FetchTaskStatus Complete(HttpResult result)
     {
@@ -68,7 +83,7 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
             Log.Warning($"The configuration server at {_sourceName} asks us to wait.");
             LastFetchStatus = LastFetchStatus.Failure;
             LastFailureReason = FetchFailureReason.Throttled;
-            ThrottledEndTime = DateTime.Now.AddMinutes(1);
+            ThrottledEndTime = _answers.DrawLocalNow().AddMinutes(1);
             return FetchTaskStatus.Completed;
         }
         if (!result.Success)
@@ -82,7 +97,7 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
             return Fail();
         }
         _fetched = values;
-        FetchTime = DateTime.Now;
+        FetchTime = _answers.DrawLocalNow();
         LastFetchStatus = LastFetchStatus.Success;
         return FetchTaskStatus.Completed;
     }
@@ -117,8 +132,10 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
             }
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A lone surrogate ("\ud800") parses as JSON but cannot be read as text.
+            values.Clear();
             error = e.Message;
             return false;
         }

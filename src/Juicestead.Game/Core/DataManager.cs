@@ -1,3 +1,4 @@
+using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 
 namespace Juicestead.Game.Core;
@@ -17,6 +18,9 @@ public static class DataManager
         get => _store;
         set => _store = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Back to the first world. The store stays: whoever starts a game sets the store it plays on.</summary>
+    internal static void ResetStatics() => CurrentScene = ScenesNames.FirstScene;
 
     /// <summary>The world that is loaded; its game controller sets it when it is created.</summary>
     public static ScenesNames CurrentScene { get; set; } = ScenesNames.FirstScene;
@@ -64,6 +68,15 @@ public static class DataManager
     /// <summary>An absent, empty or damaged amount reads as 0.</summary>
     public static Money GetMoney(string key) => Money.FromJson(Store.GetString(key));
 
+    /// <summary>A stored amount that must be a number of 0 or more (infinity is kept); otherwise <paramref name="fallback"/>, with a log line.</summary>
+    public static Money GetAmount(string key, Money fallback)
+    {
+        var money = GetMoney(key);
+        if (money.value >= 0) return money;
+        Log.Warning($"Stored '{key}' is {money.value}, not an amount; using {fallback.value}.");
+        return fallback;
+    }
+
     public static void SetMoney(string key, Money money) => Store.SetString(key, Money.ToJson(money));
 
     private static string SceneSuffix(ScenesNames scene) => scene switch
@@ -77,6 +90,38 @@ public static class DataManager
 
     private static int ReadInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>The highest level of the farmer's capacity and speed upgrades.</summary>
+    public const int MaxPlayerUpgradeLevel = 10;
+
+    /// <summary>
+    /// A level, index or count from the store, kept to what the scene can hold: a value outside
+    /// [<paramref name="min"/>, <paramref name="max"/>] is logged once, clamped and written back clamped.
+    /// </summary>
+    public static int ReadClamped(string key, int defaultValue, int min, int max)
+    {
+        int value = Store.GetInt(key, defaultValue);
+        int clamped = Clamped(value, min, max, key);
+        if (clamped != value) Store.SetInt(key, clamped);
+        return clamped;
+    }
+
+    /// <summary>A value read from the store, kept within [<paramref name="min"/>, <paramref name="max"/>], with a log line when it was not.</summary>
+    public static int Clamped(int value, int min, int max, string key)
+    {
+        if (value >= min && value <= max) return value;
+        int clamped = Math.Clamp(value, min, max);
+        Log.Warning($"Stored '{key}' is {value}, outside {min}..{max}; using {clamped}.");
+        return clamped;
+    }
+
+    /// <summary>A stored number that must be finite and within [<paramref name="min"/>, <paramref name="max"/>]; otherwise <paramref name="fallback"/>, with a log line.</summary>
+    public static float Sane(float value, float min, float max, float fallback, string key)
+    {
+        if (float.IsFinite(value) && value >= min && value <= max) return value;
+        Log.Warning($"Stored '{key}' is {value}, outside {min}..{max}; using {fallback}.");
+        return fallback;
+    }
+
     private static void WriteInt(string key, int value) => Store.SetInt(key, value);
 
     // ---- wallet ----
@@ -88,10 +133,14 @@ public static class DataManager
 
     // ---- character and experience ----
 
-    public static int PlayerLevel { get => ReadInt(nameof(PlayerLevel)); set => WriteInt(nameof(PlayerLevel), value); }
+    public static int PlayerLevel { get => ReadClamped(nameof(PlayerLevel), 0, 0, int.MaxValue); set => WriteInt(nameof(PlayerLevel), value); }
     /// <summary>Per world, while the capacity value itself is shared by all worlds.</summary>
-    public static int PlayerCapacityLevel { get => ReadInt(PerWorld(nameof(PlayerCapacityLevel))); set => WriteInt(PerWorld(nameof(PlayerCapacityLevel)), value); }
-    public static int PlayerSpeedLevel { get => ReadInt(nameof(PlayerSpeedLevel)); set => WriteInt(nameof(PlayerSpeedLevel), value); }
+    public static int PlayerCapacityLevel
+    {
+        get => ReadClamped(PerWorld(nameof(PlayerCapacityLevel)), 0, 0, MaxPlayerUpgradeLevel);
+        set => WriteInt(PerWorld(nameof(PlayerCapacityLevel)), value);
+    }
+    public static int PlayerSpeedLevel { get => ReadClamped(nameof(PlayerSpeedLevel), 0, 0, MaxPlayerUpgradeLevel); set => WriteInt(nameof(PlayerSpeedLevel), value); }
     public static int XpPlayerCapacityUpgrade { get => ReadInt(nameof(XpPlayerCapacityUpgrade)); set => WriteInt(nameof(XpPlayerCapacityUpgrade), value); }
     public static int XpPlayerSpeedUpgrade { get => ReadInt(nameof(XpPlayerSpeedUpgrade)); set => WriteInt(nameof(XpPlayerSpeedUpgrade), value); }
     public static float XpTotalPoints { get => Store.GetFloat(nameof(XpTotalPoints), 0f); set => Store.SetFloat(nameof(XpTotalPoints), value); }

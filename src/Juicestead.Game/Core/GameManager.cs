@@ -70,6 +70,10 @@ public sealed class GameManager : Component
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
 
+    private readonly SavedMoney _savedMoney = new(nameof(DataManager.TotalMoney));
+    private readonly SavedMoney _savedGems = new(nameof(DataManager.TotalGems));
+    private readonly SavedMoney _savedArea1 = new(nameof(DataManager.Area1FieldMoney));
+    private readonly SavedMoney _savedArea2 = new(nameof(DataManager.Area2FieldMoney));
     private CameraFollow? _cameraFollow;
     private TweenSequence? _toastHide;
 
@@ -89,6 +93,7 @@ public sealed class GameManager : Component
         environment?.SetActive(true);
         LoadingScene.Instance?.DisableMe();
         cheatManager?.SetActive(NewRemoteAbTesting.Instance?.isDebugBuild == true);
+        Services.Analytics.AnalyticEvents.instance?.AppStartEvents();
     }
 
     protected override void OnDisable() => SaveData();
@@ -98,19 +103,7 @@ public sealed class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused) return;
-        SaveData();
-        DataManager.Store.Flush();
-    }
+    protected override void OnSave() => SaveData();
 
     // ---- wallet ----
 
@@ -133,6 +126,7 @@ public sealed class GameManager : Component
         totalMoney = new Money(totalMoney.value - money.value);
         if (totalMoney.value <= 0) totalMoney = new Money(0);
         MoneyUpdate?.Invoke(totalMoney);
+        Host.RequestSave();
     }
 
     public void DetectGems(Money gems)
@@ -140,6 +134,7 @@ public sealed class GameManager : Component
         totalGems = new Money(totalGems.value - gems.value);
         if (totalGems.value <= 0) totalGems = new Money(0);
         GemsUpdate?.Invoke(totalGems);
+        Host.RequestSave();
     }
 
     public bool HaveEnoughMoney() => totalMoney.value > 0;
@@ -148,10 +143,10 @@ public sealed class GameManager : Component
     /// <summary>Writes the wallet and the two area prices to the store.</summary>
     public void SaveData()
     {
-        DataManager.TotalMoney = totalMoney;
-        DataManager.TotalGems = totalGems;
-        DataManager.Area1FieldMoney = area1FieldPrice;
-        DataManager.Area2FieldMoney = area2FieldPrice;
+        _savedMoney.Write(totalMoney);
+        _savedGems.Write(totalGems);
+        _savedArea1.Write(area1FieldPrice);
+        _savedArea2.Write(area2FieldPrice);
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
@@ -293,10 +288,10 @@ public sealed class GameManager : Component
     {
         if (DataManager.Store.GetInt(IsFirstTimeStartedKey) != 0)
         {
-            totalMoney = DataManager.TotalMoney;
-            totalGems = DataManager.TotalGems;
-            area1FieldPrice = DataManager.Area1FieldMoney;
-            area2FieldPrice = DataManager.Area2FieldMoney;
+            totalMoney = DataManager.GetAmount(nameof(DataManager.TotalMoney), new Money());
+            totalGems = DataManager.GetAmount(nameof(DataManager.TotalGems), new Money());
+            area1FieldPrice = DataManager.GetAmount(nameof(DataManager.Area1FieldMoney), new Money());
+            area2FieldPrice = DataManager.GetAmount(nameof(DataManager.Area2FieldMoney), new Money());
             canShowCustomer = true;
             MoneyUpdate?.Invoke(totalMoney);
             GemsUpdate?.Invoke(totalGems);
@@ -304,6 +299,7 @@ public sealed class GameManager : Component
         else
         {
             DataManager.Store.SetInt(IsFirstTimeStartedKey, 1);
+            Services.Analytics.AnalyticEvents.instance?.LogLevelStart();
             MoneyUpdate?.Invoke(totalMoney);
             GemsUpdate?.Invoke(totalGems);
         }

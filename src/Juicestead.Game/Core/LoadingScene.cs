@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Scheduling;
@@ -27,6 +28,11 @@ public sealed class LoadingScene : Component
     public UiImage? fillImage;
     public GameObject? loadingPanel;
     public SceneLoadOperation? async;
+    /// <summary>
+    /// Wall-clock seconds the start waits for the tunable values to settle; then the stored or built-in
+    /// values are taken. Longer than a request's own time-out, so a slow but working server still counts.
+    /// </summary>
+    public float configWaitLimit = 15f;
 
     private Tween? _fill;
     private Action<float>? _showFill;
@@ -87,7 +93,19 @@ public sealed class LoadingScene : Component
     private IEnumerator LoadSavedWorld()
     {
         // Without a configuration holder nothing would ever set the flag, so the wait is skipped.
-        while (!AbLoaded && Config.NewRemoteAbTesting.Instance != null) yield return null;
+        long began = Stopwatch.GetTimestamp();
+        while (!AbLoaded && Config.NewRemoteAbTesting.Instance != null)
+        {
+            if (Stopwatch.GetElapsedTime(began).TotalSeconds >= configWaitLimit)
+            {
+                Log.Warning($"The tunable values did not settle within {configWaitLimit} s; starting on the stored or built-in values.");
+                Config.NewRemoteAbTesting.Instance.ApplyFailOverValues();
+                // A fail-over that already ran (its values are in) set the flag then; do not wait on it again.
+                AbLoaded = true;
+                break;
+            }
+            yield return null;
+        }
         yield return NoWait;
         yield return ShortWait;
         var levels = LevelManager.Instance;

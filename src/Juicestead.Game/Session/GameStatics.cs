@@ -3,7 +3,10 @@ using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Session;
 
-/// <summary>Clears every static instance and event, so one process can run several games one after another.</summary>
+/// <summary>
+/// The one place that clears every static instance, event and flag of the game, so one process can run
+/// several games one after another. A test walks every static field of the game after a reset.
+/// </summary>
 public static class GameStatics
 {
     public static void ResetAll()
@@ -12,6 +15,7 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Config.Cohorts.ABTesting.ResetStatics();
         Player.ObjectManager.ResetStatics();
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();
@@ -27,6 +31,15 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
+        Ui.HudView.ResetStatics();
+        DataManager.ResetStatics();
+        Services.Store.InAppManager.ResetStatics();
+        Services.Store.AdsRemoval.ResetStatics();
+        Services.Store.InAppRewardManager.ResetStatics();
+        Services.Store.NoAdsPanelManager.ResetStatics();
+        Ui.Shop.PurchaseConfirmDialog.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

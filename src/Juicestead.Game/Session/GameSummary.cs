@@ -20,11 +20,15 @@ public static class GameSummary
             ["carried"] = Player.ActivePlayer.Instance?.currentStack?.Count ?? 0,
             ["customers_served"] = CustomersServed(),
             ["bottles_made"] = Production.Machines.MachineOutput.BottlesMade,
+            ["bottles_by_line"] = BottlesByLine(),
             ["xp_level"] = Progression.Experience.XpManager.Instance?.xpLevel ?? DataManager.XpLevel,
             ["xp_points"] = Math.Round(Progression.Experience.XpManager.Instance?.totalXpPoints ?? DataManager.XpTotalPoints, 2),
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
+            ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
+            ["vehicles_served"] = WorldVisits.VehiclesServed(),
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
@@ -33,7 +37,36 @@ public static class GameSummary
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
+            ["analytics_events"] = AnalyticsEvents(),
         };
+    }
+
+    private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
+    {
+        var names = new JsonArray();
+        foreach (var world in worlds) names.Add(world.ToString());
+        return names;
+    }
+
+    /// <summary>Bottles made this run on each line that made any, by line name.</summary>
+    public static JsonObject BottlesByLine()
+    {
+        var lines = new JsonObject();
+        foreach (var line in Enum.GetValues<MachineType>())
+        {
+            long made = Production.Machines.MachineOutput.BottlesOf(line);
+            if (made > 0) lines[line.ToString()] = made;
+        }
+        return lines;
+    }
+
+    /// <summary>The analytics events sent this run, by name.</summary>
+    public static JsonObject AnalyticsEvents()
+    {
+        var counts = new JsonObject();
+        foreach (var (name, count) in Services.Analytics.AnalyticEvents.SentCounts.OrderBy(e => e.Key, StringComparer.Ordinal))
+            counts[name] = count;
+        return counts;
     }
 
     /// <summary>The names of the pads opened in this world.</summary>

@@ -16,6 +16,8 @@ public sealed class HudView : Component
 
     protected override void Awake() => Instance = this;
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void OnEnable()
     {
         GameManager.MoneyUpdate += ShowCash;

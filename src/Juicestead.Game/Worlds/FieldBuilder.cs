@@ -95,7 +95,7 @@ public static class FieldBuilder
     /// The world's pool of thrown chunks (object "FieldPiecePool" at the scene root), with
     /// <paramref name="poolSize"/> chunks built at start; an existing pool is returned as it is.
     /// </summary>
-    public static PoolerScript EnsurePiecePool(Scene scene, int poolSize = 12)
+    public static PoolerScript EnsurePiecePool(Scene scene, int poolSize = 12, Func<Transform, LogToCollect>? piece = null)
     {
         foreach (var root in scene.Roots)
         {
@@ -105,7 +105,7 @@ public static class FieldBuilder
         using var _ = scene.Host.DeferAwake();
         var go = scene.CreateObject(PiecePoolName);
         var pool = go.AddComponent<PoolerScript>();
-        pool.objectToPool = MelonChunk;
+        pool.objectToPool = piece ?? MelonChunk;
         pool.poolSize = poolSize;
         return pool;
     }
@@ -206,7 +206,7 @@ public static class FieldBuilder
     }
 
     /// <summary>The juice burst of a strike: red drops and a few green bits.</summary>
-    private static CutParticle BuildCutBurst(GameObject root)
+    internal static CutParticle BuildCutBurst(GameObject root)
     {
         var burst = root.CreateChild("CutBurst", new Vector3(0, 0.5f, 0));
         var particle = burst.AddComponent<CutParticle>();

@@ -341,6 +341,8 @@ public static class ItemBuilder
     private static void TomatoBottleLook(GameObject go) => BottleLook(go, TomatoJuice, StemGreen);
 
     /// <summary>A glass bottle full of juice: juice body, a white label with a leaf, a glass neck, a cap in the juice colour.</summary>
+    public static void JuiceBottleLook(GameObject go, Rgba juice, Rgba leaf) => BottleLook(go, juice, leaf);
+
     private static void BottleLook(GameObject go, Rgba juice, Rgba leaf)
     {
         // Juice shows through the glass up to the shoulder; the neck is clear; the cap is the juice colour.

@@ -4,14 +4,14 @@ using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Worlds;
 
-/// <summary>The fall, winter and spring farms: their season's ground and the frame of the first area.</summary>
+/// <summary>The fall, winter and spring farms: their season's ground, the frame of the first area and their production.</summary>
 public static class SeasonWorld
 {
     public static void Build(Scene scene, ScenesNames world, WorldPalette palette)
     {
         var ctx = WorldShell.Build(scene, world, palette);
-        FarmScenery.Build(ctx); // the gate stays closed: these worlds' second areas come later
-        SceneKit.SoilBed(ctx.Environment, "BedA", new Vector3(-12, 0, -10), new Vector2(4.4f, 4.4f), 3);
-        SceneKit.SoilBed(ctx.Environment, "BedB", new Vector3(-6.5f, 0, -10), new Vector2(4.4f, 4.4f), 3);
+        var gate = FarmScenery.Build(ctx);
+        SeasonLayout.Build(ctx, gate);
+        SeasonContent.Build(ctx, gate);
     }
 }

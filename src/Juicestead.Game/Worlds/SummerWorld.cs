@@ -36,7 +36,6 @@ public static class SummerWorld
         var ctx = WorldShell.Build(scene, ScenesNames.FirstScene, WorldPalette.Summer);
         var gate = FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
-        BuildSecondAreaPad(farm, ctx, gate);
 
         var melonFields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
         for (int i = 0; i < WatermelonFields.Length; i++)
@@ -46,6 +45,7 @@ public static class SummerWorld
             tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
+        BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry));
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
         UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
@@ -72,7 +72,8 @@ public static class SummerWorld
             field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        SeasonContent.Build(ctx, gate, missions);
     }
 
     /// <summary>
@@ -125,17 +126,11 @@ public static class SummerWorld
 
     /// <summary>
     /// The pad at the far gate that opens the second area: paid with gems (the first entry of
-    /// next_area_unlock_price_factor, 23) from experience level 3. Opening it takes the gate down and lays
-    /// the second area's path; its orchards come with the fruit trees.
+    /// next_area_unlock_price_factor, 23) from experience level 3. Opening it takes the gate down, lays
+    /// the second area's path and shows the area's first pad.
     /// </summary>
-    private static void BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate)
-    {
-        var floor = ctx.Environment.CreateChild("S1_Area2Floor");
-        SceneKit.Path(floor, "Area2Path", new Vector3(0, 0, FarmScenery.AreaFar), new Vector3(0, 0, FarmScenery.AreaFar - 14f), 3.2f, ctx.Palette.Path);
-        SceneKit.Path(floor, "Area2Cross", new Vector3(-12, 0, FarmScenery.AreaFar - 10f), new Vector3(12, 0, FarmScenery.AreaFar - 10f), 2.6f, ctx.Palette.Path);
-        PadBuilder.BuildArea(farm, "S1_Area2Pad", new Vector3(0, 0, FarmScenery.AreaFar + 2.6f), index: 0, walls: gate,
-            baseFloor: floor, nextField: null, gems: true, requireXpLevel: 3);
-    }
+    private static void BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate, ObjectUnLocker? firstPad) =>
+        SecondAreaGate.Build(ctx, farm, gate, "S1_", priceIndex: 0, requireXpLevel: 3, firstPad?.GameObject);
 
     /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
     private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);

@@ -43,8 +43,9 @@ public sealed class OperatorFile(string path, Func<JsonElement, string?> findPro
             if (problem is null) return text;
             log.LogError("{File} is not served: {Problem}", path, problem);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a lone surrogate escape, valid JSON that is no readable text.
             log.LogError("{File} is not valid JSON and is not served: {Message}", path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

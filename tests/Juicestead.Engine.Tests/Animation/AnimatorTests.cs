@@ -58,6 +58,24 @@ public class AnimatorTests
         Assert.Equal(128, poses);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    [InlineData(float.NegativeInfinity, 0)]
+    [InlineData(-3f, 0)]
+    [InlineData(1e30f, Animator.MaxPassesPerFrame)]
+    public void Any_speed_moves_a_frame_by_a_bounded_step(float speed, int passes)
+    {
+        int fired = 0;
+        _animator.AddState("Run", 0.5f, loop: true).AddEvent(0.25f, () => fired++);
+        _animator.Speed = speed;
+
+        _host.Step(Dt);
+
+        Assert.Equal(passes, fired);
+        Assert.True(_animator.StateTime >= 0f && _animator.StateTime <= 0.5f);
+    }
+
     [Fact]
     public void A_long_frame_fires_each_crossed_event_once_in_order()
     {

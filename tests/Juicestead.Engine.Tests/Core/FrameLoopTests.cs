@@ -131,7 +131,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Quit_runs_quit_hooks_then_disable_hooks_then_the_quitted_event()
+    public void Quit_runs_quit_hooks_then_every_save_then_disable_hooks_then_one_flush()
     {
         var host = new GameHost();
         var log = new List<string>();
@@ -139,12 +139,48 @@ public class FrameLoopTests
         var kept = host.Scenes.Active.CreateObject("kept");
         kept.AddComponent(new Recorder { Log = log, Label = "k" });
         kept.KeepAcrossLoads();
-        host.Quitted += () => log.Add("flush");
+        host.FlushStore += () => log.Add("flush");
+        host.Quitted += () => log.Add("quitted");
         host.Step(Step);
         log.Clear();
 
         host.Quit();
-        Assert.Equal(new[] { "a.quit", "k.quit", "a.disable", "k.disable", "flush" }, log);
+        Assert.Equal(new[] { "a.quit", "k.quit", "a.save", "k.save", "a.disable", "k.disable", "flush", "quitted" }, log);
+    }
+
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("paused")]
+    [InlineData("asked for")]
+    [InlineData("cadence")]
+    public void A_save_runs_every_active_save_hook_then_flushes_once(string when)
+    {
+        var host = new GameHost();
+        var log = new List<string>();
+        host.Scenes.Active.CreateObject("a").AddComponent(new Recorder { Log = log, Label = "a" });
+        host.Scenes.Active.CreateObject("b").AddComponent(new Recorder { Log = log, Label = "b" });
+        host.Scenes.Active.CreateObject("off").AddComponent(new Recorder { Log = log, Label = "off" }).GameObject.SetActive(false);
+        host.FlushStore += () => log.Add("flush");
+        host.Step(Step);
+        Assert.DoesNotContain("flush", log);
+        log.Clear();
+
+        switch (when)
+        {
+            case "focus lost": host.NotifyFocus(false); break;
+            case "paused": host.NotifyPause(true); break;
+            case "asked for": host.RequestSave(); host.Step(Step); break;
+            default:
+                host.SaveInterval = 3f;
+                host.RunFrames(4 * 64, Step);
+                break;
+        }
+        log.RemoveAll(line => !line.EndsWith(".save") && line != "flush");
+        // The cadence saves on its first frame, then 3 s later; four seconds hold two saves.
+        int saves = when == "cadence" ? 2 : 1;
+        var expected = new List<string>();
+        for (int i = 0; i < saves; i++) expected.AddRange(new[] { "a.save", "b.save", "flush" });
+        Assert.Equal(expected, log);
     }
 
     [Fact]

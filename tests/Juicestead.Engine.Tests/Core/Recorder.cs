@@ -17,6 +17,7 @@ public class Recorder : Component
     protected internal override void Update() { Log.Add($"{Label}.update"); OnUpdate?.Invoke(this); }
     protected internal override void LateUpdate() => Log.Add($"{Label}.late");
     protected internal override void OnApplicationQuit() => Log.Add($"{Label}.quit");
+    protected internal override void OnSave() => Log.Add($"{Label}.save");
     protected internal override void OnDestroy() => Log.Add($"{Label}.destroy");
 }
 

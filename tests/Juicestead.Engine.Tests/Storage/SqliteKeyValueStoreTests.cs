@@ -182,6 +182,38 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Single(log.Lines(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("before the start")]
+    [InlineData("during play")]
+    public void StoreThatFailsAsDamagedIsSetAsideAndEveryValueWrittenToAFreshFile(string when)
+    {
+        // The size of a played store: the table fits one page and its key index another, the last one.
+        using (var played = SqliteKeyValueStore.Open(_path))
+        {
+            for (int i = 0; i < 70; i++) played.SetInt("key" + i, i);
+            played.Flush();
+        }
+        using var log = new LogCapture(_folder.Path);
+        using (var store = SqliteKeyValueStore.Open(when == "before the start" ? CutShort() : _path))
+        {
+            if (when == "during play") PointKeyIndexAtAMissingPage();
+            for (int i = 0; i < 70; i++) store.SetInt("key" + i, i + 1);
+            store.SetInt("earned", 7);
+            store.Flush();
+            store.SetInt("earned", 8);
+            store.Flush();
+        }
+
+        string warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Contains("damaged", warning);
+        Assert.Empty(log.Lines(LogLevel.Error));
+        Assert.Single(Directory.GetFiles(_folder.Path, "store.db.damaged-*"));
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(8, reopened.GetInt("earned"));
+        Assert.Equal(70, reopened.GetInt("key69"));
+        Assert.Single(log.Lines(LogLevel.Warning));
+    }
+
     [Fact]
     public void FailedFlushIsLoggedOnceAndItsChangesWrittenByALaterFlush()
     {
@@ -223,6 +255,25 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var reopened = SqliteKeyValueStore.Open(_path);
         Assert.Equal(1, reopened.GetInt("early"));
         Assert.Equal(2, reopened.GetInt("late"));
+    }
+
+    /// <summary>Damage only writes can meet: the key index now points past the end of the file.</summary>
+    private void PointKeyIndexAtAMissingPage()
+    {
+        using var connection = new SqliteConnection($"Data Source={_path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "PRAGMA writable_schema = ON; " +
+            "UPDATE sqlite_schema SET rootpage = 999 WHERE name = 'sqlite_autoindex_kv_1'; " +
+            "PRAGMA schema_version = 99;";
+        command.ExecuteNonQuery();
+    }
+
+    private string CutShort()
+    {
+        using (var stream = new FileStream(_path, FileMode.Open)) stream.SetLength(stream.Length - 1);
+        return _path;
     }
 
     private void WriteStoreWithManyKeys()

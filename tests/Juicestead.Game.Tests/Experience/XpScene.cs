@@ -20,7 +20,6 @@ internal sealed class XpScene
     public static XpScene Build(MemoryKeyValueStore? store = null, CustomerXpData? milestones = null, int stars = 6, int maxStars = 32)
     {
         GameStatics.ResetAll();
-        XpManager.ResetStatics();
         store ??= new MemoryKeyValueStore();
         DataManager.Store = store;
         DataManager.CurrentScene = ScenesNames.FirstScene;

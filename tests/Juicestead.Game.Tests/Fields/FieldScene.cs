@@ -32,10 +32,6 @@ internal sealed class FieldScene
     public static FieldScene Build(Action<GameObject> fields, int capacity = 6, IKeyValueStore? store = null)
     {
         GameStatics.ResetAll();
-        ObjectManager.ResetStatics();
-        ActivePlayer.ResetStatics();
-        PoolerScript.ResetStatics();
-        FieldHelpers.ResetStatics();
         DataManager.Store = store ?? new MemoryKeyValueStore();
         var host = new GameHost();
         var scene = host.Scenes.Active;

@@ -31,7 +31,6 @@ internal sealed class MachineScene
         params (MachineType Line, int Model)[] installed)
     {
         GameStatics.ResetAll();
-        MachineManager.ResetStatics();
         DataManager.Store = store ?? new MemoryKeyValueStore();
         foreach (var (line, model) in installed) DataManager.Store.SetInt(MachineLines.InstalledModelKey(line), model);
         var host = new GameHost();

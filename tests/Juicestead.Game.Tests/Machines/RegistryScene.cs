@@ -24,7 +24,6 @@ internal sealed class RegistryScene
     private RegistryScene(MachineType line, Action<MachineManager>? setUp, bool freshStore)
     {
         GameStatics.ResetAll();
-        MachineManager.ResetStatics();
         if (freshStore) DataManager.Store = new MemoryKeyValueStore();
         _line = line;
         _setUp = setUp;
@@ -39,7 +38,6 @@ internal sealed class RegistryScene
     public void Restart()
     {
         GameStatics.ResetAll();
-        MachineManager.ResetStatics();
         Build();
     }
 

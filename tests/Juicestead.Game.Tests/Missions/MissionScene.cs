@@ -35,7 +35,6 @@ internal sealed class MissionScene
         Func<Engine.Scenes.Scene, GameObject, Transform?[]>? more = null, List<Progression.Pads.ObjectUnLocker?>? fieldPads = null)
     {
         GameStatics.ResetAll();
-        MissionManager.ResetStatics();
         DataManager.Store = new MemoryKeyValueStore();
         DataManager.CurrentScene = ScenesNames.FirstScene;
         before?.Invoke();

@@ -54,7 +54,8 @@ public class FlightTests
     [InlineData(4, 60f)]
     [InlineData(8, 80f)]
     [InlineData(10, 100f)]
-    [InlineData(11, 20f)]
+    // A stored level past the last one reads as the last one.
+    [InlineData(11, 100f)]
     public void Flights_speed_up_with_the_farmer_s_speed_level(int level, float expected)
     {
         var world = CarryScene.Build();

@@ -1,5 +1,6 @@
 using Juicestead.Game.Core;
 using Juicestead.Game.Session;
+using Juicestead.Game.Session.Autoplay;
 using Juicestead.Game.Tests.Core;
 using Juicestead.Game.Tests.Support;
 
@@ -40,6 +41,42 @@ public class PersistenceTests
         Assert.True(second.RunUntilWorldStarted());
         Assert.Equal(40, GameManager.Instance!.totalMoney.value);
         Assert.False(second.Store.HasKey("unflushed"));
+    }
+
+    [Fact]
+    public void A_kill_during_play_comes_back_at_the_last_save_a_few_seconds_before_with_wallet_pads_and_levels_of_one_moment()
+    {
+        using var folder = new TempFolder();
+        var first = GameSession.Start(new SessionOptions { DataFolder = folder.Path });
+        AutoplayPlans.Attach(first, AutoplayPlans.Create("first-hour", first));
+        string lastSaved = "";
+        double lastSaveTime = 0;
+        first.Host.FlushStore += () =>
+        {
+            if (GameManager.Instance == null) return;
+            lastSaved = Moment(first);
+            lastSaveTime = first.Host.Time.Time;
+        };
+        first.RunHeadless(400);
+        string atKill = Moment(first);
+        ((IDisposable)first.Store).Dispose(); // the process dies here: no quit path
+
+        Assert.InRange(first.Host.Time.Time - lastSaveTime, 0, GameSession.SaveSeconds + 0.1);
+        Assert.NotEqual(Moment(null), lastSaved);
+        using var second = GameSession.Start(new SessionOptions { DataFolder = folder.Path });
+        Assert.True(second.RunUntilWorldStarted());
+        Assert.Equal(lastSaved, Moment(second));
+        Assert.NotEmpty(atKill);
+    }
+
+    /// <summary>Wallet, opened pads, experience and upgrade levels as one line of text; a fresh game when null.</summary>
+    private static string Moment(GameSession? session)
+    {
+        if (session == null) return "cash 0, gems 0, pads [], xp 1/0, capacity 0, speed 0";
+        var game = GameManager.Instance!;
+        var xp = Progression.Experience.XpManager.Instance!;
+        return $"cash {game.totalMoney.value}, gems {game.totalGems.value}, pads {GameSummary.UnlockedPads(session).ToJsonString()}, " +
+            $"xp {xp.xpLevel}/{xp.totalXpPoints}, capacity {DataManager.PlayerCapacityLevel}, speed {DataManager.PlayerSpeedLevel}";
     }
 
     [Fact]

@@ -12,11 +12,13 @@ public sealed class ScriptedRemoteConfig : IRemoteConfigService
     public DateTime FetchTime { get; set; } = new(2026, 1, 1);
     public Dictionary<string, string> Values { get; } = new();
     public int Fetches { get; private set; }
+    /// <summary>The fetch is lost: its completion never runs.</summary>
+    public bool NeverAnswers { get; set; }
 
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskStatus> completed)
     {
         Fetches++;
-        completed(TaskStatus);
+        if (!NeverAnswers) completed(TaskStatus);
     }
 
     public void Activate() { }

@@ -73,10 +73,9 @@ internal sealed class UpgradeScene
     private void Build()
     {
         GameStatics.ResetAll();
-        MachineManager.ResetStatics();
-        NewUpgradeManager.ResetStatics();
-        SecondMachineUnlock.ResetStatics();
         Host = new GameHost();
+        var store = DataManager.Store;
+        Host.FlushStore += store.Flush;
         var scene = Host.Scenes.Active;
         using (Host.DeferAwake())
         {

@@ -85,7 +85,7 @@ public sealed class BottleFiller : Component
         if (!(refill && _count > 1)) fillBottle = false;
         if (canAdd)
         {
-            MachineOutput.SendBottle(tomatoKetchupStorage, type, Transform, BottleSpeed);
+            MachineOutput.SendBottle(tomatoKetchupStorage, type, Transform, BottleSpeed, machineType);
             if (fillBottle) MachineOutput.Reserve(tomatoKetchupStorage);
         }
         else if (lineReceiver != null)

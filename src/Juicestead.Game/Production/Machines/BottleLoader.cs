@@ -21,9 +21,12 @@ public class BottleLoader : Component
     public Transform? startingTarget;
     public StorageBase? outputStorage;
     public ObjectType type = ObjectType.FruitBottle;
+    public MachineType machineType;
     /// <summary>Bottles owed; the line's processing raises it.</summary>
     public int numberTimes;
     public bool isWorking;
+    /// <summary>Told after each bottle leaves (a line whose tank sinks as it bottles).</summary>
+    public Action? bottleSent;
 
     private Action _rest = null!;
 
@@ -48,7 +51,8 @@ public class BottleLoader : Component
     {
         if (numberTimes > 0) numberTimes--;
         animator?.Play(idleState);
-        MachineOutput.SendBottle(outputStorage, type, startingTarget ?? Transform, BottleSpeed);
+        MachineOutput.SendBottle(outputStorage, type, startingTarget ?? Transform, BottleSpeed, machineType);
+        bottleSent?.Invoke();
         Invoke(RestAfterBottle, _rest, nameof(Rest));
     }
 

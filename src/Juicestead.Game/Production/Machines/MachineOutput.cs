@@ -15,7 +15,16 @@ public static class MachineOutput
     /// <summary>Bottles every machine of this run has sent to its outlet (the run summary reports it).</summary>
     public static long BottlesMade { get; private set; }
 
-    internal static void ResetStatics() => BottlesMade = 0;
+    private static readonly long[] ByLine = new long[(int)MachineType.WaterMelonMachine2 + 1];
+
+    /// <summary>Bottles the line has sent to its outlet in this run.</summary>
+    public static long BottlesOf(MachineType line) => (uint)line < (uint)ByLine.Length ? ByLine[(int)line] : 0;
+
+    internal static void ResetStatics()
+    {
+        BottlesMade = 0;
+        Array.Clear(ByLine);
+    }
 
     /// <summary>Whether the outlet has room for <paramref name="bottles"/> more besides those already on their way.</summary>
     public static bool HasRoom(StorageBase? output, int bottles = 1) =>
@@ -32,7 +41,7 @@ public static class MachineOutput
     /// Sends one bottle that has room kept for it as a flying item from <paramref name="from"/> to the
     /// outlet, without sound; without a pool the room is given back at once.
     /// </summary>
-    public static void SendBottle(StorageBase? output, ObjectType type, Transform from, float speed)
+    public static void SendBottle(StorageBase? output, ObjectType type, Transform from, float speed, MachineType line)
     {
         if (output == null) return;
         var target = output.GetPosition() ?? output.Transform;
@@ -43,6 +52,7 @@ public static class MachineOutput
             return;
         }
         BottlesMade++;
+        if ((uint)line < (uint)ByLine.Length) ByLine[(int)line]++;
         bottle.speed = speed;
         bottle.Show(from, target, false, output, false, false, null);
     }

@@ -26,7 +26,7 @@ public sealed class TomatoesMachine2Working : Component
         if (currentIndex <= TomatoesMachine2.BottlesPerBatch - 1)
         {
             unloading = true;
-            MachineOutput.SendBottle(tomatoKetchupStorage ?? tomatoesMachine.bottleStorage, type, startingPosition ?? Transform, BottleSpeed);
+            MachineOutput.SendBottle(tomatoKetchupStorage ?? tomatoesMachine.bottleStorage, type, startingPosition ?? Transform, BottleSpeed, MachineType.TomatoMachine);
             currentIndex++;
             return;
         }

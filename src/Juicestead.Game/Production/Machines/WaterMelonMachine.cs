@@ -132,7 +132,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         ShowParticleEffect();
         bottleFiller?.EmptyBottle();
         var from = bottleFiller != null ? bottleFiller.Transform : piece.Transform;
-        MachineOutput.SendBottle(bottleStorage, type, from, BottleSpeed);
+        MachineOutput.SendBottle(bottleStorage, type, from, BottleSpeed, machineType);
         AddObject(piece);
     }
 

@@ -31,6 +31,8 @@ public class CurrencyStorage : Component, ISavesByName
     public bool isOrderCurrencyStorage;
     /// <summary>Notes on the pile, mirrored in the store.</summary>
     public int numberOfCash;
+    /// <summary>Far more notes than play leaves on a pile (the ones past its places wait as a count); a larger stored count is damage.</summary>
+    public const int MaxSavedNotes = 100_000;
     /// <summary>Shows how many notes wait under the full pile ("+12"); hidden while none wait.</summary>
     public WorldLabel? waitingLabel;
 
@@ -51,7 +53,7 @@ public class CurrencyStorage : Component, ISavesByName
     protected override void Awake()
     {
         storage.modFactor = storage.startingPosition.Count;
-        numberOfCash = NumberOfCash;
+        numberOfCash = DataManager.Clamped(NumberOfCash, 0, MaxSavedNotes, CashKey);
     }
 
     protected override void Start()

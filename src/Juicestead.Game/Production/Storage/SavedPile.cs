@@ -7,7 +7,7 @@ namespace Juicestead.Game.Production.Storage;
 /// <summary>
 /// A pile that keeps its count under "Storage" and its object's name and is rebuilt from fresh resting
 /// items when the world starts. The count is written when the game loses focus, pauses or quits and when
-/// the pile is disabled; a pile that could not be rebuilt leaves the saved count alone.
+/// the pile is disabled, and with every save of the game; a pile that could not be rebuilt leaves the saved count alone.
 /// </summary>
 public abstract class SavedPile : StorageBase, ISavesByName
 {
@@ -23,7 +23,7 @@ public abstract class SavedPile : StorageBase, ISavesByName
     /// <summary>Rebuilds the saved pile: the record's scene count is the default.</summary>
     protected void RestorePile()
     {
-        int saved = DataManager.Store.GetInt(SaveKey, storage.count);
+        int saved = DataManager.Clamped(DataManager.Store.GetInt(SaveKey, storage.count), 0, storage.storageCapacity, SaveKey);
         storage.count = 0;
         storage.multiplier = 0;
         storage.heightFactor = 0;
@@ -45,22 +45,10 @@ public abstract class SavedPile : StorageBase, ISavesByName
     /// <summary>Lays one rebuilt item; piles whose adds report onward lay it without the reports.</summary>
     protected virtual void LayRestored(StaticObject item) => AddToStorage(item);
 
-    protected override void OnDisable() => Save(flush: false);
+    protected override void OnDisable() => OnSave();
 
-    protected override void OnApplicationFocus(bool hasFocus)
+    protected override void OnSave()
     {
-        if (!hasFocus) Save(flush: true);
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save(flush: true);
-    }
-
-    protected override void OnApplicationQuit() => Save(flush: true);
-
-    private void Save(bool flush)
-    {
-        if (_restored) SavePile(storage.count, flush);
+        if (_restored) SavePile(storage.count);
     }
 }

@@ -44,7 +44,7 @@ public sealed class StallStorage : StorageBase, ISavesByName
     protected override void StartUp()
     {
         base.StartUp();
-        int saved = DataManager.Store.GetInt(SaveKey, 0);
+        int saved = DataManager.Clamped(DataManager.Store.GetInt(SaveKey, 0), 0, maxLimit, SaveKey);
         var pools = ObjectManager.Instance;
         if (saved > 0 && pools == null)
         {
@@ -123,22 +123,10 @@ public sealed class StallStorage : StorageBase, ISavesByName
         }
     }
 
-    protected override void OnDisable() => Save(flush: false);
+    protected override void OnDisable() => OnSave();
 
-    protected override void OnApplicationFocus(bool hasFocus)
+    protected override void OnSave()
     {
-        if (!hasFocus) Save(flush: true);
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save(flush: true);
-    }
-
-    protected override void OnApplicationQuit() => Save(flush: true);
-
-    private void Save(bool flush)
-    {
-        if (_restored) SavePile(_stallBottle.Count, flush);
+        if (_restored) SavePile(_stallBottle.Count);
     }
 }

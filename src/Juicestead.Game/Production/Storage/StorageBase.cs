@@ -19,6 +19,7 @@ public class StorageBase : Component
     public bool updateRotation;
 
     private int _incoming;
+    private string? _saveKey;
 
     /// <summary>Items flying towards the pile that have room kept for them.</summary>
     public int Incoming => _incoming;
@@ -94,14 +95,10 @@ public class StorageBase : Component
     public virtual Transform? GetPosition() => storage.targetTransform;
 
     /// <summary>The key that keeps this pile's count: "Storage" and the object's name.</summary>
-    protected string SaveKey => DataManager.Key("Storage", Name);
+    protected string SaveKey => _saveKey ??= "Storage" + Name;
 
-    /// <summary>Writes the pile's count; on pause, focus loss and quit it is flushed at once (the game may be killed in the background).</summary>
-    protected void SavePile(int value, bool flush)
-    {
-        DataManager.Store.SetInt(SaveKey, value);
-        if (flush) DataManager.Store.Flush();
-    }
+    /// <summary>Writes the pile's count; the game's save flushes it together with everything else.</summary>
+    protected void SavePile(int value) => DataManager.Store.SetInt(SaveKey, value);
 
     /// <summary>The layout step shared by every pile.</summary>
     public void UpdateTargetPosition(Transform target, float value) =>

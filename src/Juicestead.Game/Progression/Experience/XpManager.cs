@@ -24,6 +24,8 @@ public sealed class XpManager : Component, ISavesByName
     public const int FirstThreshold = 50;
     public const int ThresholdStep = 50;
     public const float BarFillTime = 0.5f;
+    /// <summary>A level no play reaches; a stored level above it is damage.</summary>
+    public const int MaxLevel = 100_000;
 
     public static XpManager? Instance { get; private set; }
 
@@ -71,6 +73,7 @@ public sealed class XpManager : Component, ISavesByName
 
     private int _starsMade;
     private bool _loaded;
+    private string[]? _counterKeys;
     private Action? _onBarFilled;
     private Action? _onBadgeBig;
     private Action? _onBadgeHome;
@@ -141,18 +144,7 @@ public sealed class XpManager : Component, ISavesByName
         if (Instance == this) Instance = null;
     }
 
-    // Saved first, then flushed: a game killed in the background keeps its experience.
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAndFlush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
+    protected override void OnSave() => SetData();
 
     // ---- awards ----
 
@@ -285,10 +277,12 @@ public sealed class XpManager : Component, ISavesByName
         totalXpPoints %= maxValue;
         xpLevel++;
         maxValue += ThresholdStep;
+        Host.RequestSave();
         if (fillingStartText != null) fillingStartText.Text = LevelString();
         var game = GameManager.Instance;
         if (game != null) game.canMovePlayer = true;
         // The helper hiring hint and the next area's tutorial follow a level-up once those exist.
+        Services.Analytics.AnalyticEvents.instance?.XpLevelUpgrade(xpLevel);
         StartSequence(BadgeFlight());
     }
 
@@ -387,15 +381,20 @@ public sealed class XpManager : Component, ISavesByName
     public void GetData()
     {
         var store = DataManager.Store;
-        xpLevel = Math.Max(1, store.GetInt(XpLevelKey, 1));
-        totalXpPoints = Math.Max(0f, store.GetFloat(XpTotalPointsKey, 0f));
+        xpLevel = DataManager.Clamped(store.GetInt(XpLevelKey, 1), 1, MaxLevel, XpLevelKey);
+        totalXpPoints = DataManager.Sane(store.GetFloat(XpTotalPointsKey, 0f), 0f, float.MaxValue, 0f, XpTotalPointsKey);
         maxValue = store.GetInt(MaxXpValueKey, FirstThreshold);
-        if (maxValue <= 0)
+        if (maxValue <= 0 || maxValue > int.MaxValue / 2)
         {
-            Log.Warning($"Saved XP threshold {maxValue} is not usable; using {FirstThreshold * xpLevel}.");
+            Log.Warning($"Stored '{MaxXpValueKey}' is {maxValue}, not a usable threshold; using {FirstThreshold * xpLevel}.");
             maxValue = FirstThreshold * xpLevel;
         }
-        for (int i = 1; i < counters.Length; i++) counters[i] = store.GetInt(CounterKey((TypeOfXp)i, Name)!, 0);
+        _counterKeys = new string[counters.Length];
+        for (int i = 1; i < counters.Length; i++)
+        {
+            _counterKeys[i] = CounterKey((TypeOfXp)i, Name)!;
+            counters[i] = DataManager.Clamped(store.GetInt(_counterKeys[i], 0), 0, int.MaxValue - 1, _counterKeys[i]);
+        }
         _loaded = true;
     }
 
@@ -412,13 +411,7 @@ public sealed class XpManager : Component, ISavesByName
         store.SetInt(XpLevelKey, xpLevel);
         store.SetFloat(XpTotalPointsKey, totalXpPoints);
         store.SetInt(MaxXpValueKey, maxValue);
-        for (int i = 1; i < counters.Length; i++) store.SetInt(CounterKey((TypeOfXp)i, Name)!, counters[i]);
-    }
-
-    private void SaveAndFlush()
-    {
-        SetData();
-        DataManager.Store.Flush();
+        for (int i = 1; i < counters.Length; i++) store.SetInt(_counterKeys![i], counters[i]);
     }
 
     private void SecondWorldTopUp()

@@ -46,6 +46,7 @@ public sealed class MissionManager : Component, ISavesByName
     public readonly MissionSlot[] slots = { new(), new(), new() };
 
     private bool _loaded;
+    private string[]? _keys;
     private Action? _refresh;
 
     /// <summary>How long the camera guide shows a place's arrow.</summary>
@@ -88,9 +89,7 @@ public sealed class MissionManager : Component, ISavesByName
 
     protected override void Start() => LoadMissions();
 
-    protected override void OnApplicationFocus(bool focus) { if (!focus && _loaded) SaveIndices(); }
-    protected override void OnApplicationPause(bool paused) { if (paused && _loaded) SaveIndices(); }
-    protected override void OnApplicationQuit() { if (_loaded) SaveIndices(); }
+    protected override void OnSave() { if (_loaded) SaveIndices(); }
 
     // ---- loading ----
 
@@ -230,8 +229,31 @@ public sealed class MissionManager : Component, ISavesByName
             case 2: DataManager.WinterAchievementIndex += 1; break;
             default: DataManager.SpringAchievementIndex += 1; break;
         }
+        ReportClaim();
         SaveIndices();
         RefreshViews();
+    }
+
+    /// <summary>
+    /// The claim's analytics: the mission level counts the claims of this season and all earlier ones; a few
+    /// milestones of this season's claims also get an event of their own.
+    /// </summary>
+    private void ReportClaim()
+    {
+        var analytics = Services.Analytics.AnalyticEvents.instance;
+        if (analytics == null) return;
+        int summer = DataManager.SummerAchievementIndex, fall = DataManager.FallAchievementIndex;
+        int winter = DataManager.WinterAchievementIndex, spring = DataManager.SpringAchievementIndex;
+        var (index, level, name, prefix, milestone) = currentSeason switch
+        {
+            0 => (summer, summer, "summer_season_achieve", "summer_", "summer_season_achieve_"),
+            1 => (fall, summer + fall, "fall_season_achieve", "fall_", "Fall_season_achieve_"),
+            2 => (winter, summer + fall + winter, "winter_season_achieve", "winter_", "winter_season_achieve_"),
+            _ => (spring, summer + fall + winter + spring, "spring_season_achieve", "spring_", "spring_season_achieve_"),
+        };
+        analytics.Log_level_up(level);
+        analytics.AchievementEvent(name, prefix, index);
+        if (index is 1 or 3 or 5 or 10 or 15 or 20) analytics.AchievementShortEvent(milestone, index);
     }
 
     // ---- camera guide ----
@@ -297,22 +319,33 @@ public sealed class MissionManager : Component, ISavesByName
 
     private string Key(string literal) => DataManager.PerWorld(DataManager.Key(literal, Name));
 
+    // The four keys are made once: the manager saves with every save of the game.
+    private string[] Keys => _keys ??= new[]
+    {
+        Key(nameof(nextMissionIndex)), Key(nameof(firstMissionIndex)),
+        Key(nameof(secondMissionIndex)), Key(nameof(thirdMissionIndex)),
+    };
+
     private void ReadIndices()
     {
         var store = DataManager.Store;
-        nextMissionIndex = store.GetInt(Key(nameof(nextMissionIndex)), 0);
-        firstMissionIndex = store.GetInt(Key(nameof(firstMissionIndex)), 0);
-        secondMissionIndex = store.GetInt(Key(nameof(secondMissionIndex)), 1);
-        thirdMissionIndex = store.GetInt(Key(nameof(thirdMissionIndex)), 2);
+        // Past the end of the list means "all done"; a few past it is as far as the window ever moves.
+        int last = totalMissions + 3;
+        var keys = Keys;
+        nextMissionIndex = DataManager.Clamped(store.GetInt(keys[0], 0), 0, last, keys[0]);
+        firstMissionIndex = DataManager.Clamped(store.GetInt(keys[1], 0), 0, last, keys[1]);
+        secondMissionIndex = DataManager.Clamped(store.GetInt(keys[2], 1), 0, last, keys[2]);
+        thirdMissionIndex = DataManager.Clamped(store.GetInt(keys[3], 2), 0, last, keys[3]);
     }
 
     public void SaveIndices()
     {
         var store = DataManager.Store;
-        store.SetInt(Key(nameof(nextMissionIndex)), nextMissionIndex);
-        store.SetInt(Key(nameof(firstMissionIndex)), firstMissionIndex);
-        store.SetInt(Key(nameof(secondMissionIndex)), secondMissionIndex);
-        store.SetInt(Key(nameof(thirdMissionIndex)), thirdMissionIndex);
+        var keys = Keys;
+        store.SetInt(keys[0], nextMissionIndex);
+        store.SetInt(keys[1], firstMissionIndex);
+        store.SetInt(keys[2], secondMissionIndex);
+        store.SetInt(keys[3], thirdMissionIndex);
     }
 
     /// <summary>Clears the statics between runs.</summary>

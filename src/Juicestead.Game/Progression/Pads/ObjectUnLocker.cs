@@ -71,6 +71,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private Money _fullPrice = new(1);
     private float _adFill;
     private bool _opened;
+    private SavedMoney? _savedAmount;
 
     public bool IsUnlocked => DataManager.Store.GetInt(DataManager.Key(IsUnlockedKey, Name)) == 1;
 
@@ -87,7 +88,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetMoney(DataManager.Key(UnlockAmountKey, Name));
+            unlockAmount = DataManager.GetAmount(DataManager.Key(UnlockAmountKey, Name), _fullPrice);
         }
         else
         {
@@ -115,19 +116,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!_opened) SaveAmount();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>A half-paid pad keeps what is left to pay with every save of the game.</summary>
+    protected override void OnSave()
     {
-        if (!paused) return;
-        SaveAndFlush();
+        if (!_opened) SaveAmount();
     }
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus) return;
-        SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
 
     protected override void Update()
     {
@@ -223,7 +216,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => DataManager.SetMoney(DataManager.Key(UnlockAmountKey, Name), unlockAmount);
+    public void SaveAmount() => (_savedAmount ??= new SavedMoney(DataManager.Key(UnlockAmountKey, Name))).Write(unlockAmount);
 
     // ---- paying ----
 
@@ -281,7 +274,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here once worlds can be switched.
+            Ui.WorldSwitch.SwitchingWorldManager.Instance?.OnGatePaid(index);
+            // A paid gate pad goes, as it does when the world is loaded again.
+            GameObject.SetActive(false);
             CountAreaPaid(Missions.MissionType.UnlockNextWorld);
             return;
         }
@@ -338,12 +333,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
     }
 
-    private void SaveOpen() => DataManager.Store.SetInt(DataManager.Key(IsUnlockedKey, Name), 1);
-
-    private void SaveAndFlush()
+    /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>
+    private void SaveOpen()
     {
-        if (!_opened) SaveAmount();
-        DataManager.Store.Flush();
+        DataManager.Store.SetInt(DataManager.Key(IsUnlockedKey, Name), 1);
+        Host.RequestSave();
     }
 
     private void ShowPrice()

@@ -97,6 +97,11 @@ public sealed class MachineUpgrade : Component, ISavesByName
     {
         if (machineUpgradePrices.Length == 0 && machineLine != null) machineUpgradePrices = machineLine.priceFactor;
         int level = CurrentLevel;
+        if (level < 1)
+        {
+            level = DataManager.Clamped(level, 1, maxLevel, LevelKey);
+            CurrentLevel = level;
+        }
         if (level < maxLevel)
         {
             upgradeAmount = PriceFor(level);
@@ -222,6 +227,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         }
         level++;
         CurrentLevel = level;
+        Host.RequestSave();
         ShowLevel(level);
         upgradeAmount = PriceFor(level);
         if (level >= maxLevel) SetMax();

@@ -15,8 +15,10 @@ namespace Juicestead.Game.Progression.Upgrades;
 [ExecutionOrder(-100)]
 public sealed class NewUpgradeManager : Component
 {
-    public const int MaxLevel = 10;
+    public const int MaxLevel = DataManager.MaxPlayerUpgradeLevel;
     public const int CutterWorldBonus = 7;
+    /// <summary>More than any column of items the farmer can carry on screen; a stored capacity above it is damage.</summary>
+    public const int MaxCapacity = 1000;
     public const string IsFirstTimeKey = "IsFirstTime";
     public const string CapacityKey = "CurrentPlayerCapacity";
     public const string SpeedKey = "CurrentPlayerSpeed";
@@ -83,18 +85,7 @@ public sealed class NewUpgradeManager : Component
 
     protected override void OnDisable() => SaveValues();
 
-    // Values are saved, then the store flushed, so a kill in the background keeps the session.
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAndFlush();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveAndFlush();
-    }
-
-    protected override void OnApplicationQuit() => SaveAndFlush();
+    protected override void OnSave() => SaveValues();
 
     protected override void Update()
     {
@@ -133,7 +124,7 @@ public sealed class NewUpgradeManager : Component
             speedHand.SetActive(index == 2);
             settingButton?.SetActive(true);
         }
-        // The panel-open analytics event is sent here once analytics exist.
+        Services.Analytics.AnalyticEvents.instance?.CurrentPanelOpen("upgrade_panel");
     }
 
     /// <summary>Called by the panel when it closes.</summary>
@@ -151,6 +142,7 @@ public sealed class NewUpgradeManager : Component
         currentCapacity += additionInCapacity;
         ApplyCapacity(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     public void UpgradePlayerSpeed()
@@ -159,6 +151,7 @@ public sealed class NewUpgradeManager : Component
         currentAnimationSpeed += additionAnimationSpeed;
         ApplySpeed(true);
         SaveValues();
+        Host.RequestSave();
     }
 
     /// <summary>The price of the next capacity level, or null at the maximum.</summary>
@@ -188,19 +181,15 @@ public sealed class NewUpgradeManager : Component
         store.SetFloat(AnimationSpeedKey, currentAnimationSpeed);
     }
 
-    private void SaveAndFlush()
-    {
-        SaveValues();
-        DataManager.Store.Flush();
-    }
-
     private void LoadValues()
     {
         var store = DataManager.Store;
         var gameplay = NewRemoteAbTesting.Gameplay;
-        currentCapacity = store.GetInt(CapacityKey, gameplay.player_current_capacity);
-        currentSpeed = store.GetFloat(SpeedKey, gameplay.player_current_speed);
-        currentAnimationSpeed = store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed);
+        currentCapacity = DataManager.Clamped(store.GetInt(CapacityKey, gameplay.player_current_capacity), 0, MaxCapacity, CapacityKey);
+        currentSpeed = DataManager.Sane(store.GetFloat(SpeedKey, gameplay.player_current_speed),
+            0f, GameplayValues.MaxWalkingSpeed, gameplay.player_current_speed, SpeedKey);
+        currentAnimationSpeed = DataManager.Sane(store.GetFloat(AnimationSpeedKey, gameplay.player_current_animation_speed),
+            0f, GameplayValues.MaxAnimationSpeed, gameplay.player_current_animation_speed, AnimationSpeedKey);
     }
 
     private void TakeFirstValues()

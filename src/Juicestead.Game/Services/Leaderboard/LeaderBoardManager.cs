@@ -37,6 +37,7 @@ public sealed class LeaderBoardManager : Component
     // they would overwrite the real score with what this run happens to know.
     private int _heldPoints;
     private bool _nameHeld;
+    private (SaveUserData? Profile, string UserId, string UserName, int AvatarIndex, bool AvatarPanelShown, string Password) _saved;
 
     public string UserName { get; private set; } = "";
 
@@ -59,8 +60,7 @@ public sealed class LeaderBoardManager : Component
     }
 
     protected override void OnDisable() => SaveIfOwner();
-    protected override void OnApplicationFocus(bool hasFocus) { if (!hasFocus) SaveIfOwner(); }
-    protected override void OnApplicationPause(bool paused) { if (paused) SaveIfOwner(); }
+    protected override void OnSave() => SaveIfOwner();
 
     protected override void OnDestroy()
     {
@@ -228,10 +228,19 @@ public sealed class LeaderBoardManager : Component
         if (profileNameText != null) profileNameText.Text = GetUserName();
     }
 
+    // The profile file is written (and synced) only when the profile differs from what was written last.
     private void SaveIfOwner()
     {
-        if (Instance == this && userId.Length > 0) ProfileStore.Save(saveUserData);
+        if (Instance != this || userId.Length == 0 || SameAsSaved()) return;
+        ProfileStore.Save(saveUserData);
+        _saved = (saveUserData, saveUserData.userId, saveUserData.userName, saveUserData.avatarIndex,
+            saveUserData.isFirstTimeAvatarPanelShown, saveUserData.password);
     }
+
+    private bool SameAsSaved() =>
+        ReferenceEquals(_saved.Profile, saveUserData) && _saved.UserId == saveUserData.userId
+        && _saved.UserName == saveUserData.userName && _saved.AvatarIndex == saveUserData.avatarIndex
+        && _saved.AvatarPanelShown == saveUserData.isFirstTimeAvatarPanelShown && _saved.Password == saveUserData.password;
 
     private static int AddScore(int score, int points) => (int)Math.Clamp((long)score + points, 0, int.MaxValue);
 }

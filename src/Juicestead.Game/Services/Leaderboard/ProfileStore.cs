@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Replay;
 using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Services.Leaderboard;
@@ -15,7 +16,7 @@ public static class ProfileStore
     public const string DefaultNamePrefix = "Player-";
     public const int AvatarCount = 12;
     private const int PasswordBytes = 32;
-    private const int MinPasswordLength = 8;
+    internal const int MinPasswordLength = 8;
     private const int MaxUserIdLength = 128;
 
     /// <summary>The saved profile, or a new one (saved at once) when there is none or it cannot be used.</summary>
@@ -31,14 +32,17 @@ public static class ProfileStore
 
     public static SaveUserData Create() => new()
     {
-        userId = Guid.NewGuid().ToString("N"),
+        // Taken through the answer channel: a replay gets the id and name the recorded run made.
+        userId = GameServices.Answers.DrawText("profile-id", () => Guid.NewGuid().ToString("N")),
         userName = DefaultName(),
         avatarIndex = 0,
         password = NewPassword(),
     };
 
     /// <summary>"Player-" and five digits, each drawn evenly from 0 to 9.</summary>
-    public static string DefaultName()
+    public static string DefaultName() => GameServices.Answers.DrawText("profile-name", DrawDefaultName);
+
+    private static string DrawDefaultName()
     {
         Span<char> digits = stackalloc char[5];
         // Drawn from the system's source rather than the run's seeded one: every installation starts with

@@ -19,6 +19,7 @@ public sealed class BotStick
     private float _sinceProgress;
     private float _detourLeft;
     private Vector2 _detour;
+    private int _stuckTimes;
 
     public BotStick(GameHost host) { _host = host; }
 
@@ -40,8 +41,23 @@ public sealed class BotStick
         float distance = delta.Length();
         if (distance <= radius)
         {
+            // A level-up leaves the stick counted as held until it is next let go, and pads, stations and
+            // drop points wait for that: a player would tap the stick, so the bot does too.
+            if (Core.GameManager.Instance?.isJoyStickInteract == true && _host.Input.GamepadStick == Vector2.Zero)
+            {
+                _host.Input.GamepadStick = new Vector2(0.3f, 0f);
+                return true;
+            }
             Release();
+            _stuckTimes = 0;
             return true;
+        }
+        var waypoint = ThroughGate(position, target);
+        if (waypoint != target)
+        {
+            delta = waypoint - position;
+            delta.Y = 0;
+            distance = MathF.Max(delta.Length(), 1.5f);
         }
         float dt = _host.Time.DeltaTime;
         if (_detourLeft > 0)
@@ -60,6 +76,18 @@ public sealed class BotStick
     }
 
     /// <summary>
+    /// Between the first and the second area the only way is the gap in the far fence: line up with it on
+    /// this side, then walk through it.
+    /// </summary>
+    private static Vector3 ThroughGate(Vector3 position, Vector3 target)
+    {
+        const float Fence = Worlds.FarmScenery.AreaFar;
+        bool here = position.Z < Fence, there = target.Z < Fence;
+        if (here == there) return target;
+        float side = here ? -1f : 1f;
+        return MathF.Abs(position.X) > 1f ? new Vector3(0, 0, Fence + side * 2.5f) : new Vector3(0, 0, Fence - side * 2.5f);
+    }
+
     /// Bends the way round the first kept-clear point the straight line would pass too near: along its edge
     /// on the side of the target, and straight out when the farmer is already inside. A target next to the
     /// point is walked to.
@@ -106,8 +134,12 @@ public sealed class BotStick
         // Blocked: step off to the side that turns away from the nearest edge of the farm.
         var side = new Vector2(-stick.Y, stick.X);
         if (position.X * side.X > 0) side = -side;
+        // Stuck again on the way to the same point: try the other side, a little further each time, so the
+        // farmer gets round a whole machine line.
+        _stuckTimes = Math.Min(_stuckTimes + 1, 6);
+        if (_stuckTimes % 2 == 0) side = -side;
         _detour = side;
-        _detourLeft = DetourSeconds;
+        _detourLeft = DetourSeconds * _stuckTimes;
         _sinceProgress = 0;
     }
 }

@@ -6,7 +6,7 @@ using Juicestead.Game.Progression.Missions;
 namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
-/// A sensible first hour: pick up the starting cash, sell rounds of whichever juice lines are open, claim
+/// A sensible first hour in any world: pick up the starting cash, sell rounds of every juice line that is open in turn, claim
 /// missions as they finish, and whenever the wallet covers the cheapest open pad or upgrade, go and pay
 /// for it. It never finishes on its own; the run's --seconds ends it.
 ///
@@ -27,11 +27,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     {
         _session = session;
         _stick = new BotStick(session.Host);
-        _cycles = new[]
-        {
-            new SaleCycle(session.Host, _stick, ObjectType.Fruit, ObjectType.FruitBottle),
-            new SaleCycle(session.Host, _stick, ObjectType.Vegetable, ObjectType.VegetableBottle),
-        };
+        _cycles = EveryLine(session, _stick);
         _spender = new Spender(session.Host, _stick);
         _startingCash = new StartingCashPickup(session.Host, _stick);
     }
@@ -97,10 +93,23 @@ public sealed class FirstHourPlan : IAutoplayPlan
             if (pile != null) clear.Add(pile.Transform);
     }
 
-    /// <summary>The other line when it is open (so both stalls get customers served), else this one.</summary>
+    /// <summary>A sale cycle for every juice line, in line order; those the world has not placed stay unavailable.</summary>
+    public static SaleCycle[] EveryLine(GameSession session, BotStick stick)
+    {
+        var lines = Enum.GetValues<MachineType>();
+        var cycles = new SaleCycle[lines.Length];
+        for (int i = 0; i < lines.Length; i++) cycles[i] = new SaleCycle(session.Host, stick, lines[i]);
+        return cycles;
+    }
+
+    /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
     private int NextLine()
     {
-        int other = (_line + 1) % _cycles.Length;
-        return _cycles[other].IsAvailable ? other : _line;
+        for (int step = 1; step < _cycles.Length; step++)
+        {
+            int other = (_line + step) % _cycles.Length;
+            if (_cycles[other].IsAvailable) return other;
+        }
+        return _line;
     }
 }

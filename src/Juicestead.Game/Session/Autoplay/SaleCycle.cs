@@ -3,14 +3,18 @@ using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Fields;
+using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Production.Trees;
 using Juicestead.Game.Production.Storage;
 using Juicestead.Game.Selling;
 
 namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
-/// One round of a juice line as a player plays it: harvest until the stack is full, feed the line's
-/// machine, wait at its outlet for the bottles, put them on the line's stall and collect the cash.
+/// One round of a juice line as a player plays it: harvest until the stack is full (chopping ground beds,
+/// picking tomato stems or standing under fruit trees), feed the line's machine, wait at its outlet for the
+/// bottles, put them on the line's stall and collect the cash. A cycle made for a <see cref="MachineType"/>
+/// finds that line and its own stall; one made for two item kinds takes the line and stall of those kinds.
 /// </summary>
 public sealed class SaleCycle
 {
@@ -18,15 +22,27 @@ public sealed class SaleCycle
 
     private readonly GameHost _host;
     private readonly BotStick _stick;
-    private readonly ObjectType _produce;
-    private readonly ObjectType _bottle;
+    private readonly MachineType? _line;
+    private ObjectType _produce;
+    private ObjectType _bottle;
     private readonly List<WaterMelonScript> _grounds = new();
     private readonly List<TomatoScript> _stems = new();
-    // Lists reused by the station search, which runs every frame while the line is still closed.
+    // The station search runs every frame while a line is still closed: its lists and tests are made once.
     private readonly List<MachineTriggerManager> _inputs = new();
     private readonly List<TomatoStorageTrigger> _outlets = new();
     private readonly List<StallTrigger> _stalls = new();
+    private readonly List<CurrentMachineManage> _roots = new();
     private readonly List<CurrencyStorage> _piles = new();
+    private readonly Predicate<MachineTriggerManager> _isInput;
+    private readonly Predicate<TomatoStorageTrigger> _isOutlet;
+    private readonly Predicate<StallTrigger> _isStall;
+    private readonly Predicate<StallTrigger> _isLineStall;
+    private readonly Predicate<CurrentMachineManage> _isLineRoot;
+    private readonly List<FruitTree> _trees = new();
+    private FruitTree? _tree;
+    private bool _steppingOut;
+    private float _driveSide = 1f;
+    private float _idle;
     private float _stepTime;
     private double _cashAtSale;
     private int _notesAtSale;
@@ -37,13 +53,31 @@ public sealed class SaleCycle
     private StallTrigger? _stall;
     private CurrencyStorage? _pile;
 
-    public SaleCycle(GameHost host, BotStick stick, ObjectType produce, ObjectType bottle)
+    public SaleCycle(GameHost host, BotStick stick, ObjectType produce, ObjectType bottle) : this(host, stick, null)
     {
-        _host = host;
-        _stick = stick;
         _produce = produce;
         _bottle = bottle;
     }
+
+    /// <summary>A round of <paramref name="line"/>: its machine, the crops of its kind, its own stall.</summary>
+    public SaleCycle(GameHost host, BotStick stick, MachineType line) : this(host, stick, (MachineType?)line)
+    {
+    }
+
+    private SaleCycle(GameHost host, BotStick stick, MachineType? line)
+    {
+        _host = host;
+        _stick = stick;
+        _line = line;
+        _isInput = m => m.type == _produce;
+        _isOutlet = t => t.type == _bottle;
+        _isStall = s => s.type == _bottle;
+        _isLineStall = s => s.type == _bottle && (s.stallStorage?.customerManager as CustomerManager)?.machineType == _line;
+        _isLineRoot = m => m.machineType == _line;
+    }
+
+    /// <summary>The line this cycle sells, when it was made for one.</summary>
+    public MachineType? Line => _line;
 
     public Step Current { get; private set; } = Step.Harvest;
 
@@ -53,7 +87,7 @@ public sealed class SaleCycle
 
     public string Status => Current switch
     {
-        Step.Harvest => _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
+        Step.Harvest => _line is { } line ? "harvesting for the " + MachineLines.AnalyticsName(line) : _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
         Step.Feed => "feeding the machine",
         Step.TakeBottles => "taking bottles at the outlet",
         Step.Sell => "putting bottles on the stall",
@@ -74,7 +108,8 @@ public sealed class SaleCycle
         {
             case Step.Harvest: Harvest(stack); break;
             case Step.Feed:
-                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && Count(stack, _produce) == 0) GoTo(Step.TakeBottles);
+                // A full input takes no more: go for the bottles, which frees the machine to take the rest later.
+                if (_stick.WalkTo(_input!.Transform.Position, 0.5f) && (Count(stack, _produce) == 0 || _stepTime > 20f)) GoTo(Step.TakeBottles);
                 break;
             case Step.TakeBottles: TakeBottles(stack); break;
             case Step.Sell:
@@ -93,17 +128,87 @@ public sealed class SaleCycle
     {
         bool enough = stack.isMax || (Count(stack, _produce) >= 3 && _stepTime > 25f);
         if (enough) { GoTo(Step.Feed); return; }
-        if (_produce == ObjectType.Fruit) HarvestGround();
-        else HarvestStems();
+        if (HarvestTree()) return;
+        if (_produce == ObjectType.Fruit || _line != null) HarvestGround(allowWait: _stems.Count == 0);
+        if (_produce == ObjectType.Vegetable) HarvestStems();
     }
 
-    private void HarvestGround()
+    /// <summary>Stands under the fullest fruit tree; a full stack ends a visit, so the farmer steps out and back in.</summary>
+    private bool HarvestTree()
+    {
+        if (_trees.Count == 0) return false;
+        if (_tree == null || !HasFruit(_tree)) _tree = FullestTree();
+        if (_tree == null) return false;
+        var under = _tree.Transform.Position + new Vector3(1.2f, 0, 1.2f);
+        if (_steppingOut)
+        {
+            if (_stick.WalkTo(_tree.Transform.Position + new Vector3(3.2f, 0, 3.2f), 0.4f)) _steppingOut = false;
+            return true;
+        }
+        if (_stick.WalkTo(under, 0.3f) && !_tree.IsPlayerTriggered && _tree.groundList.Count == 0 && _stepTime > 1f)
+        {
+            _steppingOut = true;
+            _stepTime = 0;
+        }
+        return true;
+    }
+
+    private FruitTree? FullestTree()
+    {
+        FruitTree? best = null;
+        int bestCount = 0;
+        foreach (var tree in _trees)
+        {
+            if (!tree.GameObject.ActiveInHierarchy) continue;
+            int count = tree.availableFruits + 1 + tree.groundList.Count;
+            if (count > bestCount) { best = tree; bestCount = count; }
+        }
+        return best;
+    }
+
+    private static bool HasFruit(FruitTree tree) =>
+        tree.GameObject.ActiveInHierarchy && (tree.availableFruits >= 0 || tree.groundList.Count > 0);
+
+    private void HarvestGround(bool allowWait = true)
     {
         var piece = NearestRestingPiece();
         if (piece != null) { _stick.WalkTo(piece.Transform.Position, 0.3f); return; }
         if (_ground == null || !IsChoppable(_ground)) _ground = NextGround();
-        if (_ground != null) _stick.WalkTo(_ground.Transform.Position, 0.9f); // then stand still: the farmer chops
-        else _stick.WalkTo(_input!.Transform.Position + new System.Numerics.Vector3(0, 0, 2.5f), 0.6f); // off the fields, so they regrow
+        // With nothing to cut, fetch pieces left further away (a bed cut by the cutter regrows only once they are all picked).
+        if (_ground == null && NearestRestingPiece(float.MaxValue) is { } far) _stick.WalkTo(far.Transform.Position, 0.3f);
+        else if (_ground != null && GameManager.Instance?.isCutterMachine == true) DriveThrough(_ground);
+        else if (_ground != null) StandIn(_ground);
+        else if (allowWait) _stick.WalkTo(_input!.Transform.Position + new System.Numerics.Vector3(0, 0, 2.5f), 0.6f); // off the fields, so they regrow
+    }
+
+    /// <summary>
+    /// Stands still in the bed so the farmer chops; a bed that has not taken the farmer in (it closed and
+    /// reopened around them) is left and entered again.
+    /// </summary>
+    private void StandIn(WaterMelonScript field)
+    {
+        if (_steppingOut)
+        {
+            if (_stick.WalkTo(field.Transform.Position + new Vector3(0, 0, 3.6f), 0.5f)) _steppingOut = false;
+            return;
+        }
+        bool chopping = field.IsPlayerTriggered && ReferenceEquals(ActivePlayer.Instance?.characterController?.waterMelonScript, field);
+        if (!_stick.WalkTo(field.Transform.Position, 0.9f) || chopping)
+        {
+            _idle = 0;
+            return;
+        }
+        _idle += _host.Time.DeltaTime;
+        if (_idle < 3f) return;
+        _idle = 0;
+        _steppingOut = true;
+    }
+
+    /// <summary>On the cutter the farmer cuts a bed by driving into it, so the bot drives across it and back.</summary>
+    private void DriveThrough(WaterMelonScript field)
+    {
+        var side = field.Transform.Position + new Vector3(_driveSide * 3.4f, 0, 0);
+        if (_stick.WalkTo(side, 0.5f)) _driveSide = -_driveSide;
     }
 
     private void HarvestStems()
@@ -181,11 +286,11 @@ public sealed class SaleCycle
         _stepTime = 0;
     }
 
-    private LogToCollect? NearestRestingPiece()
+    private LogToCollect? NearestRestingPiece(float within = 6f)
     {
         var player = _stick.PlayerPosition;
         LogToCollect? best = null;
-        float bestDistance = 6f;
+        float bestDistance = within;
         foreach (var field in _grounds)
             foreach (var piece in field.waterMelonList)
             {
@@ -217,37 +322,61 @@ public sealed class SaleCycle
     private bool FindStations()
     {
         if (_stall != null && _stall.GameObject.ActiveInHierarchy && _input!.GameObject.ActiveInHierarchy && HasOpenField()) return true;
+        if (!FindLine()) return false;
         _grounds.Clear();
         _stems.Clear();
+        _trees.Clear();
         _host.FindObjectsOfType(_grounds);
         for (int i = _grounds.Count - 1; i >= 0; i--)
             if (_grounds[i].objectType != _produce) _grounds.RemoveAt(i);
         if (_produce == ObjectType.Vegetable) _host.FindObjectsOfType(_stems);
-        _input = null;
-        _host.FindObjectsOfType(_inputs);
-        foreach (var m in _inputs) if (m.type == _produce) { _input = m; break; }
-        _outlet = null;
-        _host.FindObjectsOfType(_outlets);
-        foreach (var t in _outlets) if (t.type == _bottle) { _outlet = t; break; }
-        _stall = null;
-        _host.FindObjectsOfType(_stalls);
-        foreach (var st in _stalls) if (st.type == _bottle) { _stall = st; break; }
+        _host.FindObjectsOfType(_trees);
+        for (int i = _trees.Count - 1; i >= 0; i--)
+            if ((_trees[i].isFruit ? ObjectType.Fruit : ObjectType.Vegetable) != _produce) _trees.RemoveAt(i);
+        _stall = _line != null
+            ? Find(_stalls, _isLineStall) ?? Find(_stalls, _isStall)
+            : Find(_stalls, _isStall);
         _host.FindObjectsOfType(_piles);
         _pile = _stall == null ? null : Nearest(_piles, _stall.Transform.Position);
-        _inputs.Clear();
-        _outlets.Clear();
-        _stalls.Clear();
         _piles.Clear();
         bool ready = HasOpenField() && _input != null && _outlet != null && _stall != null && _pile != null;
         if (!ready) _stall = null;
         return ready;
     }
 
+    /// <summary>The line's drop points: those of the named line, else the first of the cycle's item kinds.</summary>
+    private bool FindLine()
+    {
+        if (_line == null)
+        {
+            _input = Find(_inputs, _isInput);
+            _outlet = Find(_outlets, _isOutlet);
+            return true;
+        }
+        var root = Find(_roots, _isLineRoot);
+        _input = root?.GameObject.GetComponentInChildren<MachineTriggerManager>();
+        _outlet = root?.GameObject.GetComponentInChildren<TomatoStorageTrigger>();
+        if (_input == null || _outlet == null) return false;
+        _produce = _input.type;
+        _bottle = _outlet.type;
+        return true;
+    }
+
     private bool HasOpenField()
     {
+        foreach (var t in _trees) if (t.GameObject.ActiveInHierarchy) return true;
         foreach (var f in _grounds) if (f.GameObject.ActiveInHierarchy) return true;
         foreach (var s in _stems) if (s.GameObject.ActiveInHierarchy) return true;
         return false;
+    }
+
+    /// <summary>The first component of the kind that matches; <paramref name="scratch"/> is left empty for the next search.</summary>
+    private T? Find<T>(List<T> scratch, Predicate<T> match) where T : Component
+    {
+        _host.FindObjectsOfType(scratch);
+        var found = scratch.Find(match);
+        scratch.Clear();
+        return found;
     }
 
     private static CurrencyStorage? Nearest(List<CurrencyStorage> piles, Vector3 point)

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Maths;
+using Juicestead.Engine.Rendering;
+using Juicestead.Game.Production.Machines;
+using static Juicestead.Game.Worlds.MachineKit;
+using static Juicestead.Game.Worlds.ProcessingKit;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>Radish machine 2: a pusher shoves each radish along a trough into the crusher; the juice gathers in the trunk beside it and the loader bottles it.</summary>
+internal static class RadishMachine2Builder
+{
+    public static ProcessingMachine Build(MachineModelSpec spec)
+    {
+        var model = Model(spec, 2, Cream);
+        Part(model, "Trough", ShapeKind.Box, new Vector3(-0.5f, 1.2f, 0.3f), new Vector3(1.6f, 0.12f, 0.5f), BrightMetal);
+        var pusher = Motion(model, "Pusher", new Vector3(-1.15f, 1.42f, 0.3f), new Vector3(-0.35f, 1.42f, 0.3f));
+        Part(pusher.GameObject, "Plate", ShapeKind.Box, Vector3.Zero, new Vector3(0.1f, 0.35f, 0.45f), spec.Produce);
+        Part(pusher.GameObject, "Rod", ShapeKind.Cylinder, new Vector3(-0.3f, 0, 0), new Vector3(0.08f, 0.6f, 0.08f), Iron).Rotation = MathUtil.Euler(0, 0, 90);
+        Roller(model, spec.Name + "_M2Crusher", new Vector3(0.35f, 1.35f, 0.3f), 0.3f, 0.6f, Metal, -200f, 6);
+        var trunk = Tank(model, "Trunk", new Vector3(0.1f, 0.35f, -0.55f), 0.4f, 1.5f, spec.Juice, 0.2f);
+        var splash = Splash(model, "Splash", new Vector3(0.35f, 1.5f, 0.4f), spec.Juice);
+        var machine = Wire<RadishMachine2Manager>(model, spec);
+        machine.pieces = Pieces(model, spec, 3, new Vector3(-1.0f, 1.35f, 0.3f), new Vector3(0.3f, 1.35f, 0.3f));
+        machine.juice = trunk;
+        machine.motions = new[] { pusher };
+        machine.effects = new[] { splash };
+        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        return machine;
+    }
+}

@@ -1,0 +1,44 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Core;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>
+/// Lays out the production of the fall, winter and spring farms from their plans: the farm's basics, both
+/// areas' lines with their pad chains, and the gem pad at the far gate that opens the second area.
+/// </summary>
+internal static class SeasonLayout
+{
+    /// <summary>The production of <paramref name="ctx"/>'s world; the summer farm lays its own.</summary>
+    public static void Build(WorldContext ctx, GameObject gate)
+    {
+        switch (ctx.World)
+        {
+            case ScenesNames.SecondScene: FallLayout.Build(ctx, gate); break;
+            case ScenesNames.ThirdScene: WinterLayout.Build(ctx, gate); break;
+            case ScenesNames.FourthScene: SpringLayout.Build(ctx, gate); break;
+        }
+    }
+
+    /// <summary>The first area (plan 0): first place → machine → the other places, the stall open from the start.</summary>
+    private static readonly PadStep[] FirstArea = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
+    /// <summary>The second area (plan 1): first place → machine → stall → the other places.</summary>
+    private static readonly PadStep[] SecondArea = { PadStep.Field(1, 0), PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(1, 1), PadStep.Field(1, 2), PadStep.Field(1, 3) };
+
+    /// <summary>The second area's chain for a world whose only plan is that area's.</summary>
+    public static readonly PadStep[] SecondAreaAlone = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Stall(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
+
+    /// <summary>Lays out a world of two plans, the first area's and the second's.</summary>
+    public static ProductionParts[] Build(WorldContext ctx, GameObject gate, string prefix, ProductionPlan[] plans,
+        int areaPriceIndex, int areaXpLevel)
+    {
+        var farm = ctx.Scene.CreateObject("Farm");
+        FarmLayout.Basics(ctx, farm, prefix);
+        var registry = MachineBuilder.Registry(ctx.Scene, prefix + "MachineManager");
+        var parts = FarmLayout.Build(ctx, farm, registry, plans);
+        FarmLayout.Chain(parts, FirstArea, firstShown: true);
+        var secondFirst = FarmLayout.Chain(parts, SecondArea, firstShown: false);
+        SecondAreaGate.Build(ctx, farm, gate, prefix, areaPriceIndex, areaXpLevel, secondFirst?.GameObject);
+        return parts;
+    }
+}
