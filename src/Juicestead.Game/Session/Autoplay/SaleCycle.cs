@@ -38,6 +38,7 @@ public sealed class SaleCycle
     private readonly Predicate<StallTrigger> _isStall;
     private readonly Predicate<StallTrigger> _isLineStall;
     private readonly Predicate<CurrentMachineManage> _isLineRoot;
+    private string? _harvestStatus; // the status is read every frame; made once
     private readonly List<FruitTree> _trees = new();
     private FruitTree? _tree;
     private bool _steppingOut;
@@ -87,7 +88,7 @@ public sealed class SaleCycle
 
     public string Status => Current switch
     {
-        Step.Harvest => _line is { } line ? "harvesting for the " + MachineLines.AnalyticsName(line) : _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
+        Step.Harvest => _line is { } line ? _harvestStatus ??= "harvesting for the " + MachineLines.AnalyticsName(line) : _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
         Step.Feed => "feeding the machine",
         Step.TakeBottles => "taking bottles at the outlet",
         Step.Sell => "putting bottles on the stall",
