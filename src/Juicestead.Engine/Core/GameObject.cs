@@ -163,7 +163,7 @@ public sealed class GameObject
             var parentScene = Transform.Parent.GameObject.Scene;
             if (parentScene != Scene) MoveToScene(parentScene);
         }
-        Host.Physics.MarkDirty(); // a collider may now move with another body
+        Host.Physics.MarkParentChanged();
         RefreshHierarchy();
     }
 

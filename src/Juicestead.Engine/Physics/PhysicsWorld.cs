@@ -193,12 +193,19 @@ public sealed class PhysicsWorld
         _sortDirty = true;
     }
 
+    /// <summary>
+    /// An object changed parents: a collider under it may now move with another body. The physics step
+    /// sorts again; queries later this frame keep what they saw, as they do for moved colliders.
+    /// </summary>
+    internal void MarkParentChanged() => _sortDirty = true;
+
     // ---- the frame step ----
 
     internal void Step(float deltaTime)
     {
-        // A query earlier this frame sorted the colliders already; only the statics that moved since are relisted.
-        if (_synced) RelistMovedStatics();
+        // A query earlier this frame sorted the colliders already; unless something changed since, only the
+        // statics that moved are relisted.
+        if (_synced && !_sortDirty) RelistMovedStatics();
         else Sync();
         if (deltaTime > 0f)
             for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].Integrate(deltaTime);
