@@ -163,7 +163,6 @@ public sealed class GameObject
             var parentScene = Transform.Parent.GameObject.Scene;
             if (parentScene != Scene) MoveToScene(parentScene);
         }
-        Host.Physics.MarkParentChanged();
         RefreshHierarchy();
     }
 

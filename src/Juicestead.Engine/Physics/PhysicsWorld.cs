@@ -34,7 +34,6 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _bodyColliders = new();
-    private readonly List<Collider> _staticColliders = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Collider> _gridHits = new();
     private readonly List<Collider> _queryHits = new();
@@ -47,8 +46,6 @@ public sealed class PhysicsWorld
     private int _nextId;
     private int _frame;
     private bool _synced;
-    // Set when colliders or bodies come, go, turn on or off or change parents: the next sync sorts them again.
-    private bool _sortDirty = true;
 
     public PhysicsWorld() { _grid = new SpatialGrid(_cellSize); }
 
@@ -150,7 +147,7 @@ public sealed class PhysicsWorld
         collider.Id = ++_nextId;
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
-        MarkDirty();
+        _synced = false;
     }
 
     internal void Unregister(Collider collider)
@@ -163,7 +160,7 @@ public sealed class PhysicsWorld
         _colliders.RemoveAt(last);
         collider.WorldIndex = -1;
         _grid.Remove(collider);
-        MarkDirty();
+        _synced = false;
     }
 
     internal void AddRigidbody(Rigidbody body)
@@ -171,7 +168,7 @@ public sealed class PhysicsWorld
         if (body.WorldIndex >= 0) return;
         body.WorldIndex = _rigidbodies.Count;
         _rigidbodies.Add(body);
-        MarkDirty();
+        _synced = false;
     }
 
     internal void RemoveRigidbody(Rigidbody body)
@@ -183,30 +180,17 @@ public sealed class PhysicsWorld
         _rigidbodies[index].WorldIndex = index;
         _rigidbodies.RemoveAt(last);
         body.WorldIndex = -1;
-        MarkDirty();
+        _synced = false;
     }
 
     /// <summary>Something about the colliders or bodies changed: the next query or step looks again.</summary>
-    internal void MarkDirty()
-    {
-        _synced = false;
-        _sortDirty = true;
-    }
-
-    /// <summary>
-    /// An object changed parents: a collider under it may now move with another body. The physics step
-    /// sorts again; queries later this frame keep what they saw, as they do for moved colliders.
-    /// </summary>
-    internal void MarkParentChanged() => _sortDirty = true;
+    internal void MarkDirty() => _synced = false;
 
     // ---- the frame step ----
 
     internal void Step(float deltaTime)
     {
-        // A query earlier this frame sorted the colliders already; unless something changed since, only the
-        // statics that moved are relisted.
-        if (_synced && !_sortDirty) RelistMovedStatics();
-        else Sync();
+        Sync();
         if (deltaTime > 0f)
             for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].Integrate(deltaTime);
         _frame++;
@@ -217,22 +201,11 @@ public sealed class PhysicsWorld
         _synced = false;
     }
 
-    /// <summary>
-    /// Sorts the live colliders into static and body ones when something about them changed, and keeps the
-    /// grid listing the statics where they are.
-    /// </summary>
+    /// <summary>Sorts the live colliders into static and body ones, and keeps the grid listing the statics where they are.</summary>
     private void Sync()
     {
         _synced = true;
-        if (_sortDirty) Sort();
-        else RelistMovedStatics();
-    }
-
-    private void Sort()
-    {
-        _sortDirty = false;
         _bodyColliders.Clear();
-        _staticColliders.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -248,22 +221,8 @@ public sealed class PhysicsWorld
                 _grid.Remove(c);
                 continue;
             }
-            _staticColliders.Add(c);
             if (c.GridIndex < 0) _grid.Add(c);
             else if (c.GridShapeVersion != c.ShapeVersion) _grid.Update(c);
-            c.GridShapeVersion = c.ShapeVersion;
-        }
-    }
-
-    /// <summary>Static colliders whose object moved (or whose shape changed) take their new cells.</summary>
-    private void RelistMovedStatics()
-    {
-        for (int i = 0; i < _staticColliders.Count; i++)
-        {
-            var c = _staticColliders[i];
-            c.RefreshShape();
-            if (c.GridShapeVersion == c.ShapeVersion) continue;
-            _grid.Update(c);
             c.GridShapeVersion = c.ShapeVersion;
         }
     }
