@@ -1,3 +1,5 @@
+using Juicestead.Desktop.Rendering;
+
 namespace Juicestead.Bench.Render;
 
 /// <summary>
@@ -7,16 +9,7 @@ namespace Juicestead.Bench.Render;
 /// </summary>
 public static class FloorShader
 {
-    public const string Vertex = """
-        #version 330
-        layout(location = 0) in vec3 aPosition;
-        layout(location = 1) in vec3 aNormal;
-        layout(location = 2) in vec2 aExtra;
-        layout(location = 3) in vec4 iColumnX;
-        layout(location = 4) in vec4 iColumnY;
-        layout(location = 5) in vec4 iColumnZ;
-        layout(location = 6) in vec4 iColor;
-
+    public const string Vertex = SceneShader.Inputs + """
         uniform mat4 uViewProj;
 
         out vec3 vNormal;

@@ -54,7 +54,7 @@ public static class RenderBench
         bool? msaa = StringAfter(args, "--msaa") switch { "on" => true, "off" => false, _ => null };
         string? screenshot = StringAfter(args, "--screenshot");
 
-        using var session = busy ? BusyFarm.Start() : GameSession.Start(new SessionOptions());
+        using var session = busy ? BusyFarm.Start() : GameSession.Start(new SessionOptions { ConsentAnswer = false });
         if (!busy && !session.RunUntilWorldStarted()) throw new InvalidOperationException("The summer farm did not start.");
         // A few frames so the camera has settled on the farmer; then the frame stays frozen.
         for (int i = 0; i < 120; i++) session.Host.Step(GameSession.HeadlessStep);

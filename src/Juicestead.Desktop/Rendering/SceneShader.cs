@@ -17,7 +17,8 @@ public sealed unsafe class SceneShader : IDisposable
     // highlight and the rim are worked out per vertex; only what changes within a face (the darkening where
     // walls meet the ground, and the haze) is left to each pixel. On a software rasteriser this makes the
     // world's pixels about as cheap as a flat colour's.
-    private const string VertexSource = """
+    /// <summary>The mesh and instance inputs every world vertex stage reads (see <see cref="InstanceBatch"/>).</summary>
+    public const string Inputs = """
         #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
@@ -28,6 +29,9 @@ public sealed unsafe class SceneShader : IDisposable
         layout(location = 6) in vec4 iColor;
         layout(location = 7) in vec4 iShaping; // fill, unlit, capsule width/height, spare
 
+        """;
+
+    private const string VertexSource = Inputs + """
         uniform mat4 uViewProj;
         uniform int uShape;
         uniform vec3 uToLight;
