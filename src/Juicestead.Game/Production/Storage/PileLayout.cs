@@ -85,7 +85,10 @@ public abstract class PileLayout
     /// <summary>Moves the drop marker vertically to a world height; its x and z stay.</summary>
     public void MoveMarkerTo(float worldY)
     {
-        if (targetTransform == null) return;
+        if (targetTransform == null || !float.IsFinite(worldY)) return;
+        // Under a pile still scaled to nothing (a machine its pad has not scaled up yet) no world height
+        // maps to a local one: the marker keeps its place until the next add or take.
+        if (targetTransform.Parent is { } parent && parent.LossyScale.Y == 0f) return;
         var p = targetTransform.Position;
         targetTransform.Position = new Vector3(p.X, worldY, p.Z);
     }
