@@ -76,7 +76,7 @@ internal static class FarmLayout
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
             id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
-            title: plan.StallTitle, spawnWithoutTutorial: true);
+            title: plan.StallTitle, spawnWithoutTutorial: true, customerXp: plan.CustomerXp);
         ObjectUnLocker? stallPad = null;
         if (plan.StallPrice > 0)
         {
