@@ -38,6 +38,6 @@ internal static class SpringLayout
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.KiwiMachine, vegetableLine: MachineType.RadishMachine);
-        SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 12);
+        SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 10);
     }
 }

@@ -31,6 +31,10 @@ public sealed class Spender
     public int Bought { get; private set; }
     /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
     public bool PadsOnly { get; set; }
+    /// <summary>Cash kept back for the pads of <see cref="Preferred"/>: anything else is bought only from what lies beyond it.</summary>
+    public double Reserve { get; set; }
+    /// <summary>Pads the reserve is kept for (a line to open), by name.</summary>
+    public HashSet<string> Preferred { get; } = new();
 
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
@@ -40,7 +44,8 @@ public sealed class Spender
         void Consider(ISpendTarget t)
         {
             if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
-            if (!t.IsDone && t.Price > 0 && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
+            double room = Preferred.Contains(t.Name) ? cash : cash - Reserve;
+            if (!t.IsDone && t.Price > 0 && t.Price <= room && (best == null || t.Price < best.Price)) best = t;
         }
         _pads.Clear();
         _host.FindObjectsOfType(_pads);
