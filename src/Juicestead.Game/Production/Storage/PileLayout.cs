@@ -51,7 +51,7 @@ public abstract class PileLayout
         {
             target.LocalPosition = new Vector3(0, height + heightFactor, 0);
         }
-        MoveMarkerTo(target.Position.Y);
+        MoveMarkerLevelWith(target);
         additionInHeight = value;
         count++;
         multiplier = modFactor > 0 ? count / modFactor : 0;
@@ -85,11 +85,28 @@ public abstract class PileLayout
     /// <summary>Moves the drop marker vertically to a world height; its x and z stay.</summary>
     public void MoveMarkerTo(float worldY)
     {
-        if (targetTransform == null || !float.IsFinite(worldY)) return;
-        // Under a pile still scaled to nothing (a machine its pad has not scaled up yet) no world height
-        // maps to a local one: the marker keeps its place until the next add or take.
-        if (targetTransform.Parent is { } parent && parent.LossyScale.Y == 0f) return;
+        if (targetTransform == null) return;
+        var before = targetTransform.LocalPosition;
         var p = targetTransform.Position;
         targetTransform.Position = new Vector3(p.X, worldY, p.Z);
+        // A pile still shrunk to nothing (popping in as its area opens) has no inverse: a world height
+        // cannot be turned into a place on it, and the marker would be lost for good. Keep it where it was.
+        if (!float.IsFinite(targetTransform.LocalPosition.Y)) targetTransform.LocalPosition = before;
+    }
+
+    /// <summary>
+    /// Lifts the marker level with the item just laid. Laid on the same pile, the height is taken in the
+    /// pile's own space, so a pile rebuilt while it is still shrunk to nothing gets a sound marker too.
+    /// </summary>
+    private void MoveMarkerLevelWith(Transform laid)
+    {
+        if (targetTransform == null) return;
+        if (ReferenceEquals(targetTransform.Parent, laid.Parent))
+        {
+            var local = targetTransform.LocalPosition;
+            targetTransform.LocalPosition = new Vector3(local.X, laid.LocalPosition.Y, local.Z);
+            return;
+        }
+        MoveMarkerTo(laid.Position.Y);
     }
 }
