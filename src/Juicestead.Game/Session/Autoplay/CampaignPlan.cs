@@ -42,6 +42,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private double _nextTrip;
     private double _idleSince = -1;
     private double _unsoldSince = -1;
+    private double _nextPanelLook;
 
     public CampaignPlan(GameSession session)
     {
@@ -74,6 +75,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (game == null || stack == null) return;
         if (_world != _session.CurrentWorld) EnterWorld();
         if (_ads.Tick()) return;
+        ClosePanelsHoldingTheFarmer();
         ClaimMissions();
         if (Escape()) return;
         if (_startingCash.Tick()) return;
@@ -234,6 +236,18 @@ public sealed class CampaignPlan : IAutoplayPlan
         _unsoldSince = -1;
         _nextLineLook = 0;
         _nextTrip = _session.Host.Time.Time + 30;
+    }
+
+    /// <summary>
+    /// A panel that pops up mid-round (the offer to remove advertisements, an upgrade card walked past) holds
+    /// the farmer still: a player closes it at once, whatever they were doing.
+    /// </summary>
+    private void ClosePanelsHoldingTheFarmer()
+    {
+        double now = _session.Host.Time.Time;
+        if (now < _nextPanelLook || GameManager.Instance?.canMovePlayer != false) return;
+        _nextPanelLook = now + 1.0;
+        _ads.ClosePanelsLeftOpen();
     }
 
     /// <summary>The HUD mission and any finished tab, as a player taps every claim button there is.</summary>
