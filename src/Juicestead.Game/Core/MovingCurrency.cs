@@ -1,4 +1,3 @@
-using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Maths;
 using Juicestead.Game.Player;
@@ -21,8 +20,7 @@ public sealed class MovingCurrency : Component
     /// <summary>Height of the hop at mid-flight.</summary>
     public float arcHeight = 0.8f;
 
-    private Vector3 _flat;
-    private float _travelled;
+    private HopFlight _flight;
 
     public void ShowCurrency(Transform startPosition, Transform endPosition) =>
         ShowCurrency(startPosition, endPosition, false, null);
@@ -32,9 +30,8 @@ public sealed class MovingCurrency : Component
         this.endPosition = endPosition;
         this.addToStack = addToStack;
         storage = st;
-        _flat = startPosition.Position;
-        _travelled = 0f;
-        Transform.Position = _flat;
+        _flight.Begin(startPosition.Position);
+        Transform.Position = _flight.LinePosition;
         isMoving = true;
         GameObject.SetActive(true);
     }
@@ -47,15 +44,8 @@ public sealed class MovingCurrency : Component
             Arrive();
             return;
         }
-        var goal = endPosition.Position;
-        var next = MathUtil.MoveTowards(_flat, goal, Speed * DeltaTime);
-        _travelled += Vector3.Distance(_flat, next);
-        _flat = next;
-        float remaining = Vector3.Distance(next, goal);
-        float total = _travelled + remaining;
-        float p = total > 1e-5f ? _travelled / total : 1f;
-        Transform.Position = next + new Vector3(0, arcHeight * 4f * p * (1f - p), 0);
-        if (remaining < 0.1f) Arrive();
+        Transform.Position = _flight.Step(endPosition.Position, Speed * DeltaTime, arcHeight, out bool arrived);
+        if (arrived) Arrive();
     }
 
     private void Arrive()

@@ -12,10 +12,13 @@ public sealed class MovingGems : Component
     public Transform? endPosition;
     public bool isMoving;
 
+    private HopFlight _flight;
+
     public void ShowCurrency(Transform startPosition, Transform endPosition)
     {
         this.endPosition = endPosition;
-        Transform.Position = startPosition.Position;
+        _flight.Begin(startPosition.Position);
+        Transform.Position = _flight.LinePosition;
         isMoving = true;
         GameObject.SetActive(true);
     }
@@ -28,10 +31,9 @@ public sealed class MovingGems : Component
             Arrive();
             return;
         }
-        var goal = endPosition.Position;
-        var next = MathUtil.MoveTowards(Transform.Position, goal, Speed * DeltaTime);
-        Transform.Position = next;
-        if (System.Numerics.Vector3.Distance(next, goal) < 0.1f) Arrive();
+        // Gems fly straight: a flight without a hop.
+        Transform.Position = _flight.Step(endPosition.Position, Speed * DeltaTime, 0f, out bool arrived);
+        if (arrived) Arrive();
     }
 
     private void Arrive()

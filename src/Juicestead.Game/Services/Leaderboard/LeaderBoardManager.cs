@@ -43,7 +43,7 @@ public sealed class LeaderBoardManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
+        if (IsLaterCopyOf(Instance))
         {
             GameObject.Destroy();
             return;
