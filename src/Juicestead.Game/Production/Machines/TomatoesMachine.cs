@@ -38,7 +38,7 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
     /// <summary>Juice is flowing.</summary>
     public bool playParticle;
 
-    private readonly Stack<TomatoGroup> _tomatoStack = new();
+    private readonly PiecePool<TomatoGroup> _pieces = new();
     private Action _bottleFillingDelay = null!;
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
@@ -129,16 +129,14 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
 
     public TomatoGroup GetObject()
     {
-        if (_tomatoStack.Count > 0) return _tomatoStack.Pop();
-        if (tomatoGroup == null) throw new InvalidOperationException($"{Name} has no tomato group template.");
-        var group = tomatoGroup(Transform);
-        group.tomatoMachine = this;
+        var group = _pieces.Take(tomatoGroup, Transform, out bool built);
+        if (built) group.tomatoMachine = this;
         return group;
     }
 
     public void AddObject(TomatoGroup group)
     {
-        _tomatoStack.Push(group);
+        _pieces.Return(group);
         MachineParticle.PlayAll(splashEffect);
         CancelInvoke(nameof(StopSplash));
         Invoke(2f, _stopSplash, nameof(StopSplash));

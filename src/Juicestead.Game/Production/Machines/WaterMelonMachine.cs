@@ -39,7 +39,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     public int _effectCount;
     public bool isCuttingEffect;
 
-    private readonly Stack<InputWaterMelon> _objectStack = new();
+    private readonly PiecePool<InputWaterMelon> _pieces = new();
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
     private Action _stopCutting = null!;
@@ -108,17 +108,15 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     /// <summary>A piece from the pool, or a new one from the template.</summary>
     public InputWaterMelon GetObject()
     {
-        if (_objectStack.Count > 0) return _objectStack.Pop();
-        if (waterMelon == null) throw new InvalidOperationException($"{Name} has no watermelon template.");
-        var piece = waterMelon(Transform);
-        piece.waterMelonMachine = this;
+        var piece = _pieces.Take(waterMelon, Transform, out bool built);
+        if (built) piece.waterMelonMachine = this;
         return piece;
     }
 
     /// <summary>Takes a finished piece back and splashes.</summary>
     public void AddObject(InputWaterMelon piece)
     {
-        _objectStack.Push(piece);
+        _pieces.Return(piece);
         MachineParticle.PlayAll(splashEffect);
         var record = Record;
         CancelInvoke(nameof(StopEffect));
