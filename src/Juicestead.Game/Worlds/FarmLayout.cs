@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Production.Storage;
 using Juicestead.Game.Progression.Pads;
 using Juicestead.Game.Selling;
 
@@ -60,23 +61,22 @@ internal static class FarmLayout
         {
             fields[i] = BuildField(farm, plan, i);
             float offset = plan.Tree != null ? TreePadOffset : FieldPadOffset;
+            if (i >= plan.FarPadsFrom) offset = -offset;
             fieldPads[i] = PadBuilder.Build(group.GameObject, $"{plan.Prefix}FieldPad{i + 1:00}", plan.Fields[i] + new Vector3(0, 0, offset),
-                10, fields[i], typeOfXp: plan.FieldXp, active: false);
+                plan.FieldPrice, fields[i], typeOfXp: plan.FieldXp, active: false);
             PadBuilder.AddToGroup(group, fieldPads[i]);
             PadBuilder.Count(fields[i], plan.FieldCounter);
         }
 
-        var line = plan.Line == MachineType.TomatoMachine
-            ? MachineBuilder.TomatoLine(farm, registry, plan.Prefix + "Line", plan.LinePosition, area: plan.Area, produce: plan.Produce, bottle: plan.Bottle)
-            : MachineBuilder.Line(farm, registry, plan.Line, plan.Prefix + "Line", plan.LinePosition, plan.Produce, plan.Bottle, plan.Area);
-        UpgradeBuilder.MachineStation(line, plan.Prefix + "Upgrade", plan.UpgradeXp);
+        var line = BuildLine(farm, registry, plan);
+        UpgradeBuilder.MachineStation(line, plan.Prefix + "Upgrade", plan.UpgradeXp, hudCanvas: plan.StationDetail ? ctx.HudCanvas : null);
         var machinePad = PadBuilder.Build(farm, plan.Prefix + "MachinePad", plan.LinePosition + MachinePadOffset, plan.MachinePrice,
             line.Root, typeOfXp: plan.MachineXp, active: false);
         PadBuilder.Count(line.Root, plan.MachineCounter);
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
-            id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
-            title: plan.StallTitle, spawnWithoutTutorial: true);
+            id: plan.StallId, noteIndex: plan.NoteIndex, juice: plan.Juice ?? ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
+            title: plan.StallTitle, spawnWithoutTutorial: true, customerXp: plan.CustomerXp);
         ObjectUnLocker? stallPad = null;
         if (plan.StallPrice > 0)
         {
@@ -86,6 +86,19 @@ internal static class FarmLayout
         return new ProductionParts
         {
             Plan = plan, Fields = fields, FieldPads = fieldPads, Line = line, MachinePad = machinePad, Stall = stall, StallPad = stallPad,
+        };
+    }
+
+    private static MachineLineParts BuildLine(GameObject farm, MachineManager registry, ProductionPlan plan)
+    {
+        string name = plan.Prefix + "Line";
+        return plan.Line switch
+        {
+            MachineType.TomatoMachine => MachineBuilder.TomatoLine(farm, registry, name, plan.LinePosition, area: plan.Area,
+                produce: plan.Produce, bottle: plan.Bottle),
+            MachineType.WaterMelonMachine or MachineType.WaterMelonMachine2 => MachineBuilder.WatermelonLine(farm, registry, name,
+                plan.LinePosition, line: plan.Line, area: plan.Area, produce: plan.Produce, bottle: plan.Bottle),
+            _ => MachineBuilder.Line(farm, registry, plan.Line, name, plan.LinePosition, plan.Produce, plan.Bottle, plan.Area),
         };
     }
 
@@ -103,9 +116,9 @@ internal static class FarmLayout
 
     /// <summary>
     /// What every farm needs besides its lines: the starting cash by the start (laid once), the bin, the
-    /// farmer's upgrade pad and panel, and the marker of second machines.
+    /// farmer's upgrade pad and panel, and the marker of second machines. Returns the starting cash.
     /// </summary>
-    public static void Basics(WorldContext ctx, GameObject farm, string prefix)
+    public static CurrencyStorage Basics(WorldContext ctx, GameObject farm, string prefix)
     {
         var cash = ItemBuilder.CashPile(farm, prefix + "StartingCash", SummerWorld.StartingCashPosition, index: 0);
         cash.GameObject.AddComponent<StartingCashStack>().pile = cash;
@@ -114,5 +127,6 @@ internal static class FarmLayout
         UpgradeBuilder.SecondMachineFlag(ctx.Scene, prefix + "SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, SummerWorld.UpgradePadPosition, prefix + "UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
+        return cash;
     }
 }

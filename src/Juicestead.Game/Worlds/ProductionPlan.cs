@@ -1,4 +1,5 @@
 using System.Numerics;
+using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Production.Trees;
@@ -32,6 +33,10 @@ internal sealed record ProductionPlan
     /// <summary>The helper that would serve the crop (first-area helper chops ground beds).</summary>
     public FieldArea FieldArea { get; init; } = FieldArea.FirstArea;
     public required Vector3[] Fields { get; init; }
+    /// <summary>Places from this index on have their pad on the far side (towards -Z); the others in front.</summary>
+    public int FarPadsFrom { get; init; } = int.MaxValue;
+    /// <summary>A field pad's own price, kept where the crop's tunable list has no number for the pad.</summary>
+    public double FieldPrice { get; init; } = 10;
     public required Vector3 LinePosition { get; init; }
     public required double MachinePrice { get; init; }
     public required Vector3 StallPosition { get; init; }
@@ -43,6 +48,12 @@ internal sealed record ProductionPlan
     public required string StallTitle { get; init; }
     /// <summary>0: the stall is open from the start; else the price of its pad.</summary>
     public double StallPrice { get; init; }
+    /// <summary>The stall's juice colour; none takes the produce's.</summary>
+    public Rgba? Juice { get; init; }
+    /// <summary>What a served customer of the stall counts towards.</summary>
+    public TypeOfXp CustomerXp { get; init; } = TypeOfXp.Field1;
+    /// <summary>The upgrade station has a detail button on the HUD.</summary>
+    public bool StationDetail { get; init; }
 
     public bool SecondArea => Area == CurrentArea.Area2;
     public TypeOfXp FieldXp => SecondArea ? TypeOfXp.Field2Unlock : TypeOfXp.Field1Unlock;

@@ -3,6 +3,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Progression.Pads;
 
 namespace Juicestead.Game.Worlds;
@@ -31,96 +32,61 @@ public static class SummerWorld
     public const double TomatoMachinePrice = 120;
     public const double TomatoStallPrice = 60;
 
+    /// <summary>
+    /// The first area's two lines. The tomato line is the farm's second line: its drops and its experience
+    /// count as the second area's, as the second line's do on every farm.
+    /// </summary>
+    private static readonly ProductionPlan[] Plans =
+    {
+        new()
+        {
+            Prefix = "S1_Watermelon", Line = MachineType.WaterMelonMachine, PriceList = FieldType.Watermelon,
+            FieldCounter = CurrentObject.WaterMelonField, MachineCounter = CurrentObject.WaterMelonMachine,
+            Ground = TypeOfField.WatermelonField, Produce = ObjectType.Fruit, Bottle = ObjectType.FruitBottle,
+            Area = CurrentArea.Area1, Fields = WatermelonFields, FarPadsFrom = 2, LinePosition = WatermelonLine,
+            MachinePrice = WatermelonMachinePrice, StallPosition = WatermelonStall, StallId = 0, NoteIndex = 0,
+            StallTitle = "Watermelon juice", Juice = ItemBuilder.WatermelonJuice, StationDetail = true,
+        },
+        new()
+        {
+            Prefix = "S1_Tomato", Line = MachineType.TomatoMachine, PriceList = FieldType.Tomato,
+            FieldCounter = CurrentObject.TomatoField, MachineCounter = CurrentObject.TomatoMachine,
+            Stem = true, Produce = ObjectType.Vegetable, Bottle = ObjectType.VegetableBottle,
+            Area = CurrentArea.Area2, Fields = TomatoFields, FarPadsFrom = 0, FieldPrice = 150, LinePosition = TomatoLine,
+            MachinePrice = TomatoMachinePrice, StallPosition = TomatoStall, StallId = 1, NoteIndex = 1,
+            StallTitle = "Tomato juice", StallPrice = TomatoStallPrice, Juice = ItemBuilder.TomatoJuice,
+            CustomerXp = TypeOfXp.Field2, StationDetail = true,
+        },
+    };
+
+    /// <summary>
+    /// The pads in the order the price lists make play well: first watermelon field (10) → watermelon
+    /// machine (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine
+    /// (120) → tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
+    /// </summary>
+    private static readonly PadStep[] PadChain =
+    {
+        PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(1, 0),
+        PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(0, 3), PadStep.Field(1, 1),
+    };
+
     public static void Build(Scene scene)
     {
         var ctx = WorldShell.Build(scene, ScenesNames.FirstScene, WorldPalette.Summer);
         var gate = FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
-
-        var melonFields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
-        for (int i = 0; i < WatermelonFields.Length; i++)
-            melonFields[i] = FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
-        var tomatoBeds = new Production.Fields.TomatoScript[TomatoFields.Length];
-        for (int i = 0; i < TomatoFields.Length; i++)
-            tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
-
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
         BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry));
-        var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
-        var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
-        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
-        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
-        UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
-        UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
-        UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
+        var parts = FarmLayout.Build(ctx, farm, registry, Plans);
+        var startingCash = FarmLayout.Basics(ctx, farm, "S1_");
+        FarmLayout.Chain(parts, PadChain, firstShown: true);
 
-        var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
-            id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
-        var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true,
-            customerXp: TypeOfXp.Field2);
-        ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
-
-        var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
-        startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
-        StallBuilder.BuildPileZone(startingCash);
-
-        var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
-        var firstFieldPad = fieldPads[0];
-
-        var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: firstFieldPad.Transform,
-            field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
-            machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
-            machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
-    }
-
-    /// <summary>
-    /// Lays the pads (and returns the watermelon field pads) in the order the price lists make play well: first watermelon field (10) → watermelon machine
-    /// (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine (120) →
-    /// tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
-    /// </summary>
-    private static ObjectUnLocker[] LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
-        Production.Fields.TomatoScript[] tomatoBeds, Production.Machines.MachineLineParts melonLine,
-        Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall)
-    {
-        var melonGroup = PadBuilder.FieldGroup(farm, "S1_WatermelonPads", FieldType.Watermelon);
-        var fieldPads = new ObjectUnLocker[melonFields.Length];
-        for (int i = 0; i < melonFields.Length; i++)
-        {
-            fieldPads[i] = PadBuilder.Build(melonGroup.GameObject, $"S1_WatermelonFieldPad{i + 1:00}", FieldPadPosition(WatermelonFields[i], nearSide: i < 2),
-                10, melonFields[i].GameObject, typeOfXp: TypeOfXp.Field1Unlock, active: i == 0);
-            PadBuilder.AddToGroup(melonGroup, fieldPads[i]);
-            PadBuilder.Count(melonFields[i].GameObject, CurrentObject.WaterMelonField);
-        }
-
-        var machinePad = PadBuilder.Build(farm, "S1_WatermelonMachinePad", WatermelonLine + new Vector3(0, 0, 4.6f),
-            WatermelonMachinePrice, melonLine.Root, typeOfXp: TypeOfXp.Machine1Unlock, active: false);
-        PadBuilder.Count(melonLine.Root, CurrentObject.WaterMelonMachine);
-
-        var tomatoGroup = PadBuilder.FieldGroup(farm, "S1_TomatoPads", FieldType.Tomato);
-        var bedPads = new ObjectUnLocker[tomatoBeds.Length];
-        for (int i = 0; i < tomatoBeds.Length; i++)
-        {
-            bedPads[i] = PadBuilder.Build(tomatoGroup.GameObject, $"S1_TomatoFieldPad{i + 1:00}", FieldPadPosition(TomatoFields[i], nearSide: false),
-                150, tomatoBeds[i].GameObject, typeOfXp: TypeOfXp.Field2Unlock, active: false);
-            PadBuilder.AddToGroup(tomatoGroup, bedPads[i]);
-            PadBuilder.Count(tomatoBeds[i].GameObject, CurrentObject.TomatoField);
-        }
-        var tomatoMachinePad = PadBuilder.Build(farm, "S1_TomatoMachinePad", TomatoLine + new Vector3(0, 0, 4.6f),
-            TomatoMachinePrice, tomatoLine.Root, typeOfXp: TypeOfXp.Machine2Unlock, active: false);
-        PadBuilder.Count(tomatoLine.Root, CurrentObject.TomatoMachine);
-        var stallPad = PadBuilder.Build(farm, "S1_TomatoStallPad", TomatoStall + new Vector3(-4.5f, 0, 2.6f),
-            TomatoStallPrice, tomatoStall.Root, active: false);
-        PadBuilder.Count(tomatoStall.Root, CurrentObject.Level1StallUnlock);
-
-        // A pad shows one next pad, so the order is one chain.
-        ObjectUnLocker[] order =
-        {
-            fieldPads[0], machinePad, fieldPads[1], fieldPads[2], bedPads[0], tomatoMachinePad, stallPad, fieldPads[3], bedPads[1],
-        };
-        for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
-        return fieldPads;
+        var melon = parts[0];
+        var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: melon.FieldPads[0].Transform,
+            field: melon.Fields[0].Transform, machineInput: melon.Line.InputDrop.Transform,
+            machineOutput: melon.Line.OutletDrop.Transform, stall: melon.Stall.Zone.Transform, cashPile: melon.Stall.Pile.Transform,
+            machineUpgrade: melon.Line.UpgradeSpot, secondStall: parts[1].Stall.Zone.Transform);
+        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: melon.FieldPads);
     }
 
     /// <summary>
@@ -130,7 +96,4 @@ public static class SummerWorld
     /// </summary>
     private static void BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate, ObjectUnLocker? firstPad) =>
         SecondAreaGate.Build(ctx, farm, gate, "S1_", priceIndex: 0, requireXpLevel: 3, firstPad?.GameObject);
-
-    /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
-    private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);
 }
