@@ -18,7 +18,7 @@ public static class CropFieldBuilder
 {
     public const int Plants = 4;
 
-    private static readonly Rgba LeafDark = Rgba.FromHex("#3F8F3A");
+    private static readonly Rgba LeafDark = Palette.Leaf;
     private static readonly Rgba LeafLight = Rgba.FromHex("#62B44B");
 
     public static WaterMelonScript Build(GameObject parent, string name, Vector3 localPosition, TypeOfField crop,

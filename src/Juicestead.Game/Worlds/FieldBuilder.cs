@@ -28,8 +28,8 @@ public static class FieldBuilder
     private static readonly Rgba Leaf = Rgba.FromHex("#4E9F3D");
     private static readonly Rgba LeafLight = Rgba.FromHex("#62B44B");
     private static readonly Rgba Vine = Rgba.FromHex("#3E7F34");
-    private static readonly Rgba Stake = Rgba.FromHex("#A8713F");
-    private static readonly Rgba Calyx = Rgba.FromHex("#3F8F3A");
+    private static readonly Rgba Stake = Palette.Wood;
+    private static readonly Rgba Calyx = Palette.Leaf;
 
     // ---- watermelon ----
 

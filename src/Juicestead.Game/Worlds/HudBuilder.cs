@@ -51,7 +51,7 @@ public static class HudBuilder
         toast.GetComponent<UiElement>()!.Scale = new Vector2(0, 1);
         var plain = UiKit.Image(toast, "ToastPlain", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), new Rgba(40, 44, 58, 230), corner: 30f);
         var plainText = UiKit.Text(plain.GameObject, "Message", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(440, 50), "", 28f, Rgba.White);
-        var alert = UiKit.Image(toast, "ToastAlert", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), Rgba.FromHex("#E4553F"), corner: 30f);
+        var alert = UiKit.Image(toast, "ToastAlert", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), Palette.Red, corner: 30f);
         var alertText = UiKit.Text(alert.GameObject, "Message", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(440, 50), "", 28f, Rgba.White);
         alertText.Shadow = true;
         game.toastMessageTab = toast;

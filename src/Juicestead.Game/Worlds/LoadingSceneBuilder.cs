@@ -22,15 +22,15 @@ public static class LoadingSceneBuilder
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);
         var panel = UiKit.Fill(canvas, "LoadingPanel");
-        var backdrop = UiKit.Image(panel, "Backdrop", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1280, 720), Rgba.FromHex("#7CC35A"), corner: 0);
+        var backdrop = UiKit.Image(panel, "Backdrop", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1280, 720), Palette.Grass, corner: 0);
         backdrop.GameObject.GetComponent<Engine.Ui.UiElement>()!.Stretch = true;
-        UiKit.Image(panel, "Sun", new(0.5f, 0.34f), new(0.5f, 0.5f), Vector2.Zero, new(150, 150), Rgba.FromHex("#F2B134"), "circle");
-        UiKit.Image(panel, "Melon", new(0.5f, 0.34f), new(0.5f, 0.5f), new(0, 8), new(110, 80), Rgba.FromHex("#E4553F"), "circle");
+        UiKit.Image(panel, "Sun", new(0.5f, 0.34f), new(0.5f, 0.5f), Vector2.Zero, new(150, 150), Palette.Gold, "circle");
+        UiKit.Image(panel, "Melon", new(0.5f, 0.34f), new(0.5f, 0.5f), new(0, 8), new(110, 80), Palette.Red, "circle");
         var title = UiKit.Text(panel, "Title", new(0.5f, 0.55f), new(0.5f, 0.5f), Vector2.Zero, new(800, 90), "Juicestead", 76f, Rgba.White);
         title.Shadow = true;
-        UiKit.Text(panel, "Subtitle", new(0.5f, 0.64f), new(0.5f, 0.5f), Vector2.Zero, new(800, 40), "Fresh from the farm", 28f, Rgba.FromHex("#FFF8EC"));
+        UiKit.Text(panel, "Subtitle", new(0.5f, 0.64f), new(0.5f, 0.5f), Vector2.Zero, new(800, 40), "Fresh from the farm", 28f, Palette.Cream);
         var bar = UiKit.Image(panel, "BarBack", new(0.5f, 0.78f), new(0.5f, 0.5f), Vector2.Zero, new(520, 34), new Rgba(0, 0, 0, 90), corner: 17f);
-        var fill = UiKit.Image(bar.GameObject, "BarFill", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(512, 26), Rgba.FromHex("#F2B134"), corner: 13f);
+        var fill = UiKit.Image(bar.GameObject, "BarFill", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(512, 26), Palette.Gold, corner: 13f);
         UiKit.Text(panel, "Hint", new(0.5f, 0.86f), new(0.5f, 0.5f), Vector2.Zero, new(800, 30), "Loading...", 22f, Rgba.White);
 
         var loading = root.AddComponent<LoadingScene>();

@@ -20,15 +20,15 @@ public static class PadBuilder
 
     public static readonly Rgba Border = Rgba.FromHex("#F4EBD6");
     public static readonly Rgba Inner = Rgba.FromHex("#3E4E58");
-    public static readonly Rgba PaidGreen = Rgba.FromHex("#5DBB63");
+    public static readonly Rgba PaidGreen = Palette.Green;
     public static readonly Rgba GemBorder = Rgba.FromHex("#8FD8F8");
-    public static readonly Rgba GemPaid = Rgba.FromHex("#4FC3F7");
+    public static readonly Rgba GemPaid = Palette.GemBlue;
     public static readonly Rgba AdBorder = Rgba.FromHex("#FFD45C");
     public static readonly Rgba AdRing = Rgba.FromHex("#FFB300");
     public static readonly Rgba LabelBack = Rgba.FromHex("#22303A").WithAlpha(0.8f);
     public static readonly Rgba WallStone = Rgba.FromHex("#B9A98C");
     public static readonly Rgba WallCap = Rgba.FromHex("#8C7B62");
-    public static readonly Rgba BarrierRed = Rgba.FromHex("#E4553F");
+    public static readonly Rgba BarrierRed = Palette.Red;
 
     /// <summary>
     /// A pad named <paramref name="name"/> (unique in the scene: its saved price is keyed by it) at

@@ -15,7 +15,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 public static class XpBuilder
 {
-    public static readonly Rgba BarFill = Rgba.FromHex("#F2B134");
+    public static readonly Rgba BarFill = Palette.Gold;
     public static readonly Vector2 BadgeSize = new(64, 64);
     private static readonly Vector2 TopCentre = new(0.5f, 0);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -107,7 +107,7 @@ public static class XpBuilder
         var rest = UiKit.Box(layer, "XpBadgeTarget", TopCentre, Middle, BadgeRest, BadgeSize);
         var big = UiKit.Image(layer, "XpBigBadge", TopCentre, Middle, new(0, 330), BadgeSize, Rgba.White, "star");
         var level = UiKit.Text(big.GameObject, "Level", Middle, Middle, new(0, 3), new(48, 40), "1", 24f, UiKit.Ink);
-        var banner = UiKit.Image(burst.GameObject, "XpLevelBanner", Middle, Middle, new(0, 190), new(300, 64), Rgba.FromHex("#E4553F"), corner: 32f);
+        var banner = UiKit.Image(burst.GameObject, "XpLevelBanner", Middle, Middle, new(0, 190), new(300, 64), Palette.Red, corner: 32f);
         var title = UiKit.Text(banner.GameObject, "Title", Middle, Middle, Vector2.Zero, new(280, 56), "Level 2!", 40f, Rgba.White);
         title.Shadow = true;
         manager.parentImage = dim.GameObject;
