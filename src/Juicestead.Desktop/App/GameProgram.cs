@@ -192,7 +192,8 @@ public static class GameProgram
         }
         if (recorder != null && options.Report != null)
         {
-            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({autoplay ?? "player"})");
+            var entered = session.Visits.Entered.Select(v => (v.World.ToString(), v.Seconds)).ToList();
+            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({autoplay ?? "player"})", entered);
             Log.Info($"Balance report drawn to {options.Report}");
         }
         Log.Info(session.Replayer != null ? "Replay finished." : "Juicestead stopped; progress saved.");

@@ -3,10 +3,13 @@ using ScottPlot;
 
 namespace Juicestead.Desktop.Reports;
 
-/// <summary>One picture of a run's pacing: cash, experience level, pads unlocked and customers served over game time.</summary>
+/// <summary>
+/// One picture of a run's pacing: cash, experience level, pads unlocked and customers served over game time,
+/// with a marked line at the moment each world was first entered.
+/// </summary>
 public static class BalanceReport
 {
-    public static void Write(BalanceRecorder recorder, string pngPath, string title)
+    public static void Write(BalanceRecorder recorder, string pngPath, string title, IReadOnlyList<(string World, double Seconds)>? worlds = null)
     {
         var minutes = recorder.Seconds.Select(s => s / 60.0).ToArray();
         var multiplot = new Multiplot();
@@ -15,11 +18,25 @@ public static class BalanceReport
         Panel(multiplot.GetPlot(1), minutes, recorder.XpLevel, "Experience level", Colors.Orange);
         Panel(multiplot.GetPlot(2), minutes, recorder.PadsUnlocked, "Pads unlocked", Colors.SteelBlue);
         Panel(multiplot.GetPlot(3), minutes, recorder.CustomersServed, "Customers served", Colors.IndianRed);
+        for (int i = 0; i < 4; i++) MarkWorlds(multiplot.GetPlot(i), worlds, labels: i == 0);
         multiplot.GetPlot(0).Title(title);
         multiplot.GetPlot(3).XLabel("game time (minutes)");
         var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         multiplot.SavePng(pngPath, 1000, 1100);
+    }
+
+    private static void MarkWorlds(Plot plot, IReadOnlyList<(string World, double Seconds)>? worlds, bool labels)
+    {
+        if (worlds == null) return;
+        foreach (var (world, seconds) in worlds)
+        {
+            var line = plot.Add.VerticalLine(seconds / 60.0);
+            line.Color = Colors.DimGray;
+            line.LinePattern = LinePattern.Dashed;
+            line.LineWidth = 1.5f;
+            if (labels) line.Text = world;
+        }
     }
 
     private static void Panel(Plot plot, double[] minutes, List<double> values, string label, Color color)

@@ -34,6 +34,8 @@ public sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public IKeyValueStore Store { get; }
     public FrameStats Stats { get; } = new();
+    /// <summary>The worlds entered in this run.</summary>
+    public WorldVisits Visits { get; private set; } = null!;
     /// <summary>Records this run (when asked to), or null.</summary>
     public RunRecorder? Recorder { get; private set; }
     /// <summary>Plays a recording into this run (when asked to), or null.</summary>
@@ -76,6 +78,7 @@ public sealed class GameSession : IDisposable
         GameServices.CohortFile = options.CohortFile?.Invoke(host);
         GameServices.CohortRandom = options.CohortRandom?.Invoke(host);
         var session = new GameSession(host, store, sqlite) { Recorder = recorder, Replayer = replayer };
+        session.Visits = new WorldVisits(host);
         host.FlushStore += store.Flush;
         host.SaveInterval = SaveSeconds;
         WorldCatalog.RegisterAll(host.Scenes);

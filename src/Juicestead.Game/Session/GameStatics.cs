@@ -39,6 +39,7 @@ public static class GameStatics
         Services.Store.InAppRewardManager.ResetStatics();
         Services.Store.NoAdsPanelManager.ResetStatics();
         Ui.Shop.PurchaseConfirmDialog.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -26,6 +26,9 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
+            ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
+            ["vehicles_served"] = WorldVisits.VehiclesServed(),
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
@@ -36,6 +39,13 @@ public static class GameSummary
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
             ["analytics_events"] = AnalyticsEvents(),
         };
+    }
+
+    private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
+    {
+        var names = new JsonArray();
+        foreach (var world in worlds) names.Add(world.ToString());
+        return names;
     }
 
     /// <summary>Bottles made this run on each line that made any, by line name.</summary>

@@ -86,7 +86,8 @@ public static class SummerWorld
             field: melon.Fields[0].Transform, machineInput: melon.Line.InputDrop.Transform,
             machineOutput: melon.Line.OutletDrop.Transform, stall: melon.Stall.Zone.Transform, cashPile: melon.Stall.Pile.Transform,
             machineUpgrade: melon.Line.UpgradeSpot, secondStall: parts[1].Stall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: melon.FieldPads);
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: melon.FieldPads);
+        SeasonContent.Build(ctx, gate, missions);
     }
 
     /// <summary>
