@@ -27,12 +27,12 @@ public abstract class ProcessingMachine : Component, IPieceReceiver
     public MachineMotion[] motions = Array.Empty<MachineMotion>();
     public JuiceLevel? juice;
     /// <summary>The cadence countdown.</summary>
-    public float _time;
-    public int _pieceIndex;
+    private float _time;
+    private int _pieceIndex;
     /// <summary>Pieces taken whose bottles are not owed yet.</summary>
-    public int _inWork;
+    private int _inWork;
     /// <summary>Bottles owed to the filler.</summary>
-    public int _owedFills;
+    private int _owedFills;
 
     private Action _oweOne = null!;
     private Action _stopEffects = null!;

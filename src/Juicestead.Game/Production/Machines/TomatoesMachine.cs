@@ -27,16 +27,16 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
     public Transform[] endPosition = Array.Empty<Transform>();
     public float processingTime = 1.5f;
     public float effectShownTime = 3f;
-    public float _time;
-    public int _spawnIndex;
+    private float _time;
+    private int _spawnIndex;
     public BottleFiller? bottleFiller;
     public Vector3 defaultScale = new(1f, 0.8f, 1f);
     public Vector3 upgradeScale = Vector3.One;
-    public float remainingTime;
+    private float remainingTime;
     /// <summary>Bottles owed: the input drop point adds one for every piece the farmer delivers.</summary>
-    public int numberTimeBottleFill;
+    public int numberTimeBottleFill { get; private set; }
     /// <summary>Juice is flowing.</summary>
-    public bool playParticle;
+    private bool playParticle;
 
     private readonly PiecePool<TomatoGroup> _pieces = new();
     private Action _bottleFillingDelay = null!;

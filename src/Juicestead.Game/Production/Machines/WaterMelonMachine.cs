@@ -31,12 +31,12 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     public Transform[] endPosition = Array.Empty<Transform>();
     public float processingTime = 10f;
     public float effectShownTime = 3f;
-    public float _time;
+    private float _time;
     public BottleFiller? bottleFiller;
     public GameObject? requireObject;
     public ObjectType type = ObjectType.FruitBottle;
     public MachineParticle? woodParticle;
-    public int _effectCount;
+    private int _effectCount;
     public bool isCuttingEffect;
 
     private readonly PiecePool<InputWaterMelon> _pieces = new();

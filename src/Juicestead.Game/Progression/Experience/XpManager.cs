@@ -66,7 +66,7 @@ public sealed class XpManager : Component, ISavesByName
     /// <summary>The "Level 3!" banner shown while the badge is big.</summary>
     public UiText? levelUpText;
 
-    public bool _isIncreasing;
+    public bool _isIncreasing { get; private set; }
 
     /// <summary>Occurrences so far, indexed by <see cref="TypeOfXp"/> (slot 0 unused).</summary>
     public readonly int[] counters = new int[12];

@@ -32,9 +32,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public Money unlockAmount = new(10);
     public Money detectableMoney = new(1);
     public float delayTime = 2f;
-    public float _currentTime;
-    public float _detectTime = 0.01f;
-    public bool isPlayerTrigger;
+    public bool isPlayerTrigger { get; private set; }
     public WorldLabel? unlockAmountText;
     public bool gotoNextLevel;
     public bool isNewAreaUnLocker;
@@ -54,8 +52,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public GameObject? baseFloor;
     public GameObject? nextField;
     public bool isGemsBase;
-    public MovingCurrency? _currentCurrency;
-    public MovingGems? _currentGems;
+    public MovingCurrency? _currentCurrency { get; private set; }
+    public MovingGems? _currentGems { get; private set; }
     /// <summary>The pad is a level gate: it takes nothing until its gate opens.</summary>
     public bool xpBase;
     /// <summary>The pad's level gate, which shows the level needed while gated.</summary>
@@ -65,9 +63,11 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public GameObject? ticketIcon;
     /// <summary>The "no video" tag on the advertisement face.</summary>
     public GameObject? noInternetTag;
-    public bool isEnoughCash;
-    public bool _oneTimeTag;
+    public bool isEnoughCash { get; private set; }
 
+    private float _currentTime;
+    private float _detectTime = 0.01f;
+    private bool _oneTimeTag;
     private Money _fullPrice = new(1);
     private float _adFill;
     private bool _opened;
