@@ -48,15 +48,16 @@ public static class PadBuilder
         var root = parent.CreateChild(name, localPosition, active);
         var pad = root.AddComponent<ObjectUnLocker>();
         pad.unlockAmount = new Money(price);
-        pad.typeOfXp = typeOfXp;
-        pad.isGemsBase = kind == PadKind.Gems;
         pad.isAdsBased = kind == PadKind.Advertisement;
         int gateLevel = kind == PadKind.XpGate && requireXpLevel <= 0 ? 1 : requireXpLevel;
 
-        var border = BuildFloor(root, pad, kind);
+        var border = BuildFloor(root, kind, out var paidFill);
         var faces = root.CreateChild("Faces", Vector3.Zero);
-        BuildPricePanel(faces, pad, kind);
-        BuildAdvertisementPanel(faces, pad);
+        var (pricePanel, priceLabel) = BuildPricePanel(faces, pad.unlockAmount, kind);
+        pad.Settings = BuildAdvertisementPanel(faces) with
+        {
+            TypeOfXp = typeOfXp, IsGemsBase = kind == PadKind.Gems, PaidFill = paidFill, SimplePanel = pricePanel, UnlockAmountText = priceLabel,
+        };
         if (gateLevel > 0 && !isNewArea) LevelGate(pad, faces, border, gateLevel);
         else if (gateLevel > 0) AreaGate(pad, border, gateLevel);
 
@@ -140,11 +141,7 @@ public static class PadBuilder
     {
         var pad = Build(parent, name, localPosition, 1, null, gems ? PadKind.Gems : PadKind.Cash,
             TypeOfXp.None, requireXpLevel, active: true, isNewArea: true);
-        pad.isNewAreaUnLocker = true;
-        pad.index = index;
-        pad.walls = walls;
-        pad.baseFloor = baseFloor;
-        pad.nextField = nextField;
+        pad.Settings = pad.Settings with { IsNewAreaUnLocker = true, Index = index, Walls = walls, BaseFloor = baseFloor, NextField = nextField };
         baseFloor?.SetActive(false);
         nextField?.SetActive(false);
         return pad;
@@ -172,7 +169,7 @@ public static class PadBuilder
     // ---- parts ----
 
     /// <summary>The pad's floor; returns the shapes of its border.</summary>
-    private static ShapeRenderer[] BuildFloor(GameObject root, ObjectUnLocker pad, PadKind kind)
+    private static ShapeRenderer[] BuildFloor(GameObject root, PadKind kind, out ShapeRenderer paidFill)
     {
         var color = kind switch { PadKind.Gems => GemBorder, PadKind.Advertisement => AdBorder, _ => Border };
         var floor = root.CreateChild("Floor", Vector3.Zero);
@@ -190,11 +187,11 @@ public static class PadBuilder
         var pie = SceneKit.Shape(floor, ShapeKind.Disc, new Vector3(1.7f, 1f, 1.7f),
             kind == PadKind.Gems ? GemPaid : PaidGreen, new Vector3(0, 0.07f, 0));
         pie.Fill = 0f;
-        pad.paidFill = pie;
+        paidFill = pie;
         return border;
     }
 
-    private static void BuildPricePanel(GameObject root, ObjectUnLocker pad, PadKind kind)
+    private static (GameObject Panel, WorldLabel Label) BuildPricePanel(GameObject root, Money price, PadKind kind)
     {
         var panel = root.CreateChild("PricePanel", Vector3.Zero);
         var label = panel.AddComponent<WorldLabel>();
@@ -202,21 +199,23 @@ public static class PadBuilder
         label.FontSize = 26f;
         label.Background = LabelBack;
         label.Icon = kind == PadKind.Gems ? "gem" : "note";
-        label.Text = pad.unlockAmount.ToString();
-        pad.simplePanel = panel;
-        pad.unlockAmountText = label;
+        label.Text = price.ToString();
+        return (panel, label);
     }
 
-    private static void BuildAdvertisementPanel(GameObject root, ObjectUnLocker pad)
+    /// <summary>The advertisement face, hidden until the pad takes an advertisement; returns its parts.</summary>
+    private static PadSettings BuildAdvertisementPanel(GameObject root)
     {
         var panel = root.CreateChild("AdPanel", Vector3.Zero, false);
         var ring = SceneKit.Shape(panel, ShapeKind.Disc, new Vector3(2.0f, 1f, 2.0f), AdRing, new Vector3(0, 0.08f, 0));
         ring.Fill = 0f;
-        pad.fillBarImage = ring;
-        pad.rvPanel = panel;
-        pad.adIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true);
-        pad.ticketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false);
-        pad.noInternetTag = Label(panel, "NoVideo", "No video", null, 1.6f, false);
+        return new PadSettings
+        {
+            FillBarImage = ring, RvPanel = panel,
+            AdIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true),
+            TicketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false),
+            NoInternetTag = Label(panel, "NoVideo", "No video", null, 1.6f, false),
+        };
     }
 
     /// <summary>
