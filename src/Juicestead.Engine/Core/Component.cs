@@ -59,27 +59,6 @@ public abstract class Component
 
     protected void StopSequence(SequenceHandle handle) => handle.Stop();
 
-    /// <summary>
-    /// True when <paramref name="first"/> is another live copy of this component: a component kept across
-    /// loads is built again by every load of the scene that made it, and the first copy wins.
-    /// </summary>
-    protected bool IsLaterCopyOf(Component? first) => first != null && first != this && first.IsAlive;
-
-    /// <summary>
-    /// The first copy wins: a later copy (see <see cref="IsLaterCopyOf"/>) destroys its object and returns
-    /// false; the first is kept across loads and returns true, for the caller to take the instance slot.
-    /// </summary>
-    protected bool KeepFirstCopy(Component? first)
-    {
-        if (IsLaterCopyOf(first))
-        {
-            GameObject.Destroy();
-            return false;
-        }
-        GameObject.KeepAcrossLoads();
-        return true;
-    }
-
     // ---- hooks ----
     /// <summary>When the object is created (or first activated, if created inactive).</summary>
     protected internal virtual void Awake() { }

@@ -41,7 +41,7 @@ public sealed class NewRemoteAbTesting : Component
 
     protected override void Awake()
     {
-        if (!KeepFirstCopy(Instance)) return;
+        if (!KeptInstance.Admit(Instance, this)) return;
         Instance = this;
     }
 

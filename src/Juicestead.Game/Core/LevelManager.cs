@@ -22,7 +22,7 @@ public sealed class LevelManager : Component
 
     protected override void Awake()
     {
-        if (!KeepFirstCopy(Instance)) return;
+        if (!KeptInstance.Admit(Instance, this)) return;
         Instance = this;
     }
 
@@ -41,9 +41,10 @@ public sealed class LevelManager : Component
         return ScenesNames.FirstScene;
     }
 
-    /// <summary>Loads a world at once, replacing the current scene.</summary>
+    /// <summary>Loads a world at once, replacing the current scene; the banner goes until the next world asks for it.</summary>
     public void LoadScene(ScenesNames sceneToLoad)
     {
+        Services.Ads.AdsManager.instance?.HideBanner();
         currentActiveScene = sceneToLoad;
         Host.Scenes.LoadScene(sceneToLoad.ToString());
     }

@@ -39,7 +39,7 @@ public sealed class LoadingScene : Component
 
     protected override void Awake()
     {
-        if (IsLaterCopyOf(Instance))
+        if (KeptInstance.IsLaterCopy(Instance, this))
         {
             // The start-up scene was loaded again: the kept panel runs the start once more, or nothing would
             // ever load a world.

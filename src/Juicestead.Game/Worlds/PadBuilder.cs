@@ -5,6 +5,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Worlds;
 
@@ -54,7 +55,7 @@ public static class PadBuilder
         var border = BuildFloor(root, kind, out var paidFill);
         var faces = root.CreateChild("Faces", Vector3.Zero);
         var (pricePanel, priceLabel) = BuildPricePanel(faces, pad.unlockAmount, kind);
-        pad.Settings = BuildAdvertisementPanel(faces) with
+        pad.Settings = BuildAdvertisementPanel(faces, pad) with
         {
             TypeOfXp = typeOfXp, IsGemsBase = kind == PadKind.Gems, PaidFill = paidFill, SimplePanel = pricePanel, UnlockAmountText = priceLabel,
         };
@@ -204,17 +205,20 @@ public static class PadBuilder
     }
 
     /// <summary>The advertisement face, hidden until the pad takes an advertisement; returns its parts.</summary>
-    private static PadSettings BuildAdvertisementPanel(GameObject root)
+    private static PadSettings BuildAdvertisementPanel(GameObject root, ObjectUnLocker pad)
     {
         var panel = root.CreateChild("AdPanel", Vector3.Zero, false);
         var ring = SceneKit.Shape(panel, ShapeKind.Disc, new Vector3(2.0f, 1f, 2.0f), AdRing, new Vector3(0, 0.08f, 0));
         ring.Fill = 0f;
+        var adIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true);
+        var ticketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false);
+        // The offer a watched advertisement pays through: it opens this pad.
+        var offer = panel.CreateChild("RewardedOffer", Vector3.Zero).AddComponent<RewardButton>();
+        offer.myRewardType = RewardType.FieldUnlock;
+        offer.objectUnLocker = pad;
         return new PadSettings
         {
-            FillBarImage = ring, RvPanel = panel,
-            AdIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true),
-            TicketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false),
-            NoInternetTag = Label(panel, "NoVideo", "No video", null, 1.6f, false),
+            FillBarImage = ring, RvPanel = panel, AdIcon = adIcon, TicketIcon = ticketIcon, RewardedButton = offer.GameObject,
         };
     }
 

@@ -35,7 +35,7 @@ public sealed class ABTesting : Component
 
     protected override void Awake()
     {
-        if (!KeepFirstCopy(instance)) return;
+        if (!KeptInstance.Admit(instance, this)) return;
         instance = this;
         _source = GameServices.CohortFile;
         JsonAddress = _source?.Address ?? "";

@@ -7,6 +7,7 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Progression.Pads;
 
@@ -50,7 +51,6 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public GameObject? rewardedButton { get => Settings.RewardedButton; set => Settings = Settings with { RewardedButton = value }; }
     public GameObject? adIcon { get => Settings.AdIcon; set => Settings = Settings with { AdIcon = value }; }
     public GameObject? ticketIcon { get => Settings.TicketIcon; set => Settings = Settings with { TicketIcon = value }; }
-    public GameObject? noInternetTag { get => Settings.NoInternetTag; set => Settings = Settings with { NoInternetTag = value }; }
     public Vector3 defaultScale { get => Settings.DefaultScale; set => Settings = Settings with { DefaultScale = value }; }
     public Vector3 upgradeScale { get => Settings.UpgradeScale; set => Settings = Settings with { UpgradeScale = value }; }
 
@@ -69,6 +69,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public bool xpBase;
     /// <summary>The pad's level gate, which shows the level needed while gated.</summary>
     public XpRequireUnlocker? xpRequireUnlock;
+    /// <summary>The world's "no video" tag while it stands on this pad's advertisement face.</summary>
+    public GameObject? noInternetTag;
     public bool isEnoughCash { get; private set; }
 
     private float _currentTime;
@@ -178,7 +180,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!_opened) SaveAmount();
         _currentTime = delayTime;
         // With no rewarded video loaded the tag goes away when the farmer leaves.
-        noInternetTag?.SetActive(false);
+        if (AdsManager.instance?.isAdLoaded != true && noInternetTag != null && rvPanel != null
+            && noInternetTag.Transform.Parent == rvPanel.Transform)
+            GameManager.Instance?.CallNoInternetTag(rvPanel, false);
         _oneTimeTag = false;
     }
 
@@ -247,6 +251,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         unlockAmount -= detectableMoney;
         ShowPrice();
         _detectTime = StepInterval;
+        AdsManager.instance?.OnPaymentStep();
         if (isGemsBase) game.DetectGems(detectableMoney);
         else game.DetectMoney(detectableMoney);
         FlyOne();
@@ -369,6 +374,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         if (isPlayerTrigger)
         {
+            AdsManager.instance?.OnPaymentStep();
             _adFill += AdFillPerSecond * DeltaTime;
             if (_adFill >= 1f)
             {
@@ -384,11 +390,24 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (fillBarImage != null) fillBarImage.Fill = _adFill;
     }
 
-    /// <summary>With no rewarded video available the pad shows its "no video" tag and stays locked.</summary>
+    /// <summary>
+    /// Plays a rewarded video for this pad; its reward opens the pad. With none loaded the pad shows the
+    /// "no video" tag and stays locked.
+    /// </summary>
     private void ThroughAd()
     {
-        // The rewarded video is offered here once advertisements are in; its reward calls UnlockObject.
-        noInternetTag?.SetActive(true);
+        var ads = AdsManager.instance;
+        var offer = rewardedButton?.GetComponent<RewardButton>();
+        if (ads != null && ads.isAdLoaded && offer != null)
+        {
+            offer.objectUnLocker = this;
+            ads.ShowRewardedVideo(offer);
+            return;
+        }
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.CallNoInternetTag(rvPanel, true);
+        noInternetTag = game.noInternetTag;
     }
 
 }

@@ -37,8 +37,6 @@ public sealed record PadSettings
     public GameObject? RewardedButton { get; init; }
     public GameObject? AdIcon { get; init; }
     public GameObject? TicketIcon { get; init; }
-    /// <summary>The "no video" tag on the advertisement face.</summary>
-    public GameObject? NoInternetTag { get; init; }
     public Vector3 DefaultScale { get; init; } = new(1, 0, 1);
     public Vector3 UpgradeScale { get; init; } = Vector3.One;
 }

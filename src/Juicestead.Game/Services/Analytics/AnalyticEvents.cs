@@ -52,7 +52,7 @@ public sealed class AnalyticEvents : Component
 
     protected override void Awake()
     {
-        if (!KeepFirstCopy(instance)) return;
+        if (!KeptInstance.Admit(instance, this)) return;
         instance = this;
     }
 
