@@ -19,7 +19,7 @@ public static class RewardedOffersBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba OfferTeal = Rgba.FromHex("#26A69A");
-    private static readonly Rgba Gold = Rgba.FromHex("#F2B134");
+    private static readonly Rgba Gold = Palette.Gold;
 
     public static RewardedGemsManager Build(Scene scene, GameObject hudCanvas)
     {

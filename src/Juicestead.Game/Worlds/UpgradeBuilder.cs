@@ -139,7 +139,7 @@ public static class UpgradeBuilder
         return manager;
     }
 
-    private static readonly Rgba AdGold = Rgba.FromHex("#F2B134");
+    private static readonly Rgba AdGold = Palette.Gold;
 
     // ---- world pieces ----
 
