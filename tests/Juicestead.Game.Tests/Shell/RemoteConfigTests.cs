@@ -13,8 +13,7 @@ public class RemoteConfigTests
 {
     private static NewRemoteAbTesting Holder(MemoryKeyValueStore store)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store;
+        TestWorld.Reset(store);
         var host = new GameHost();
         return host.Scenes.Active.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
     }
