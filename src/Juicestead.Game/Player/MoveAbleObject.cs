@@ -1,4 +1,3 @@
-using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Maths;
 using Juicestead.Game.Core;

@@ -3,7 +3,6 @@ using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
 using Juicestead.Game.Tests.Support;
 

@@ -1,10 +1,8 @@
 using System.Globalization;
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Services.Analytics;
-using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Analytics;

@@ -2,7 +2,6 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
-using Juicestead.Game.Session;
 using Juicestead.Game.Ui;
 using Juicestead.Game.Worlds;
 using Juicestead.Game.Tests.Support;

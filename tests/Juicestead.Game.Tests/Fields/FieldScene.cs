@@ -6,7 +6,6 @@ using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Fields;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
 using Juicestead.Game.Tests.Support;
 

@@ -5,7 +5,6 @@ using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Machines;
 using Juicestead.Game.Production.Storage;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
 using Juicestead.Game.Tests.Support;
 

@@ -1,8 +1,6 @@
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
-using Juicestead.Game.Session;
 using Juicestead.Game.Ui;
 using Juicestead.Game.Ui.Missions;
 using Juicestead.Game.Worlds;

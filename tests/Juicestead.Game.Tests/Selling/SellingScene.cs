@@ -6,7 +6,6 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Selling;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
 using Juicestead.Game.Tests.Support;
 

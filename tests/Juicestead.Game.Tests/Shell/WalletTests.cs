@@ -1,7 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
-using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;
 using Juicestead.Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
