@@ -1,5 +1,4 @@
 using System.Numerics;
-using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Production.Trees;
@@ -48,12 +47,6 @@ internal sealed record ProductionPlan
     public required string StallTitle { get; init; }
     /// <summary>0: the stall is open from the start; else the price of its pad.</summary>
     public double StallPrice { get; init; }
-    /// <summary>The stall's juice colour; none takes the produce's.</summary>
-    public Rgba? Juice { get; init; }
-    /// <summary>What a served customer of the stall counts towards.</summary>
-    public TypeOfXp CustomerXp { get; init; } = TypeOfXp.Field1;
-    /// <summary>The upgrade station has a detail button on the HUD.</summary>
-    public bool StationDetail { get; init; }
 
     public bool SecondArea => Area == CurrentArea.Area2;
     public TypeOfXp FieldXp => SecondArea ? TypeOfXp.Field2Unlock : TypeOfXp.Field1Unlock;

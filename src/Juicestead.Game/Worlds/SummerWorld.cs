@@ -33,8 +33,9 @@ public static class SummerWorld
     public const double TomatoStallPrice = 60;
 
     /// <summary>
-    /// The first area's two lines. The tomato line is the farm's second line: its drops and its experience
-    /// count as the second area's, as the second line's do on every farm.
+    /// What the first area's pads open and cost, by line: the watermelon fields and line, the tomato beds, line
+    /// and stall. The tomato line is the farm's second line: its pads count as the second area's, as the
+    /// second line's do on every farm. Field prices come from the crops' tunable lists.
     /// </summary>
     private static readonly ProductionPlan[] Plans =
     {
@@ -44,8 +45,7 @@ public static class SummerWorld
             FieldCounter = CurrentObject.WaterMelonField, MachineCounter = CurrentObject.WaterMelonMachine,
             Ground = TypeOfField.WatermelonField, Produce = ObjectType.Fruit, Bottle = ObjectType.FruitBottle,
             Area = CurrentArea.Area1, Fields = WatermelonFields, FarPadsFrom = 2, LinePosition = WatermelonLine,
-            MachinePrice = WatermelonMachinePrice, StallPosition = WatermelonStall, StallId = 0, NoteIndex = 0,
-            StallTitle = "Watermelon juice", Juice = ItemBuilder.WatermelonJuice, StationDetail = true,
+            MachinePrice = WatermelonMachinePrice, StallPosition = WatermelonStall, StallId = 0, NoteIndex = 0, StallTitle = "Watermelon juice",
         },
         new()
         {
@@ -53,16 +53,15 @@ public static class SummerWorld
             FieldCounter = CurrentObject.TomatoField, MachineCounter = CurrentObject.TomatoMachine,
             Stem = true, Produce = ObjectType.Vegetable, Bottle = ObjectType.VegetableBottle,
             Area = CurrentArea.Area2, Fields = TomatoFields, FarPadsFrom = 0, FieldPrice = 150, LinePosition = TomatoLine,
-            MachinePrice = TomatoMachinePrice, StallPosition = TomatoStall, StallId = 1, NoteIndex = 1,
-            StallTitle = "Tomato juice", StallPrice = TomatoStallPrice, Juice = ItemBuilder.TomatoJuice,
-            CustomerXp = TypeOfXp.Field2, StationDetail = true,
+            MachinePrice = TomatoMachinePrice, StallPosition = TomatoStall, StallId = 1, NoteIndex = 1, StallTitle = "Tomato juice",
+            StallPrice = TomatoStallPrice,
         },
     };
 
     /// <summary>
-    /// The pads in the order the price lists make play well: first watermelon field (10) → watermelon
-    /// machine (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine
-    /// (120) → tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
+    /// The pads in the order the price lists make play well, each showing the next: first watermelon field
+    /// (10) → watermelon machine (15) → second and third watermelon fields (10, 50) → first tomato bed (150) →
+    /// tomato machine (120) → tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
     /// </summary>
     private static readonly PadStep[] PadChain =
     {
@@ -75,20 +74,83 @@ public static class SummerWorld
         var ctx = WorldShell.Build(scene, ScenesNames.FirstScene, WorldPalette.Summer);
         var gate = FarmScenery.Build(ctx);
         var farm = scene.CreateObject("Farm");
-        var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
-        BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry));
-        var parts = FarmLayout.Build(ctx, farm, registry, Plans);
-        var startingCash = FarmLayout.Basics(ctx, farm, "S1_");
-        FarmLayout.Chain(parts, PadChain, firstShown: true);
 
-        var melon = parts[0];
-        var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: melon.FieldPads[0].Transform,
-            field: melon.Fields[0].Transform, machineInput: melon.Line.InputDrop.Transform,
-            machineOutput: melon.Line.OutletDrop.Transform, stall: melon.Stall.Zone.Transform, cashPile: melon.Stall.Pile.Transform,
-            machineUpgrade: melon.Line.UpgradeSpot, secondStall: parts[1].Stall.Zone.Transform);
-        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: melon.FieldPads);
+        var melonFields = new Production.Fields.WaterMelonScript[WatermelonFields.Length];
+        for (int i = 0; i < WatermelonFields.Length; i++)
+            melonFields[i] = FieldBuilder.BuildWatermelonField(farm, $"S1_WatermelonField{i + 1:00}", WatermelonFields[i]);
+        var tomatoBeds = new Production.Fields.TomatoScript[TomatoFields.Length];
+        for (int i = 0; i < TomatoFields.Length; i++)
+            tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
+
+        var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
+        BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry, out var secondArea));
+        var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
+        var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
+        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
+        UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
+        UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
+        UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
+        UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
+
+        var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
+            id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
+        var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
+            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true,
+            customerXp: TypeOfXp.Field2);
+        ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
+
+        var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
+        startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
+        StallBuilder.BuildPileZone(startingCash);
+
+        HelperPadBuilder.Place(ctx, HelperPlaces.Summer, new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, ObjectType.FruitBottle,
+            melonLine, melonStall, OpensWith: melonLine.Root, SecondLists: false), SecondAreaHelper(secondArea, tomatoLine, tomatoStall));
+        BoosterHelperBuilder.Place(farm, HelperPlaces.SummerBoosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
+
+        var fieldPads = LayPads(farm, new[] { Array.ConvertAll(melonFields, f => f.GameObject), Array.ConvertAll(tomatoBeds, b => b.GameObject) },
+            new[] { melonLine, tomatoLine }, new[] { melonStall, tomatoStall });
+        var firstFieldPad = fieldPads[0];
+
+        var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: firstFieldPad.Transform,
+            field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
+            machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
+            machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
         SeasonContent.Build(ctx, gate, missions);
     }
+
+    /// <summary>
+    /// Lays the pads of the two lines from their plans (field pads in price order under their group, then the
+    /// machine pad, then the stall pad) and links them in the order of <see cref="PadChain"/>; returns the
+    /// watermelon field pads. <paramref name="fields"/>, <paramref name="lines"/> and <paramref name="stalls"/>
+    /// are what each plan's pads reveal, by plan.
+    /// </summary>
+    private static ObjectUnLocker[] LayPads(GameObject farm, GameObject[][] fields, Production.Machines.MachineLineParts[] lines,
+        Selling.StallParts[] stalls)
+    {
+        var parts = new ProductionParts[Plans.Length];
+        for (int p = 0; p < Plans.Length; p++)
+        {
+            var plan = Plans[p];
+            var group = PadBuilder.FieldGroup(farm, plan.Prefix + "Pads", plan.PriceList);
+            var fieldPads = new ObjectUnLocker[plan.Fields.Length];
+            for (int i = 0; i < fieldPads.Length; i++)
+                fieldPads[i] = FarmLayout.FieldPad(group, plan, i, fields[p][i], active: PadChain[0] == PadStep.Field(p, i));
+            var machinePad = FarmLayout.MachinePad(farm, plan, lines[p].Root);
+            var stallPad = plan.StallPrice > 0 ? FarmLayout.StallPad(farm, plan, stalls[p].Root) : null;
+            parts[p] = new ProductionParts
+            {
+                Plan = plan, Fields = fields[p], FieldPads = fieldPads, Line = lines[p], MachinePad = machinePad, Stall = stalls[p], StallPad = stallPad,
+            };
+        }
+        FarmLayout.Chain(parts, PadChain, firstShown: true);
+        return parts[0].FieldPads;
+    }
+
+    /// <summary>The second helper: the orchard's picker, or in the tomato variant the tomato beds' picker for the tomato line.</summary>
+    private static HelperLine SecondAreaHelper(ProductionParts? orchard, Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall) =>
+        orchard != null ? HelperLine.From(orchard)
+            : new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, ObjectType.VegetableBottle, tomatoLine, tomatoStall, tomatoStall.Root, SecondLists: true);
 
     /// <summary>
     /// The pad at the far gate that opens the second area: paid with gems (the first entry of
