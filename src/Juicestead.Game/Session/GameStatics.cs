@@ -32,6 +32,12 @@ public static class GameStatics
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         Ui.HudView.ResetStatics();
         DataManager.ResetStatics();
+        Boosters.BoosterAds.ResetStatics();
+        Boosters.BoosterHelperReward.ResetStatics();
+        Boosters.CashBoxManager.ResetStatics();
+        Boosters.JuiceBottleRewardManager.ResetStatics();
+        Boosters.SpawnFruitBoxesManager.ResetStatics();
+        Progression.GoldenApples.GoldenAppleManager.ResetStatics();
         GameServices.Reset();
     }
 }
