@@ -19,6 +19,8 @@ public sealed class CashBoxManager : OfferManager
     public GameObject? cashBox;
     public Money numberOfCash = new();
     public WorldLabel? moneyText;
+    /// <summary>Where the box shows: one of its places, chosen each time it shows.</summary>
+    public CashChestBox? chest;
 
     /// <summary>How many cash boxes were paid out in this run (the bot and the summary read it).</summary>
     public int TimesRewarded { get; private set; }
@@ -51,7 +53,8 @@ public sealed class CashBoxManager : OfferManager
     public void ShowCashBox()
     {
         UpdateRewardedCashValue();
-        cashBox?.SetActive(true);
+        if (chest != null) chest.EnableChest();
+        else cashBox?.SetActive(true);
         _isRewardShown = true;
     }
 
@@ -64,7 +67,8 @@ public sealed class CashBoxManager : OfferManager
 
     public void DeActiveCashBox()
     {
-        cashBox?.SetActive(false);
+        if (chest != null) chest.DisableChest();
+        else cashBox?.SetActive(false);
         _isRewardShown = false;
     }
 

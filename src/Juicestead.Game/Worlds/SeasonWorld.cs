@@ -12,5 +12,6 @@ public static class SeasonWorld
         var ctx = WorldShell.Build(scene, world, palette);
         var gate = FarmScenery.Build(ctx);
         SeasonLayout.Build(ctx, gate);
+        BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
     }
 }

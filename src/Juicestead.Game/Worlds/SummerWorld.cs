@@ -73,6 +73,7 @@ public static class SummerWorld
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
     }
 
     /// <summary>
