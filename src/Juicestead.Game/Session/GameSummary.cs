@@ -26,6 +26,9 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["golden_apples"] = Progression.GoldenApples.GoldenAppleManager.Instance?.ApplesCollected ?? 0,
+            ["tickets"] = Progression.GoldenApples.GoldenAppleManager.Instance?.numberOfTickets ?? DataManager.TotalNumberOfTickets,
+            ["boosters_taken"] = BoostersTaken(),
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
@@ -36,6 +39,14 @@ public static class GameSummary
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
         };
     }
+
+    /// <summary>The reward offers paid this run, by kind.</summary>
+    public static JsonObject BoostersTaken() => new()
+    {
+        ["cash_box"] = Boosters.CashBoxManager.Instance?.TimesRewarded ?? 0,
+        ["juice_bottles"] = Boosters.JuiceBottleRewardManager.Instance?.TimesRewarded ?? 0,
+        ["fruit_box"] = Boosters.SpawnFruitBoxesManager.Instance?.TimesRewarded ?? 0,
+    };
 
     /// <summary>Bottles made this run on each line that made any, by line name.</summary>
     public static JsonObject BottlesByLine()

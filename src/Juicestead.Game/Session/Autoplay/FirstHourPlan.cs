@@ -20,6 +20,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly SaleCycle[] _cycles;
     private readonly Spender _spender;
     private readonly StartingCashPickup _startingCash;
+    private readonly BoosterErrands _boosters;
     private int _line;
     private double _nextShopping;
 
@@ -30,6 +31,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         _cycles = EveryLine(session, _stick);
         _spender = new Spender(session.Host, _stick);
         _startingCash = new StartingCashPickup(session.Host, _stick);
+        _boosters = new BoosterErrands(session.Host, _stick);
     }
 
     public string Name { get; init; } = "first-hour";
@@ -47,6 +49,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (game == null || stack == null) return;
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
+        if (!_spender.IsBusy && _boosters.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
 
         double now = _session.Host.Time.Time;
