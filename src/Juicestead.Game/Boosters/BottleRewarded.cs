@@ -8,7 +8,8 @@ namespace Juicestead.Game.Boosters;
 
 /// <summary>
 /// A juice-bottle offer: claimed, it puts fresh bottles straight into the bottle storage of its line's
-/// machine. An offer whose storage is already full takes itself away when it shows.
+/// machine. An offer whose storage is already full, or whose machine is not open yet, takes itself away
+/// when it shows.
 /// </summary>
 public sealed class BottleRewarded : Component
 {
@@ -21,8 +22,7 @@ public sealed class BottleRewarded : Component
 
     protected override void OnEnable()
     {
-        var storage = CurrentStorage();
-        if (storage != null && !storage.HasRoom()) GameObject.SetActive(false);
+        if (!CanTakeBottles) GameObject.SetActive(false);
     }
 
     /// <summary>Lays up to <paramref name="numberOfBottles"/> bottles in the current machine's storage; a full storage takes no more.</summary>
@@ -43,6 +43,16 @@ public sealed class BottleRewarded : Component
             storage.AddToStorage(bottle);
         }
         return laid;
+    }
+
+    /// <summary>Whether the current machine stands and its bottle storage has room.</summary>
+    public bool CanTakeBottles
+    {
+        get
+        {
+            var storage = CurrentStorage();
+            return storage != null && storage.GameObject.ActiveInHierarchy && storage.HasRoom();
+        }
     }
 
     /// <summary>The second machine's storage while the second machine of the line is the one installed.</summary>

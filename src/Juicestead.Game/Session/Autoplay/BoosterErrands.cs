@@ -8,7 +8,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>
 /// What a player does with the boosters and golden apples on the way: walks into a golden apple that is
 /// out, closes the apple cards (watching for tickets when a video is ready), and steps onto a shown offer
-/// pad when it can be paid (a ticket held or a video ready), the fruit box only with empty hands. A pad
+/// pad when it can be paid (a ticket held or a video ready). A pad
 /// that showed "No video" is left alone for a while.
 /// </summary>
 public sealed class BoosterErrands(GameHost host, BotStick stick)
@@ -82,20 +82,34 @@ public sealed class BoosterErrands(GameHost host, BotStick stick)
         return false;
     }
 
-    /// <summary>The cash box, then the shown bottle offers, then a fruit box while the hands are empty.</summary>
+    /// <summary>
+    /// The cash box at any time; the bottles and the fruit box with empty hands, at a line whose machine
+    /// is idle (its hopper and outlet empty), so the gift never jams a round already under way.
+    /// </summary>
     private static RewardPad? ShownPad()
     {
         var cash = CashBoxManager.Instance;
         if (cash != null && cash.IsShown) return cash.cashBox!.GetComponent<RewardPad>();
+        if (ActivePlayer.Instance?.currentStack?.isEmpty == false) return null;
         var bottles = JuiceBottleRewardManager.Instance;
-        if (bottles != null)
-            foreach (var offer in bottles.rewardedBottle)
-                if (offer.GameObject.ActiveInHierarchy) return offer.GetComponent<RewardPad>();
         var boxes = SpawnFruitBoxesManager.Instance;
-        bool emptyHanded = ActivePlayer.Instance?.currentStack?.isEmpty != false;
-        if (boxes != null && emptyHanded)
-            foreach (var offer in boxes.numberOfBoxes)
-                if (offer.GameObject.ActiveInHierarchy) return offer.GetComponent<RewardPad>();
+        if (bottles == null) return null;
+        for (int i = 0; i < bottles.rewardedBottle.Length; i++)
+        {
+            var line = bottles.rewardedBottle[i];
+            if (!LineIdle(line)) continue;
+            if (line.GameObject.ActiveInHierarchy) return line.GetComponent<RewardPad>();
+            if (boxes != null && i < boxes.numberOfBoxes.Length && boxes.numberOfBoxes[i].GameObject.ActiveInHierarchy)
+                return boxes.numberOfBoxes[i].GetComponent<RewardPad>();
+        }
         return null;
+    }
+
+    private static bool LineIdle(BottleRewarded line)
+    {
+        var outlet = line.CurrentStorage();
+        if (outlet == null || !outlet.GameObject.ActiveInHierarchy || outlet.ItemCount + outlet.Incoming > 0) return false;
+        var hopper = outlet.GameObject.Transform.Parent?.GameObject.GetComponentInChildren<Production.Storage.MachineTriggerManager>()?.objectStorage;
+        return hopper == null || hopper.ItemCount + hopper.Incoming == 0;
     }
 }
