@@ -430,6 +430,7 @@ public sealed class GoldenAppleManager : Component
     private void NoTicketsLeft()
     {
         numberOfTickets = 0;
+        DataManager.TotalNumberOfTickets = 0;
         isOnReward = false;
         remainingTime = spawnAppleTime;
         ShowOnPads(false);
