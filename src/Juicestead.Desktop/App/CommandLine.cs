@@ -22,6 +22,7 @@ public sealed class CommandLine
           --report FILE.png      at quit, draw the run's pacing: cash, level, pads, customers over time
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
+          --cohort-file FILE     read the cohort test file from a local JSON file instead of the server
           --seed N               seed of the run's random numbers (default 1)
           --record FILE          record the run (input, time steps, outside answers) to FILE as it goes
           --replay FILE          play a recording again, exactly (window or --headless); the seed, world,
@@ -29,6 +30,9 @@ public sealed class CommandLine
           --speed N              with --replay in the window: play at N times speed
           --debug                a development build: extra logging and the cheat panel
           --crash-after S        (for trying the crash report) fail on purpose after S seconds of game time
+          --kill-before-store-confirm
+                                 crash check: the game kills itself (SIGKILL) after saving the grant of its
+                                 first purchase and before the test store hears it is complete
           --help                 this text
         """;
 
@@ -42,12 +46,15 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
+    public string? CohortFile { get; private set; }
     public int Seed { get; private set; } = 1;
+    public bool SeedGiven { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public double Speed { get; private set; } = 1;
     public double? CrashAfter { get; private set; }
     public bool Debug { get; private set; }
+    public bool KillBeforeStoreConfirm { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -77,12 +84,17 @@ public sealed class CommandLine
                 case "--report": options.Report = Path.GetFullPath(Value()); break;
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
-                case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--cohort-file": options.CohortFile = Path.GetFullPath(Value()); break;
+                case "--seed":
+                    options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    options.SeedGiven = true;
+                    break;
                 case "--record": options.Record = Path.GetFullPath(Value()); break;
                 case "--replay": options.Replay = Path.GetFullPath(Value()); break;
                 case "--speed": options.Speed = ParsePositive(arg, Value()); break;
                 case "--crash-after": options.CrashAfter = ParsePositive(arg, Value()); break;
                 case "--debug": options.Debug = true; break;
+                case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
@@ -101,7 +113,7 @@ public sealed class CommandLine
             if (args.Contains("--speed")) throw new ArgumentException("--speed goes with --replay.");
             return;
         }
-        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config" })
+        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config", "--cohort-file", "--kill-before-store-confirm" })
             if (args.Contains(option)) throw new ArgumentException($"{option} cannot go with --replay: the recording holds the run's settings.");
     }
 

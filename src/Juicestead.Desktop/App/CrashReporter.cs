@@ -1,6 +1,7 @@
 using System.Globalization;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Replay;
+using Juicestead.Game.Services.Analytics;
 using Juicestead.Game.Session;
 
 namespace Juicestead.Desktop.App;
@@ -8,9 +9,10 @@ namespace Juicestead.Desktop.App;
 /// <summary>
 /// Writes what a crash leaves behind in the data folder: "crash.log" with the error, and beside it
 /// "crash-replay.bin", the recent blocks of the run's recording (kept in memory whether or not --record was
-/// given), which plays back with --replay up to the crash.
+/// given), which plays back with --replay up to the crash. The game's own reports of caught failures are
+/// added to "crash.log" as they come, each on a line with its time.
 /// </summary>
-public sealed class CrashReporter
+public sealed class CrashReporter : ICrashReporter
 {
     public const string LogFileName = "crash.log";
     public const string ReplayFileName = "crash-replay.bin";
@@ -21,8 +23,13 @@ public sealed class CrashReporter
     /// <param name="folder">The data folder; null reports on the console only (a replay keeps the user's folder untouched).</param>
     public CrashReporter(string? folder) { _folder = folder; }
 
+    private readonly object _gate = new();
+
     /// <summary>The recording of the current run, once there is one.</summary>
     public RunRecorder? Recorder { get; set; }
+
+    /// <summary>Runs just before a crash is written (the analytics buffer goes to disk there).</summary>
+    public Action? BeforeReport { get; set; }
 
     /// <summary>Also reports exceptions that escape on other threads (the process ends after those).</summary>
     public void WatchOtherThreads()
@@ -44,6 +51,8 @@ public sealed class CrashReporter
     public void Report(Exception exception)
     {
         if (Interlocked.Exchange(ref _reported, 1) != 0) return;
+        try { BeforeReport?.Invoke(); }
+        catch (Exception e) { Console.Error.WriteLine($"Before the crash report: {e.Message}"); }
         if (_folder == null)
         {
             Console.Error.WriteLine($"Juicestead crashed: {exception}");
@@ -54,15 +63,36 @@ public sealed class CrashReporter
             Directory.CreateDirectory(_folder);
             string replay = Path.Combine(_folder, ReplayFileName);
             bool kept = WriteReplay(replay);
-            File.WriteAllText(Path.Combine(_folder, LogFileName),
+            // Appended: the reports the game made earlier in the run stay above the crash.
+            lock (_gate) File.AppendAllText(Path.Combine(_folder, LogFileName),
                 $"Juicestead {GameVersion.Current} crashed at {DateTime.Now.ToString("O", CultureInfo.InvariantCulture)}\n" +
                 (kept ? $"The run up to the crash: {replay} (play it with --replay)\n" : "") +
                 $"\n{exception}\n");
-            Log.Error($"Juicestead crashed ({exception.Message}); details in {Path.Combine(_folder, LogFileName)}");
+            Juicestead.Engine.Core.Log.Error($"Juicestead crashed ({exception.Message}); details in {Path.Combine(_folder, LogFileName)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Juicestead crashed ({exception.Message}) and the crash report could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>A caught failure the game reports (an unreadable date and the like); never throws.</summary>
+    public void Log(string message)
+    {
+        string line = $"{DateTime.Now.ToString("O", CultureInfo.InvariantCulture)} [report] {message}\n";
+        if (_folder == null)
+        {
+            Console.Error.Write("Juicestead " + line);
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            lock (_gate) File.AppendAllText(Path.Combine(_folder, LogFileName), line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The report '{message}' could not be written to {LogFileName}: {e.Message}");
         }
     }
 

@@ -9,6 +9,12 @@ public static class ServiceAnswerDraws
         Encoding.UTF8.GetString(answers.Draw(service, () => Encoding.UTF8.GetBytes(live())));
 
     /// <summary>The machine's local time, read through the channel so that a replay sees the recorded reading.</summary>
-    public static DateTime DrawLocalNow(this IServiceAnswers answers) =>
-        DateTime.FromBinary(BitConverter.ToInt64(answers.Draw("clock", () => BitConverter.GetBytes(DateTime.Now.ToBinary()))));
+    public static DateTime DrawLocalNow(this IServiceAnswers answers) => answers.DrawLocalNow(TimeProvider.System);
+
+    /// <summary>The local time of <paramref name="clock"/>, read through the channel.</summary>
+    public static DateTime DrawLocalNow(this IServiceAnswers answers, TimeProvider clock) =>
+        DateTime.FromBinary(BitConverter.ToInt64(answers.Draw("clock", () => BitConverter.GetBytes(LocalNow(clock).ToBinary()))));
+
+    private static DateTime LocalNow(TimeProvider clock) =>
+        clock == TimeProvider.System ? DateTime.Now : clock.GetLocalNow().DateTime;
 }

@@ -93,6 +93,7 @@ public sealed class GameManager : Component
         environment?.SetActive(true);
         LoadingScene.Instance?.DisableMe();
         cheatManager?.SetActive(NewRemoteAbTesting.Instance?.isDebugBuild == true);
+        Services.Analytics.AnalyticEvents.instance?.AppStartEvents();
     }
 
     protected override void OnDisable() => SaveData();
@@ -298,6 +299,7 @@ public sealed class GameManager : Component
         else
         {
             DataManager.Store.SetInt(IsFirstTimeStartedKey, 1);
+            Services.Analytics.AnalyticEvents.instance?.LogLevelStart();
             MoneyUpdate?.Invoke(totalMoney);
             GemsUpdate?.Invoke(totalGems);
         }

@@ -15,6 +15,7 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Config.Cohorts.ABTesting.ResetStatics();
         Player.ObjectManager.ResetStatics();
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();
@@ -30,6 +31,7 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         DataManager.ResetStatics();
         Boosters.BoosterAds.ResetStatics();
@@ -38,6 +40,12 @@ public static class GameStatics
         Boosters.JuiceBottleRewardManager.ResetStatics();
         Boosters.SpawnFruitBoxesManager.ResetStatics();
         Progression.GoldenApples.GoldenAppleManager.ResetStatics();
+        Services.Store.InAppManager.ResetStatics();
+        Services.Store.AdsRemoval.ResetStatics();
+        Services.Store.InAppRewardManager.ResetStatics();
+        Services.Store.NoAdsPanelManager.ResetStatics();
+        Ui.Shop.PurchaseConfirmDialog.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -29,6 +29,9 @@ public static class GameSummary
             ["golden_apples"] = Progression.GoldenApples.GoldenAppleManager.Instance?.ApplesCollected ?? 0,
             ["tickets"] = Progression.GoldenApples.GoldenAppleManager.Instance?.numberOfTickets ?? DataManager.TotalNumberOfTickets,
             ["boosters_taken"] = BoostersTaken(),
+            ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
+            ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
+            ["vehicles_served"] = WorldVisits.VehiclesServed(),
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
@@ -37,6 +40,7 @@ public static class GameSummary
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
+            ["analytics_events"] = AnalyticsEvents(),
         };
     }
 
@@ -48,6 +52,13 @@ public static class GameSummary
         ["fruit_box"] = Boosters.SpawnFruitBoxesManager.Instance?.TimesRewarded ?? 0,
     };
 
+    private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
+    {
+        var names = new JsonArray();
+        foreach (var world in worlds) names.Add(world.ToString());
+        return names;
+    }
+
     /// <summary>Bottles made this run on each line that made any, by line name.</summary>
     public static JsonObject BottlesByLine()
     {
@@ -58,6 +69,15 @@ public static class GameSummary
             if (made > 0) lines[line.ToString()] = made;
         }
         return lines;
+    }
+
+    /// <summary>The analytics events sent this run, by name.</summary>
+    public static JsonObject AnalyticsEvents()
+    {
+        var counts = new JsonObject();
+        foreach (var (name, count) in Services.Analytics.AnalyticEvents.SentCounts.OrderBy(e => e.Key, StringComparer.Ordinal))
+            counts[name] = count;
+        return counts;
     }
 
     /// <summary>The names of the pads opened in this world.</summary>

@@ -44,7 +44,9 @@ public static class RunRecording
     }
 
     /// <summary>The session options of the recorded run, with a store and data folder of the replay's own.</summary>
-    public static SessionOptions ReplayOptions(Recording recording, string dataFolder, Func<Engine.Core.GameHost, Config.IRemoteConfigService?>? remoteConfig)
+    /// <param name="analytics">Takes the replayed run's analytics events (a scratch sink), so its summary counts them too.</param>
+    public static SessionOptions ReplayOptions(Recording recording, string dataFolder, Func<Engine.Core.GameHost, Config.IRemoteConfigService?>? remoteConfig,
+        Services.Analytics.IAnalyticsServices? analytics = null)
     {
         var header = recording.Header;
         string world = header.Field(WorldField) ?? "";
@@ -58,6 +60,7 @@ public static class RunRecording
             IsDebugBuild = header.Field(DebugField) == "1",
             RemoteConfig = remoteConfig,
             Replay = recording,
+            Analytics = analytics,
         };
     }
 

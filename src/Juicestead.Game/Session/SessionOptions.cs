@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
+using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Session;
 
@@ -13,8 +14,18 @@ public sealed class SessionOptions
     public ScenesNames? World { get; init; }
     /// <summary>Makes the remote configuration service once the frame loop exists; null means none.</summary>
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
+    /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Services.Store.IStoreService?>? Store { get; set; }
+    /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; set; }
+    /// <summary>Makes the cohort test's random; null (or a null answer) uses the run's seeded random.</summary>
+    public Func<GameHost, GameRandom?>? CohortRandom { get; set; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>Where analytics events go; null sends none.</summary>
+    public IAnalyticsServices? Analytics { get; init; }
+    /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
+    public ICrashReporter? CrashReporter { get; init; }
     /// <summary>Record the run: its recent blocks stay in memory (for a crash report) and go to <see cref="RecordFile"/> when given.</summary>
     public bool Record { get; init; }
     /// <summary>Where the recording is written as the run goes (the session closes it).</summary>

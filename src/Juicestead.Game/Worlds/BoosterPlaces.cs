@@ -6,15 +6,15 @@ namespace Juicestead.Game.Worlds;
 /// <summary>
 /// Every world's offer places. The farms share their frame, so the places repeat: the cash box on the
 /// stall side by the cross path, the first area's offers by the near fence left of the start, the second
-/// area's beside its cross path; each world names its own lines.
+/// area's right of its path from the gate; each world names its own lines.
 /// </summary>
 public static class BoosterPlaces
 {
     private static readonly Vector3[] CashBox = { new(15.5f, 0, -7.5f), new(15.5f, 0, -11f) };
     private static readonly Vector3 Bottle1 = new(-16.2f, 0, 1.2f);
     private static readonly Vector3 Box1 = new(-12.6f, 0, 1.2f);
-    private static readonly Vector3 Bottle2 = new(-4.2f, 0, FarmScenery.AreaFar - 6f);
-    private static readonly Vector3 Box2 = new(-4.2f, 0, FarmScenery.AreaFar - 10f);
+    private static readonly Vector3 Bottle2 = new(4.2f, 0, FarmScenery.AreaFar - 5f);
+    private static readonly Vector3 Box2 = new(4.2f, 0, FarmScenery.AreaFar - 8.5f);
 
     public static readonly BoosterPlace Summer = new("S1_", CurrentSeason.SummerSeason, CashBox, Bottle1, Box1, MachineType.WaterMelonMachine, Bottle2, Box2, MachineType.OrangeMachine);
     public static readonly BoosterPlace Fall = new("S2_", CurrentSeason.FallSeason, CashBox, Bottle1, Box1, MachineType.BroccoliMachine, Bottle2, Box2, MachineType.AppleMachine);

@@ -7,7 +7,7 @@ using Juicestead.Game.Ui;
 
 namespace Juicestead.Game.Worlds;
 
-/// <summary>The start-up scene: the loading panel, the world keeper and the configuration holder.</summary>
+/// <summary>The start-up scene: the loading panel, the world keeper, the configuration holder and analytics.</summary>
 public static class LoadingSceneBuilder
 {
     public const string SceneName = LoadingScene.LoadingSceneName;
@@ -16,6 +16,8 @@ public static class LoadingSceneBuilder
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
+        scene.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
+        scene.CreateObject("ABTesting").AddComponent<Config.Cohorts.ABTesting>();
 
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);

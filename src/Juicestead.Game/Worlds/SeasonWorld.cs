@@ -12,6 +12,7 @@ public static class SeasonWorld
         var ctx = WorldShell.Build(scene, world, palette);
         var gate = FarmScenery.Build(ctx);
         SeasonLayout.Build(ctx, gate);
+        SeasonContent.Build(ctx, gate);
         BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
     }
 }

@@ -72,7 +72,8 @@ public static class SummerWorld
             field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        SeasonContent.Build(ctx, gate, missions);
         BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
     }
 

@@ -133,7 +133,7 @@ public sealed class MachineManager : Component, ISavesByName
             record.ModelPopUp(model)?.ActiveObjects();
         }
         MissionManager.OnMissionCompleted(MachineLines.UpgradeMission(typeOfMachine), currentLevel - 1);
-        // The machine-upgrade analytics event (the line's name, currentLevel - 1) is sent here once analytics exist.
+        Services.Analytics.AnalyticEvents.instance?.MachineUpGrade(MachineLines.AnalyticsName(typeOfMachine), currentLevel - 1);
     }
 
     /// <summary>Switches the line to its next model and saves it.</summary>

@@ -282,6 +282,7 @@ public sealed class XpManager : Component, ISavesByName
         var game = GameManager.Instance;
         if (game != null) game.canMovePlayer = true;
         // The helper hiring hint and the next area's tutorial follow a level-up once those exist.
+        Services.Analytics.AnalyticEvents.instance?.XpLevelUpgrade(xpLevel);
         StartSequence(BadgeFlight());
     }
 

@@ -229,8 +229,31 @@ public sealed class MissionManager : Component, ISavesByName
             case 2: DataManager.WinterAchievementIndex += 1; break;
             default: DataManager.SpringAchievementIndex += 1; break;
         }
+        ReportClaim();
         SaveIndices();
         RefreshViews();
+    }
+
+    /// <summary>
+    /// The claim's analytics: the mission level counts the claims of this season and all earlier ones; a few
+    /// milestones of this season's claims also get an event of their own.
+    /// </summary>
+    private void ReportClaim()
+    {
+        var analytics = Services.Analytics.AnalyticEvents.instance;
+        if (analytics == null) return;
+        int summer = DataManager.SummerAchievementIndex, fall = DataManager.FallAchievementIndex;
+        int winter = DataManager.WinterAchievementIndex, spring = DataManager.SpringAchievementIndex;
+        var (index, level, name, prefix, milestone) = currentSeason switch
+        {
+            0 => (summer, summer, "summer_season_achieve", "summer_", "summer_season_achieve_"),
+            1 => (fall, summer + fall, "fall_season_achieve", "fall_", "Fall_season_achieve_"),
+            2 => (winter, summer + fall + winter, "winter_season_achieve", "winter_", "winter_season_achieve_"),
+            _ => (spring, summer + fall + winter + spring, "spring_season_achieve", "spring_", "spring_season_achieve_"),
+        };
+        analytics.Log_level_up(level);
+        analytics.AchievementEvent(name, prefix, index);
+        if (index is 1 or 3 or 5 or 10 or 15 or 20) analytics.AchievementShortEvent(milestone, index);
     }
 
     // ---- camera guide ----

@@ -15,8 +15,30 @@ public static class NumberOfObjectUnlock
         int count = Read(kind) + 1;
         Write(kind, count);
         MissionManager.OnMissionCompleted(Mission(kind), count);
-        // The analytics event for an opened field or machine is sent here once analytics are in.
+        Report(kind, count);
         return count;
+    }
+
+    /// <summary>
+    /// The analytics event of an opened field or machine. The first watermelon and tomato fields report
+    /// the new count, every other kind the count before it.
+    /// </summary>
+    private static void Report(CurrentObject kind, int count)
+    {
+        var analytics = Services.Analytics.AnalyticEvents.instance;
+        if (analytics == null || kind == CurrentObject.Level1StallUnlock) return;
+        string scene = DataManager.CurrentScene.ToString();
+        switch (kind)
+        {
+            case CurrentObject.WaterMelonField or CurrentObject.TomatoField: analytics.FieldUnlock(scene + "_tree", count); break;
+            case CurrentObject.BroccoliField: analytics.FieldUnlock("broccoli_field_", count - 1); break;
+            case CurrentObject.AppleField: analytics.FieldUnlock("apple_field_", count - 1); break;
+            case CurrentObject.OrangeField: analytics.FieldUnlock("orange_field_InSummerSeason", count - 1); break;
+            case CurrentObject.CarrotField: analytics.FieldUnlock("carrot_field_", count - 1); break;
+            case CurrentObject.KiwiField: analytics.FieldUnlock("kiwi_field_", count - 1); break;
+            case CurrentObject.RadishField: analytics.FieldUnlock("radish_field_", count - 1); break;
+            default: analytics.MachineUnlock(scene + "_machine_", count - 1); break;
+        }
     }
 
     public static int Read(CurrentObject kind) => kind switch

@@ -280,7 +280,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here once worlds can be switched.
+            Ui.WorldSwitch.SwitchingWorldManager.Instance?.OnGatePaid(index);
+            // A paid gate pad goes, as it does when the world is loaded again.
+            GameObject.SetActive(false);
             CountAreaPaid(Missions.MissionType.UnlockNextWorld);
             return;
         }

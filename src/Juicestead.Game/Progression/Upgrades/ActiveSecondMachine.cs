@@ -27,7 +27,7 @@ public sealed class ActiveSecondMachine : Component, ISavesByName
         Invoke(1f, PlayIdle, nameof(PlayIdle));
         if (wantToCallEvent && SecondMachineUnlocked == 0)
         {
-            // The second-machine analytics event is sent here once analytics exist.
+            Services.Analytics.AnalyticEvents.instance?.SecondMachineUnlock();
             SecondMachineUnlocked = 1;
         }
     }

@@ -124,7 +124,7 @@ public sealed class NewUpgradeManager : Component
             speedHand.SetActive(index == 2);
             settingButton?.SetActive(true);
         }
-        // The panel-open analytics event is sent here once analytics exist.
+        Services.Analytics.AnalyticEvents.instance?.CurrentPanelOpen("upgrade_panel");
     }
 
     /// <summary>Called by the panel when it closes.</summary>

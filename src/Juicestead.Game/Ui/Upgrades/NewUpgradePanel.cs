@@ -87,7 +87,7 @@ public sealed class NewUpgradePanel : Component
         int level = ++NewUpgradeManager.CapacityLevel;
         CloseAfterPurchase(upgrades);
         MissionManager.OnMissionCompleted(MissionType.PlayerCapacityUpgrade, level);
-        // The player-upgrade analytics event is sent here once analytics exist.
+        Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_capacity_upgrade", level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerCapacityUpgrade);
     }
 
@@ -101,6 +101,7 @@ public sealed class NewUpgradePanel : Component
         CloseAfterPurchase(upgrades);
         // Showing the next area's base joins here once tutorials exist.
         MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
+        Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_speed_upgrade", level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
     }
 

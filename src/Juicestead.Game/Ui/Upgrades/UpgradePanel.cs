@@ -65,8 +65,7 @@ public sealed class UpgradePanel : Component
         handImage?.SetActive(false);
         game.DetectMoney(record.upgradeAmount);
         GiveLevel(game, record);
-        // The first-run and guided tutorials hear of the upgrade here once tutorials exist; the
-        // player-upgrade analytics event is sent here once analytics exist.
+        // The first-run and guided tutorials hear of the upgrade here once tutorials exist.
     }
 
     /// <summary>A level given by a watched advertisement: no payment.</summary>
@@ -85,6 +84,8 @@ public sealed class UpgradePanel : Component
         Back();
         playerUpgradeData = game.GetPlayerData(DataManager.PlayerLevel);
         if (playerUpgradeData == null) Refresh();
+        // Paid with cash or with an advertisement alike.
+        Services.Analytics.AnalyticEvents.instance?.LogPlayerUpgrade();
     }
 
     private void Back() => GameObject.SetActive(false);
