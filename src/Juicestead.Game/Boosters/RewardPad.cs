@@ -28,6 +28,7 @@ public abstract class RewardPad : Component
 
     private float _fill;
     private Action? _granted;
+    private bool _showsTicket;
 
     /// <summary>Seconds of standing that fill the ring.</summary>
     protected abstract float FillTime { get; }
@@ -43,6 +44,7 @@ public abstract class RewardPad : Component
         isPlayerTrigger = false;
         ShowFill();
         if (canvas != null) canvas.Transform.LocalScale = Vector3.Zero;
+        ShowTicketOrWatch();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -61,6 +63,7 @@ public abstract class RewardPad : Component
 
     protected override void Update()
     {
+        if (_showsTicket != (GoldenAppleManager.Instance?.HasTicket == true)) ShowTicketOrWatch();
         if (isPlayerTrigger)
         {
             _fill += DeltaTime / FillTime;
@@ -141,6 +144,7 @@ public abstract class RewardPad : Component
     public void ShowTicketOrWatch()
     {
         bool ticket = GoldenAppleManager.Instance?.HasTicket == true;
+        _showsTicket = ticket;
         ticketIcon?.SetActive(ticket);
         watchAdText?.SetActive(!ticket);
     }

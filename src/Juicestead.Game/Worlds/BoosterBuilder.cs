@@ -20,6 +20,7 @@ public static class BoosterBuilder
 
     private static readonly Rgba PadGold = Rgba.FromHex("#FFD45C");
     private static readonly Rgba RingOrange = Rgba.FromHex("#FFB300");
+    private static readonly Rgba RingTrack = Rgba.FromHex("#6B5A2E");
     private static readonly Rgba Crate = Rgba.FromHex("#B07A45");
     private static readonly Rgba CrateDark = Rgba.FromHex("#7A5230");
     private static readonly Rgba ChestGold = Rgba.FromHex("#F5C518");
@@ -165,16 +166,17 @@ public static class BoosterBuilder
         SceneKit.Shape(go, ShapeKind.Box, new Vector3(2.2f, 0.05f, 2.2f), PadGold, new Vector3(0, 0.025f, 0));
         SceneKit.Shape(go, ShapeKind.Box, new Vector3(1.9f, 0.06f, 1.9f), PadBuilder.Inner, new Vector3(0, 0.03f, 0));
         var canvas = go.CreateChild("Canvas", Vector3.Zero);
-        var ring = SceneKit.Shape(canvas, ShapeKind.Disc, new Vector3(1.7f, 1f, 1.7f), RingOrange, new Vector3(0, 0.08f, 0));
+        SceneKit.Shape(canvas, ShapeKind.Disc, new Vector3(2.0f, 1f, 2.0f), RingTrack, new Vector3(0, 0.075f, 0));
+        var ring = SceneKit.Shape(canvas, ShapeKind.Disc, new Vector3(2.0f, 1f, 2.0f), RingOrange, new Vector3(0, 0.09f, 0));
         ring.Fill = 0f;
         pad.fillBarImage = ring;
         pad.canvas = canvas;
-        amount = Label(go, "Amount", "+0", 2.2f, true).GetComponent<WorldLabel>()!;
-        pad.watchAdText = Label(go, "Watch", "Watch ad", 1.1f, true);
-        var ticket = Label(go, "Ticket", "Use ticket", 1.1f, false);
+        amount = Label(go, "Amount", "+0", 2.6f, true).GetComponent<WorldLabel>()!;
+        pad.watchAdText = Label(go, "Watch", "Watch ad", 1.8f, true);
+        var ticket = Label(go, "Ticket", "Use ticket", 1.8f, false);
         ticket.GetComponent<WorldLabel>()!.Icon = "ticket";
         pad.ticketIcon = ticket;
-        pad.noInternetTag = Label(go, "NoVideo", "No video", 1.6f, false);
+        pad.noInternetTag = Label(go, "NoVideo", "No video", 1.0f, false);
         var trigger = go.AddComponent<BoxCollider>();
         trigger.Center = new Vector3(0, 0.6f, 0);
         trigger.Size = new Vector3(2.2f, 1.2f, 2.2f);
@@ -184,7 +186,8 @@ public static class BoosterBuilder
     {
         var go = parent.CreateChild(name, Vector3.Zero, active);
         var label = go.AddComponent<WorldLabel>();
-        label.Offset = new Vector3(0, height, 0);
+        // Over the crate behind the pad, so the farmer on the pad stays in view.
+        label.Offset = new Vector3(0, height, -1.8f);
         label.FontSize = 24f;
         label.Background = PadBuilder.LabelBack;
         label.Text = text;

@@ -73,7 +73,6 @@ public static class GoldenAppleBuilder
     private static GoldenAppleMover MakeApple(GameObject parent)
     {
         var image = UiKit.Image(parent, "FlyingGoldenApple", Vector2.Zero, Centre, Vector2.Zero, new(48, 48), Rgba.White, "apple");
-        image.Color = Gold;
         return image.GameObject.AddComponent<GoldenAppleMover>();
     }
 
@@ -82,7 +81,7 @@ public static class GoldenAppleBuilder
     {
         var card = Card(hud, "GoldenApplePanel", "Golden apples!", out var panel);
         manager.goldenApplePanel = panel;
-        UiKit.Image(card, "Apple", Centre, Centre, new(0, -50), new(96, 96), Gold, "apple");
+        UiKit.Image(card, "Apple", Centre, Centre, new(0, -50), new(96, 96), Rgba.White, "apple");
         manager.goldenAppleCounterText = UiKit.Text(card, "Counter", Centre, Centre, new(0, 22), new(300, 40), "10/10", 30f, UiKit.Ink);
         var watch = UiKit.Button(card, "WatchForTickets", Centre, Centre, new(0, 86), new(300, 56), Green, $"Watch ad: +{TicketsPerReward} tickets", 24f);
         watch.AddListener(manager.WatchForTickets);
@@ -98,7 +97,7 @@ public static class GoldenAppleBuilder
     {
         var card = Card(hud, "GoldenAppleInfoPanel", "Golden apple", out var panel);
         manager.goldenAppleInfoPanel = panel;
-        UiKit.Image(card, "Apple", Centre, Centre, new(0, -40), new(80, 80), Gold, "apple");
+        UiKit.Image(card, "Apple", Centre, Centre, new(0, -40), new(80, 80), Rgba.White, "apple");
         UiKit.Text(card, "Info", Centre, Centre, new(0, 30), new(380, 40), $"Pick up {manager.maxGoldenAppleCounter} to win tickets.", 24f, UiKit.Ink);
         UiKit.Text(card, "Info2", Centre, Centre, new(0, 62), new(380, 40), "A ticket stands in for an ad.", 22f, UiKit.Ink);
         UiKit.Button(card, "Ok", Centre, Centre, new(0, 112), new(160, 50), Green, "OK", 24f).AddListener(manager.DeActiveGoldenInfoPanel);

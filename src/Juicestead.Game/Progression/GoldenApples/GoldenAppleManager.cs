@@ -76,6 +76,7 @@ public sealed class GoldenAppleManager : Component
     public int numberOfTickets;
     public bool isOnReward;
 
+    private readonly List<GameObject> _closing = new();
     private Action? _openInfo;
     private Action? _ticketsReward;
 
@@ -340,6 +341,7 @@ public sealed class GoldenAppleManager : Component
     private void OpenPanel(GameObject? panel)
     {
         if (panel == null) return;
+        _closing.Remove(panel);
         panel.SetActive(true);
         var card = FirstChild(panel);
         if (card == null) return;
@@ -350,15 +352,21 @@ public sealed class GoldenAppleManager : Component
 
     private void ClosePanel(GameObject? panel)
     {
-        if (panel == null || !panel.ActiveSelf) return;
+        // A panel already closing keeps its tween: asking again must not start it over.
+        if (panel == null || !panel.ActiveSelf || _closing.Contains(panel)) return;
         var card = FirstChild(panel);
         if (card == null)
         {
             panel.SetActive(false);
             return;
         }
+        _closing.Add(panel);
         Host.Tweens.Kill(card);
-        card.TweenScale(0f, PanelTime).SetEase(Ease.InBounce).OnComplete(() => panel.SetActive(false));
+        card.TweenScale(0f, PanelTime).SetEase(Ease.InBounce).OnComplete(() =>
+        {
+            _closing.Remove(panel);
+            panel.SetActive(false);
+        });
     }
 
     private static UiElement? FirstChild(GameObject panel) =>
