@@ -2,6 +2,7 @@ using System.Globalization;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Config.Cohorts;
 using Juicestead.Game.Session;
 using Juicestead.Game.Session.Autoplay;
@@ -80,6 +81,9 @@ public static class GameProgram
         ServerUrl = options.Server,
         IsDebugBuild = options.Debug,
         RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
+        Ads = AdSettings.From(options).MakeNetwork,
+        ConsentAnswer = AdSettings.From(options).Consent,
+        AllowInterstitialsAtStart = options.AllowInterstitials,
         CohortFile = host => MakeCohortFile(options.CohortFile, options.Server, host),
         // Each installation draws its own cohort; a given seed makes the draw repeatable.
         CohortRandom = host => MakeCohortRandom(!options.SeedGiven, host),
@@ -93,6 +97,7 @@ public static class GameProgram
             [SecondsNote] = options.Seconds?.ToString("R", CultureInfo.InvariantCulture) ?? "",
             [ModeNote] = options.Headless ? "headless" : "window",
             [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
+            [AdSettings.Note] = AdSettings.From(options).ToNote(),
             [CohortFileNote] = options.CohortFile ?? "",
             [CohortSeedNote] = options.SeedGiven ? "0" : "1",
         },
@@ -127,6 +132,13 @@ public static class GameProgram
             using var analytics = new Services.AnalyticsFileSink(scratch);
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
                 host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
+            var ads = AdSettings.FromNote(recording.Header.Field(AdSettings.Note));
+            if (ads != null)
+            {
+                sessionOptions.Ads = ads.MakeNetwork;
+                sessionOptions.ConsentAnswer = ads.Consent;
+                sessionOptions.AllowInterstitialsAtStart = ads.AllowInterstitials;
+            }
             string cohortFile = recording.Header.Field(CohortFileNote) ?? "";
             sessionOptions.CohortFile = host => MakeCohortFile(cohortFile.Length > 0 ? cohortFile : null, RunRecordingServer(recording), host);
             sessionOptions.CohortRandom = host => MakeCohortRandom(recording.Header.Field(CohortSeedNote) == "1", host);

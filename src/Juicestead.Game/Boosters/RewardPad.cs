@@ -117,7 +117,7 @@ public abstract class RewardPad : Component
         if (BoosterAds.IsAdLoaded)
         {
             ShrinkBeforeVideo();
-            BoosterAds.Video!.ShowRewardedVideo(rewardedButton, _granted ??= Grant);
+            BoosterAds.ShowRewardedVideo(rewardedButton, _granted ??= Grant);
             return;
         }
         noInternetTag?.SetActive(true);

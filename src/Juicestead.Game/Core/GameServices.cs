@@ -1,6 +1,7 @@
 using Juicestead.Engine.Net;
 using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Services.Analytics;
 
 namespace Juicestead.Game.Core;
@@ -34,6 +35,10 @@ public static class GameServices
     /// <summary>Where the store, logs, analytics and profile live; null keeps everything in memory.</summary>
     public static string? DataFolder { get; set; }
     public static bool IsEditor { get; set; }
+    /// <summary>The advertisement network; null runs without advertisements.</summary>
+    public static IAdNetwork? Ads { get; set; }
+    /// <summary>The consent answer of a run with no one to ask (headless, tests); null shows the dialog.</summary>
+    public static bool? ConsentAnswer { get; set; }
     /// <summary>The analytics services; null sends nothing anywhere.</summary>
     public static IAnalyticsServices? Analytics { get; set; }
     /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>
@@ -58,6 +63,8 @@ public static class GameServices
         ServerUrl = null;
         DataFolder = null;
         IsEditor = false;
+        Ads = null;
+        ConsentAnswer = null;
         Analytics = null;
         CrashReporter = null;
         _clock = null;

@@ -74,6 +74,8 @@ public sealed class GameSession : IDisposable
         GameServices.Answers = host.Answers;
         GameServices.Http = new HttpService(host.Dispatcher, answers: host.Answers);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        GameServices.Ads = options.Ads?.Invoke(host);
+        GameServices.ConsentAnswer = options.ConsentAnswer;
         GameServices.Store = options.Store?.Invoke(host);
         GameServices.CohortFile = options.CohortFile?.Invoke(host);
         GameServices.CohortRandom = options.CohortRandom?.Invoke(host);
@@ -87,6 +89,7 @@ public sealed class GameSession : IDisposable
             if (scene.Name != LoadingSceneBuilder.SceneName) return;
             if (NewRemoteAbTesting.Instance != null) NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
             if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
+            if (options.AllowInterstitialsAtStart) Services.Ads.AdsManager.instance?.AllowInterstitials();
         };
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;

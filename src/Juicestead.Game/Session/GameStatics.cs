@@ -31,6 +31,8 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Ads.AdsManager.ResetStatics();
+        Services.Ads.RewardedAdsManager.ResetStatics();
         Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         DataManager.ResetStatics();

@@ -35,6 +35,7 @@ public static class GameSummary
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
+            ["ads_shown"] = AdsShown(),
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
@@ -117,6 +118,18 @@ public static class GameSummary
         double value = 0;
         foreach (var pile in piles) value += pile.ValueOnPile;
         return value;
+    }
+
+    /// <summary>Advertisements shown in this run, by format.</summary>
+    public static JsonObject AdsShown()
+    {
+        var counts = Services.Ads.AdsManager.ShownCounts;
+        return new JsonObject
+        {
+            ["interstitial"] = counts[(int)Services.Ads.AdFormat.Interstitial],
+            ["rewarded"] = counts[(int)Services.Ads.AdFormat.Rewarded],
+            ["banner"] = counts[(int)Services.Ads.AdFormat.Banner],
+        };
     }
 
     public static int CustomersServed()

@@ -6,6 +6,7 @@ using Juicestead.Game.Boosters;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
 using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Worlds;
 
@@ -78,7 +79,7 @@ public static class BoosterBuilder
         var box = root.CreateChild(place.Prefix + "CashBox", place.CashBoxPoints[0], active: false);
         Chest(box);
         var pad = box.AddComponent<CashBoxReward>();
-        Face(box, pad, out var amount);
+        Face(box, pad, RewardType.CashReward, out var amount);
         amount.Icon = "note";
         cash.cashBox = box;
         cash.moneyText = amount;
@@ -117,7 +118,7 @@ public static class BoosterBuilder
         BottleCrate(go);
         var pad = go.AddComponent<BoosterTrigger>();
         pad.currentBottleIndex = index;
-        Face(go, pad, out var amount);
+        Face(go, pad, RewardType.JuiceBottleReward, out var amount);
         amount.Icon = "bottle";
         manager.text = Append(manager.text, amount);
         return offer;
@@ -134,7 +135,7 @@ public static class BoosterBuilder
         var pad = go.AddComponent<BoosterTrigger>();
         pad.currentBottleIndex = index;
         pad.isBox = true;
-        Face(go, pad, out var amount);
+        Face(go, pad, RewardType.FruitBoxReward, out var amount);
         amount.Icon = "apple";
         manager.text = Append(manager.text, amount);
         return offer;
@@ -161,8 +162,9 @@ public static class BoosterBuilder
     }
 
     /// <summary>The claim pad: a gold square with the ring that fills while the farmer stands on it, the reward amount and the watch / ticket / no-video signs.</summary>
-    private static void Face(GameObject go, RewardPad pad, out WorldLabel amount)
+    private static void Face(GameObject go, RewardPad pad, RewardType reward, out WorldLabel amount)
     {
+        pad.rewardedButton = RewardedOffer(go, reward);
         SceneKit.Shape(go, ShapeKind.Box, new Vector3(2.2f, 0.05f, 2.2f), PadGold, new Vector3(0, 0.025f, 0));
         SceneKit.Shape(go, ShapeKind.Box, new Vector3(1.9f, 0.06f, 1.9f), PadBuilder.Inner, new Vector3(0, 0.03f, 0));
         var canvas = go.CreateChild("Canvas", Vector3.Zero);
@@ -180,6 +182,14 @@ public static class BoosterBuilder
         var trigger = go.AddComponent<BoxCollider>();
         trigger.Center = new Vector3(0, 0.6f, 0);
         trigger.Size = new Vector3(2.2f, 1.2f, 2.2f);
+    }
+
+    /// <summary>The rewarded-advertisement offer a pad plays; its reward pays the pad's offer.</summary>
+    public static GameObject RewardedOffer(GameObject parent, RewardType reward)
+    {
+        var go = parent.CreateChild("RewardedOffer", Vector3.Zero);
+        go.AddComponent<RewardButton>().myRewardType = reward;
+        return go;
     }
 
     private static GameObject Label(GameObject parent, string name, string text, float height, bool active)

@@ -86,7 +86,7 @@ public static class GoldenAppleBuilder
         var watch = UiKit.Button(card, "WatchForTickets", Centre, Centre, new(0, 86), new(300, 56), Green, $"Watch ad: +{TicketsPerReward} tickets", 24f);
         watch.AddListener(manager.WatchForTickets);
         manager.adEnableButton = watch.GameObject;
-        manager.rewardedButton = watch.GameObject;
+        manager.rewardedButton = BoosterBuilder.RewardedOffer(card, Services.Ads.RewardType.GoldenAppleReward);
         var none = UiKit.Button(card, "NoVideo", Centre, Centre, new(0, 86), new(300, 56), Grey, "No video right now", 24f);
         none.Interactable = false;
         manager.adDisEnableButton = none.GameObject;

@@ -16,6 +16,7 @@ public static class LoadingSceneBuilder
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
+        AdsBuilder.Build(scene);
         scene.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
         scene.CreateObject("ABTesting").AddComponent<Config.Cohorts.ABTesting>();
 

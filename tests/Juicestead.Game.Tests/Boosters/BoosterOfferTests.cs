@@ -85,6 +85,20 @@ public class BoosterOfferTests
     }
 
     [Fact]
+    public void A_watched_advertisement_pays_the_offer_through_its_rewarded_button()
+    {
+        using var w = BoosterWorld.Start(options: new Session.SessionOptions { Ads = h => new Services.Ads.ScriptedAdNetwork(h), ConsentAnswer = true });
+        w.Run(5);
+        var bottles = JuiceBottleRewardManager.Instance!;
+        bottles.ActiveTheCurrentBooster(0);
+        w.StandAt(bottles.rewardedBottle[0].Transform.Position);
+        w.Run(20);
+        Assert.Equal(1, bottles.TimesRewarded);
+        Assert.Equal(Services.Ads.RewardType.JuiceBottleReward,
+            bottles.rewardedBottle[0].GetComponent<RewardPad>()!.rewardedButton!.GetComponent<Services.Ads.RewardButton>()!.myRewardType);
+    }
+
+    [Fact]
     public void A_helper_offer_paid_with_a_ticket_grants_the_helper_and_no_bottles()
     {
         using var w = BoosterWorld.Start();

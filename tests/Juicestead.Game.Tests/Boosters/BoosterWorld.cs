@@ -12,9 +12,9 @@ internal sealed class BoosterWorld : IDisposable
 {
     public required GameSession Session { get; init; }
 
-    public static BoosterWorld Start(Action? beforeStart = null)
+    public static BoosterWorld Start(Action? beforeStart = null, SessionOptions? options = null)
     {
-        var session = GameSession.Start(new SessionOptions());
+        var session = GameSession.Start(options ?? new SessionOptions());
         beforeStart?.Invoke();
         Assert.True(session.RunUntilWorldStarted());
         var world = new BoosterWorld { Session = session };

@@ -115,6 +115,28 @@ public class GoldenAppleTests
     }
 
     [Fact]
+    public void A_rewarded_button_shows_the_ticket_and_pays_with_one_without_playing_an_advertisement()
+    {
+        using var w = BoosterWorld.Start();
+        var gems = w.Session.Host.FindByName("FreeGemsButton")!.GetComponent<Services.Ads.RewardButton>()!;
+        gems.GameObject.SetActive(true);   // the offer shows once its wait is over
+        double before = GameManager.Instance!.totalGems.value;
+        w.Apples.AddingTicketInApp(1);
+        w.Run(0.1);
+        Assert.True(gems.ticketIcon!.ActiveSelf);
+        Assert.False(gems.adIcon!.ActiveSelf);
+
+        gems.WatchRewardedVideo();
+        w.Run(0.1);
+
+        Assert.True(GameManager.Instance.totalGems.value > before);
+        Assert.Equal(0, w.Apples.numberOfTickets);
+        gems.GameObject.SetActive(true);
+        Assert.False(gems.ticketIcon.ActiveSelf);
+        Assert.True(gems.adIcon.ActiveSelf);
+    }
+
+    [Fact]
     public void An_advertisement_pad_shows_the_ticket_while_tickets_are_held_opens_for_one_and_the_last_brings_back_the_ad_icon()
     {
         using var w = BoosterWorld.Start();

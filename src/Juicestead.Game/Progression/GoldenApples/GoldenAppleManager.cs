@@ -328,7 +328,7 @@ public sealed class GoldenAppleManager : Component
     public void WatchForTickets()
     {
         if (!BoosterAds.IsAdLoaded) return;
-        BoosterAds.Video!.ShowRewardedVideo(rewardedButton, _ticketsReward ??= GiveTicketsReward);
+        BoosterAds.ShowRewardedVideo(rewardedButton, _ticketsReward ??= GiveTicketsReward);
     }
 
     private void ShowAdButtons()

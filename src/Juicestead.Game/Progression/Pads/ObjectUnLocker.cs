@@ -7,6 +7,7 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Progression.Pads;
 
@@ -63,7 +64,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public TypeOfXp typeOfXp;
     public GameObject? adIcon;
     public GameObject? ticketIcon;
-    /// <summary>The "no video" tag on the advertisement face.</summary>
+    /// <summary>The world's "no video" tag while it stands on this pad's advertisement face.</summary>
     public GameObject? noInternetTag;
     public bool isEnoughCash;
     public bool _oneTimeTag;
@@ -172,7 +173,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!_opened) SaveAmount();
         _currentTime = delayTime;
         // With no rewarded video loaded the tag goes away when the farmer leaves.
-        noInternetTag?.SetActive(false);
+        if (AdsManager.instance?.isAdLoaded != true && noInternetTag != null && rvPanel != null
+            && noInternetTag.Transform.Parent == rvPanel.Transform)
+            GameManager.Instance?.CallNoInternetTag(rvPanel, false);
         _oneTimeTag = false;
     }
 
@@ -247,6 +250,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         unlockAmount -= detectableMoney;
         ShowPrice();
         _detectTime = StepInterval;
+        AdsManager.instance?.OnPaymentStep();
         if (isGemsBase) game.DetectGems(detectableMoney);
         else game.DetectMoney(detectableMoney);
         FlyOne();
@@ -369,6 +373,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         if (isPlayerTrigger)
         {
+            AdsManager.instance?.OnPaymentStep();
             _adFill += AdFillPerSecond * DeltaTime;
             if (_adFill >= 1f)
             {
@@ -384,7 +389,10 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (fillBarImage != null) fillBarImage.Fill = _adFill;
     }
 
-    /// <summary>With no rewarded video available the pad shows its "no video" tag and stays locked.</summary>
+    /// <summary>
+    /// Plays a rewarded video for this pad; its reward opens the pad. With none loaded the pad shows the
+    /// "no video" tag and stays locked.
+    /// </summary>
     private void ThroughAd()
     {
         // A held golden ticket pays in place of the advertisement.
@@ -393,8 +401,18 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             UnlockObject();
             return;
         }
-        // The rewarded video is offered here once advertisements are in; its reward calls UnlockObject.
-        noInternetTag?.SetActive(true);
+        var ads = AdsManager.instance;
+        var offer = rewardedButton?.GetComponent<RewardButton>();
+        if (ads != null && ads.isAdLoaded && offer != null)
+        {
+            offer.objectUnLocker = this;
+            ads.ShowRewardedVideo(offer);
+            return;
+        }
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.CallNoInternetTag(rvPanel, true);
+        noInternetTag = game.noInternetTag;
     }
 
 }

@@ -52,7 +52,7 @@ public sealed class NoAdsPanelManager : Component
         else if (DataManager.Store.GetInt(CanShowButtonKey) == 1 && !AdsRemoval.IsRemoved)
         {
             ActiveNoAdsPanel();
-            // Interstitials are allowed again here once the advertisement pacing exists.
+            Ads.AdsManager.instance?.AllowInterstitials();
         }
         ShowBoughtState();
     }
@@ -81,7 +81,7 @@ public sealed class NoAdsPanelManager : Component
         if (isFirstTimeShowPanel)
         {
             isFirstTimeShowPanel = false;
-            // Interstitials are allowed again here once the advertisement pacing exists.
+            Ads.AdsManager.instance?.AllowInterstitials();
         }
     }
 

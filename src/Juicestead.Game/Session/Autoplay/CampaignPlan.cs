@@ -8,7 +8,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>
 /// A player who wants to see every world: sells on every open line, fills the delivery vehicles, buys the
 /// cheapest pad or upgrade the wallet covers, claims every finished mission, pays the area and world gate
-/// pads with gems once it has them, and walks through the world gate as soon as it opens. It never
+/// pads with gems once it has them (the free gems offer's among them), and walks through the world gate as soon as it opens. It never
 /// finishes on its own; the run's --seconds ends it.
 /// </summary>
 public sealed class CampaignPlan : IAutoplayPlan
@@ -20,6 +20,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private StartingCashPickup _startingCash = null!;
     private readonly LaneErrand _lane;
     private readonly WorldErrand _worlds;
+    private readonly AdWatcher _ads;
     private readonly List<StallStorage> _stalls = new();
     private readonly List<StallStorage> _allStalls = new();
     private readonly List<StallStorage> _lineStalls = new();
@@ -47,6 +48,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         _stick = new BotStick(session.Host);
         _lane = new LaneErrand(session.Host, _stick);
         _worlds = new WorldErrand(session.Host, _stick);
+        _ads = new AdWatcher(session.Host, _stick);
     }
 
     public string Name => "campaign";
@@ -66,6 +68,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
         if (_world != _session.CurrentWorld) EnterWorld();
+        if (_ads.Tick()) return;
         ClaimMissions();
         if (Escape()) return;
         if (_startingCash.Tick()) return;
@@ -86,7 +89,9 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (betweenRounds && now >= _nextShopping)
         {
             _nextShopping = now + 1.0; // look round once a second, not every frame
-            if (_worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
+            _ads.ClosePanelsLeftOpen();
+            // The free gems offer comes first: its gems pay the area and world gates.
+            if (_ads.TakeGemsOffer() || _worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
         }
         if (betweenRounds && now >= _nextTrip && Travel(game, now)) return;
         if (now < _nextLineLook) return; // no line open here yet
