@@ -390,6 +390,22 @@ public sealed class GoldenAppleManager : Component
     /// <summary>A ticket of the fly-in reached the counter.</summary>
     public void AssignTickets() => AddTickets(1);
 
+    /// <summary>
+    /// Tickets from the store, in a world or not: the world's manager counts them at once (so its own count
+    /// never writes over them); with no world loaded they go straight into the saved count.
+    /// </summary>
+    public static void GrantTickets(int count)
+    {
+        if (count <= 0) return;
+        if (Instance != null)
+        {
+            Instance.AddingTicketInApp(count);
+            return;
+        }
+        DataManager.TotalNumberOfTickets = Math.Max(0, DataManager.TotalNumberOfTickets) + count;
+        DataManager.Store.SetInt(IsHavingTicketsKey, 1);
+    }
+
     /// <summary>Tickets bought in the store.</summary>
     public void AddingTicketInApp(int addingTicket)
     {
