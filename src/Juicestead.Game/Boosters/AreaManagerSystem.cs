@@ -77,8 +77,8 @@ public sealed class AreaManagerSystem : Component
         if (_isArea1BoosterShow) return;
         if (currentArea == CurrentArea.Area1 && !BoosterRules.BoostersAllowed) return;
         _isArea1BoosterShow = true;
-        JuiceBottleRewardManager.Instance?.ActiveTheCurrentBooster(OfferIndex);
-        SpawnFruitBoxesManager.Instance?.ActiveTheCurrentBooster(OfferIndex);
+        JuiceBottleRewardManager.Instance?.ShowThroughArea(OfferIndex);
+        SpawnFruitBoxesManager.Instance?.ShowThroughArea(OfferIndex);
     }
 
     private void SetManagersArea()

@@ -61,7 +61,7 @@ public sealed class CashBoxManager : OfferManager
     /// <summary>The farmer walked into the selling area.</summary>
     public void ShowCashBoxTroughArea()
     {
-        if (_isRewardShown) return;
+        if (_isRewardShown || Resting) return;
         ShowCashBox();
     }
 
@@ -87,7 +87,7 @@ public sealed class CashBoxManager : OfferManager
     {
         TimesRewarded++;
         GameManager.Instance?.AddMoney(numberOfCash);
-        _remainingTime = _hideTimer;
+        Rest();
         DeActiveCashBox();
         var world = SeasonDataManager.Instance;
         if (world != null) Count(MissionType.CashBoxBooster, () => world.CashBoxBooster, v => world.CashBoxBooster = v);

@@ -50,6 +50,12 @@ public sealed class JuiceBottleRewardManager : OfferManager
 
     protected override void ShowByCountdown() => ActiveTheCurrentBooster(currentArea);
 
+    /// <summary>The farmer walked into the area: its offer shows unless one was just paid.</summary>
+    public void ShowThroughArea(int index)
+    {
+        if (!Resting) ActiveTheCurrentBooster(index);
+    }
+
     public void ActiveTheCurrentBooster(int index)
     {
         index = Clamp(index, rewardedBottle.Length, "The juice-bottle booster");
@@ -85,7 +91,7 @@ public sealed class JuiceBottleRewardManager : OfferManager
         _rewardGotIndex = bottleIndex;
         (_gameObject ?? offer.GameObject).SetActive(false);
         ShrinkCanvas(currentCanvas);
-        _remainingTime = _hideTimer;
+        Rest();
         _isRewardShown = false;
         var world = SeasonDataManager.Instance;
         if (world != null) Count(MissionType.BottleBooster, () => world.BottleBooster, v => world.BottleBooster = v);

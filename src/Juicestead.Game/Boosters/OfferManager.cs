@@ -24,6 +24,18 @@ public abstract class OfferManager : Component
     /// <summary>0 for the first area's offer, 1 for the second's.</summary>
     public int currentArea;
 
+    private double _rewardedAt = double.NegativeInfinity;
+
+    /// <summary>An offer shows again only once the hide time after its last reward has passed, however the farmer comes by.</summary>
+    protected bool Resting => Host.Time.Time < _rewardedAt + _hideTimer;
+
+    /// <summary>A reward was paid: the countdown restarts with the hide time.</summary>
+    protected void Rest()
+    {
+        _rewardedAt = Host.Time.Time;
+        _remainingTime = _hideTimer;
+    }
+
     protected override void Start() => _remainingTime = startDelay;
 
     protected override void Update()

@@ -49,6 +49,12 @@ public sealed class SpawnFruitBoxesManager : OfferManager
 
     protected override void ShowByCountdown() => ActiveTheCurrentBooster(currentArea);
 
+    /// <summary>The farmer walked into the area: its offer shows unless one was just paid.</summary>
+    public void ShowThroughArea(int index)
+    {
+        if (!Resting) ActiveTheCurrentBooster(index);
+    }
+
     public void ActiveTheCurrentBooster(int index)
     {
         index = Clamp(index, numberOfBoxes.Length, "The fruit-box booster");
@@ -90,7 +96,7 @@ public sealed class SpawnFruitBoxesManager : OfferManager
         TimesRewarded++;
         (_gameObject ?? offer.GameObject).SetActive(false);
         ShrinkCanvas(currentCanvas);
-        _remainingTime = _hideTimer;
+        Rest();
         _isRewardShown = false;
         var world = SeasonDataManager.Instance;
         if (world != null) Count(MissionType.FruitBoxBooster, () => world.BoxBooster, v => world.BoxBooster = v);

@@ -136,6 +136,30 @@ public class BoosterOfferTests
     }
 
     [Fact]
+    public void A_paid_cash_box_shows_again_only_after_its_hide_time()
+    {
+        using var w = BoosterWorld.Start();
+        w.Apples.AddingTicketInApp(2);
+        var cash = CashBoxManager.Instance!;
+        cash.ShowCashBox();
+        w.StandAt(cash.cashBox!.Transform.Position);
+        w.Run(4);
+        Assert.Equal(1, cash.TimesRewarded);
+
+        var inside = new System.Numerics.Vector3(12, 0, 5);
+        w.StepAway();
+        w.Run(1);
+        w.StandAt(inside);
+        w.Run(1);
+        Assert.False(cash.IsShown);
+        w.StepAway();
+        w.Run(cash._hideTimer);
+        w.StandAt(inside);
+        w.Run(1);
+        Assert.True(cash.IsShown);
+    }
+
+    [Fact]
     public void Leaving_the_first_area_hides_its_offers_and_coming_back_shows_them_again()
     {
         using var w = BoosterWorld.Start();
