@@ -1,6 +1,3 @@
-using System.Globalization;
-using Juicestead.Engine.Core;
-using Juicestead.Engine.Rendering;
 using Juicestead.Game.Config;
 using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Progression.Seasons;
@@ -11,18 +8,19 @@ namespace Juicestead.Game.Boosters;
 /// The fruit-box offers, one per area: shown when the farmer walks into the area, they load the area's
 /// produce onto the farmer's stack when claimed.
 /// </summary>
-public sealed class SpawnFruitBoxesManager : OfferManager
+public sealed class SpawnFruitBoxesManager : AreaOfferManager<FruitBoxRewarded>
 {
     public static SpawnFruitBoxesManager? Instance { get; private set; }
 
     public FruitBoxRewarded[] numberOfBoxes = Array.Empty<FruitBoxRewarded>();
-    public WorldLabel[] text = Array.Empty<WorldLabel>();
-    public GameObject? currentCanvas;
     public int boxIndex;
     public int numberOfFruit = 30;
-    public GameObject? _gameObject;
 
-    public int TimesRewarded { get; private set; }
+    protected override FruitBoxRewarded[] Offers => numberOfBoxes;
+    protected override int Amount => numberOfFruit;
+    protected override int ClaimedIndex => boxIndex;
+    protected override MissionType Mission => MissionType.FruitBoxBooster;
+    protected override string What => "The fruit box";
 
     protected override void Awake()
     {
@@ -33,13 +31,6 @@ public sealed class SpawnFruitBoxesManager : OfferManager
         _isRemotelyActive = boosters.is_fruit_box_show == 1;
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        string label = "+" + numberOfFruit.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < text.Length; i++) text[i].Text = label;
-    }
-
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
@@ -47,60 +38,15 @@ public sealed class SpawnFruitBoxesManager : OfferManager
 
     public static void ResetStatics() => Instance = null;
 
-    protected override void ShowByCountdown() => ActiveTheCurrentBooster(currentArea);
-
-    /// <summary>The farmer walked into the area: its offer shows unless one was just paid.</summary>
-    public void ShowThroughArea(int index)
-    {
-        if (!Resting) ActiveTheCurrentBooster(index);
-    }
-
-    public void ActiveTheCurrentBooster(int index)
-    {
-        index = Clamp(index, numberOfBoxes.Length, "The fruit-box booster");
-        if (index < 0) return;
-        _gameObject = numberOfBoxes[index].GameObject;
-        _gameObject.SetActive(true);
-        _isRewardShown = true;
-    }
-
-    /// <summary>Hides the offer on show.</summary>
+    /// <summary>Hides the offer shown last.</summary>
     public void DeActiveTheCurrentBooster()
     {
         _gameObject?.SetActive(false);
         _isRewardShown = false;
     }
 
-    /// <summary>Hides the offer of area <paramref name="index"/> (leaving an area).</summary>
-    public void DeActiveTheCurrentBooster(int index)
-    {
-        index = Clamp(index, numberOfBoxes.Length, "The fruit-box booster");
-        if (index < 0) return;
-        numberOfBoxes[index].GameObject.SetActive(false);
-        _isRewardShown = false;
-    }
-
-    /// <summary>The mission guide opens the second area's offer at once.</summary>
-    public void ActiveBottleFromMission()
-    {
-        _isRewardShown = true;
-        if (numberOfBoxes.Length > 1) numberOfBoxes[1].GameObject.SetActive(true);
-    }
-
     /// <summary>Pays the fruit box the farmer claimed (its advertisement ran to the end, or a ticket was spent).</summary>
-    public void GiveJuiceBottleReward()
-    {
-        if (numberOfBoxes.Length == 0) return;
-        var offer = boxIndex != 0 && numberOfBoxes.Length > 1 ? numberOfBoxes[1] : numberOfBoxes[0];
-        int given = offer.GiveReward(numberOfFruit);
-        TimesRewarded++;
-        (_gameObject ?? offer.GameObject).SetActive(false);
-        ShrinkCanvas(currentCanvas);
-        Rest();
-        _isRewardShown = false;
-        var world = SeasonDataManager.Instance;
-        if (world != null) Count(MissionType.FruitBoxBooster, () => world.BoxBooster, v => world.BoxBooster = v);
-        Host.RequestSave();
-        Log.Info($"Fruit box paid: {given} {offer.typeOfObject} onto the stack.");
-    }
+    public void GiveJuiceBottleReward() =>
+        PayClaimed(offer => offer.GiveReward(numberOfFruit) + " " + offer.typeOfObject + " onto the stack",
+            () => SeasonDataManager.Instance!.BoxBooster, v => SeasonDataManager.Instance!.BoxBooster = v);
 }
