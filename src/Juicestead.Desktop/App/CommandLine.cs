@@ -37,6 +37,9 @@ public sealed class CommandLine
           --kill-before-store-confirm
                                  crash check: the game kills itself (SIGKILL) after saving the grant of its
                                  first purchase and before the test store hears it is complete
+          --export-sounds DIR    write every effect sound and the music as WAV files into DIR, then quit
+          --window-size WxH      open the window at this size for this run (default: the size it had last time)
+          --show-panel NAME      open a panel once the world has started: settings, pause, daily, collection, rating
           --help                 this text
         """;
 
@@ -63,6 +66,9 @@ public sealed class CommandLine
     public bool? Consent { get; private set; }
     public bool AllowInterstitials { get; private set; }
     public bool KillBeforeStoreConfirm { get; private set; }
+    public string? ExportSounds { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public string? ShowPanel { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -107,6 +113,9 @@ public sealed class CommandLine
                 case "--consent": options.Consent = ParseYesNo(arg, Value()); break;
                 case "--allow-interstitials": options.AllowInterstitials = true; break;
                 case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
+                case "--export-sounds": options.ExportSounds = Path.GetFullPath(Value()); break;
+                case "--window-size": options.WindowSize = ParseSize(Value()); break;
+                case "--show-panel": options.ShowPanel = Value(); break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
@@ -137,6 +146,17 @@ public sealed class CommandLine
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
             throw new ArgumentException($"{name} takes a positive number, not '{text}'.");
         return value;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 640 && h >= 360 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--window-size takes WIDTHxHEIGHT of at least 640x360, not '{text}'.");
     }
 
     private static bool ParseYesNo(string name, string text) => text.ToLowerInvariant() switch

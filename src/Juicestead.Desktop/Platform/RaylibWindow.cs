@@ -73,6 +73,20 @@ public sealed class RaylibWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 
+    /// <summary>Moves the window to where it was last time, when that is known.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        if (placement.HasPosition) Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>Where the window stands and how big it is now; null in full screen (the window's own size is kept then).</summary>
+    public WindowPlacement? CurrentPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return null;
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
+    }
+
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -62,7 +62,7 @@ public sealed class GameRenderer : IDisposable
         }
 
         _batch.Begin(screen);
-        if (hasView) _labels.Draw(_scene.Labels, camera!, screen);
+        if (hasView) _labels.Draw(_scene.Labels, camera!, screen, host.Ui);
         _ui.Draw(host, screen);
         _joystick.Draw(host.Joystick);
         _batch.End();

@@ -18,8 +18,8 @@ public sealed class BoosterTrigger : RewardPad
 
     protected override bool IgnoresFarmer => isHelper && BoosterHelperAtWork;
 
-    /// <summary>No booster helper is at work while booster helpers are not in the game.</summary>
-    private static bool BoosterHelperAtWork => false;
+    /// <summary>A booster helper hired from this world's offers is at work.</summary>
+    private static bool BoosterHelperAtWork => Helpers.HelperBoosterManager.Instance?.isGetReward == true;
 
     protected override void StepOn()
     {
@@ -66,7 +66,9 @@ public sealed class BoosterTrigger : RewardPad
 
     private void GiveHelper()
     {
-        BoosterHelperReward.GiveHelperReward(currentBottleIndex);
+        var helpers = Helpers.HelperBoosterManager.Instance;
+        if (helpers != null) helpers.HireHelperReward();
+        else Log.Warning($"Helper offer '{Name}' was paid, but this world has no booster helpers.");
         GameObject.SetActive(false);
     }
 

@@ -63,6 +63,8 @@ public sealed class GameSession : IDisposable
         GameServices.ServerUrl = options.ServerUrl;
         GameServices.Analytics = options.Analytics;
         GameServices.CrashReporter = options.CrashReporter;
+        GameServices.Notifications = options.Notifications ?? new Services.Notifications.StoredReminderService(
+            options.Replay == null ? options.ReminderNotifier ?? new Services.Notifications.LogReminderNotifier() : new Services.Notifications.LogReminderNotifier());
         LevelManager.StartWorldOverride = options.World;
 
         var host = new GameHost(options.Seed);

@@ -28,12 +28,17 @@ internal static class SummerArea2Layout
 
     private static readonly PadStep[] OrangeChain = SeasonLayout.SecondAreaAlone;
 
-    /// <summary>The area's content, hidden behind its first pad; returns that pad for the area pad to show.</summary>
-    public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry)
+    /// <summary>
+    /// The area's content, hidden behind its first pad; returns that pad for the area pad to show, and the
+    /// orange chain (none in the tomato variant) for its helper.
+    /// </summary>
+    public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry, out ProductionParts? orange)
     {
+        orange = null;
         if (NewRemoteAbTesting.Gameplay.new_summer_season == 1)
         {
             var parts = FarmLayout.Build(ctx, farm, registry, new[] { Orange });
+            orange = parts[0];
             return FarmLayout.Chain(parts, OrangeChain, firstShown: false);
         }
         return TomatoBeds(ctx, farm);

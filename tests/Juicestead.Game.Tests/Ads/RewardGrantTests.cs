@@ -24,7 +24,7 @@ public class RewardGrantTests
     [InlineData(RewardType.JuiceBottleReward, "bottles")]
     [InlineData(RewardType.CashReward, "cash box")]
     [InlineData(RewardType.FruitBoxReward, "fruit box")]
-    [InlineData(RewardType.HelperReward, "helper")]
+    [InlineData(RewardType.HelperReward, "booster helper")]
     [InlineData(RewardType.GemsReward, "gems")]
     [InlineData(RewardType.X2EarningReward, "double earnings")]
     [InlineData(RewardType.GoldenAppleReward, "tickets")]
@@ -57,13 +57,16 @@ public class RewardGrantTests
             case "bottles": Assert.Equal(1, Juicestead.Game.Boosters.JuiceBottleRewardManager.Instance!.TimesRewarded); break;
             case "cash box": Assert.Equal(1, Juicestead.Game.Boosters.CashBoxManager.Instance!.TimesRewarded); break;
             case "fruit box": Assert.Equal(1, Juicestead.Game.Boosters.SpawnFruitBoxesManager.Instance!.TimesRewarded); break;
-            case "helper": Assert.Equal(1, Juicestead.Game.Boosters.BoosterHelperReward.Granted); break;
             case "tickets":
                 session.RunHeadless(session.Host.Time.Time + 3);
                 Assert.Equal(Juicestead.Game.Worlds.GoldenAppleBuilder.TicketsPerReward, Progression.GoldenApples.GoldenAppleManager.Instance!.numberOfTickets);
                 break;
             case "unknown": Assert.Equal(1, log.Count("unknown reward 99; nothing granted")); break;
             case "pad opens": Assert.True(pad.IsUnlocked); break;
+            case "booster helper":
+                Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance!.isGetReward);
+                Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance.helpers[0].timeStart);
+                break;
             case "speed level": Assert.Equal(speed + 1, NewUpgradeManager.SpeedLevel); break;
             case "capacity level": Assert.Equal(capacity + 1, NewUpgradeManager.CapacityLevel); break;
             case "gems": Assert.Equal(gems + NewRemoteAbTesting.Economy.total_gems_reward, game.totalGems.value); break;

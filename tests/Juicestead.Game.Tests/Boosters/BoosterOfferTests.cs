@@ -113,7 +113,22 @@ public class BoosterOfferTests
         w.StandAt(go.Transform.Position);
         w.Run(4);
 
-        Assert.Equal(1, BoosterHelperReward.Granted);
+        Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance!.isGetReward);
+        Assert.Equal(0, JuiceBottleRewardManager.Instance!.TimesRewarded);
+        Assert.Equal(0, w.Apples.numberOfTickets);
+    }
+
+    [Fact]
+    public void The_worlds_booster_helper_offer_paid_with_a_ticket_hires_the_helper()
+    {
+        using var w = BoosterWorld.Start();
+        w.Apples.AddingTicketInApp(1);
+        var pad = w.Session.Host.FindObjectOfType<Juicestead.Game.Helpers.HelperOfferPad>(includeInactive: true)!;
+        for (var t = pad.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        w.StandAt(pad.Transform.Position);
+        w.Run(3);
+
+        Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance!.isGetReward);
         Assert.Equal(0, JuiceBottleRewardManager.Instance!.TimesRewarded);
         Assert.Equal(0, w.Apples.numberOfTickets);
     }

@@ -190,6 +190,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         }
         bool wasOpen = IsUnlocked;
         _opened = true;
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         Reveal(new Vector3(1, 0, 1), Vector3.One);
         GameObject.SetActive(false);
         if (!wasOpen) XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
@@ -254,7 +255,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (isGemsBase) game.DetectGems(detectableMoney);
         else game.DetectMoney(detectableMoney);
         FlyOne();
-        // The cash sound plays here once sounds are in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (unlockAmount.value > 0) return;
         Open(game);
     }
@@ -295,7 +296,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             OpenArea(true);
             return;
         }
-        // The unlock sound plays here once sounds are in.
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         Reveal(defaultScale, upgradeScale);
         XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
         GameObject.SetActive(false);
@@ -313,7 +314,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         baseFloor?.SetActive(true);
         nextField?.SetActive(true);
         GameObject.SetActive(false);
-        if (justPaid) CountAreaPaid(Missions.MissionType.NextAreaUnlock);
+        if (!justPaid) return;
+        Audio.SoundManager.Instance?.PlayUnlockSound();
+        CountAreaPaid(Missions.MissionType.NextAreaUnlock);
     }
 
     /// <summary>A paid area or world gate raises the world's area count and reports it.</summary>

@@ -183,7 +183,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         game.DetectMoney(_paidNote);
         AdjustPayStep();
         FlyNote();
-        // The cash sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (upgradeAmount.value <= 0) CompleteLevel();
     }
 
@@ -203,7 +203,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
 
     private void CompleteLevel()
     {
-        // The unlock sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         isPlayerTrigger = false;
         int level = CurrentLevel;
         if (level >= maxLevel)

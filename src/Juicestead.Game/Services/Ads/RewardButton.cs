@@ -125,7 +125,7 @@ public sealed class RewardButton : Component
             case RewardType.JuiceBottleReward: Boosters.JuiceBottleRewardManager.Instance?.GiveJuiceBottleReward(); break;
             case RewardType.CashReward: Boosters.CashBoxManager.Instance?.GiveReward(); break;
             case RewardType.FruitBoxReward: Boosters.SpawnFruitBoxesManager.Instance?.GiveJuiceBottleReward(); break;
-            case RewardType.HelperReward: Boosters.BoosterHelperReward.GiveHelperReward(helperIndex); break;
+            case RewardType.HelperReward: HireBoosterHelper(); break;
             case RewardType.GemsReward: GiveGems(); break;
             case RewardType.X2EarningReward: AddDoubleEarnings(); break;
             case RewardType.GoldenAppleReward: Progression.GoldenApples.GoldenAppleManager.Instance?.GiveTicketsReward(); break;
@@ -135,6 +135,13 @@ public sealed class RewardButton : Component
                 Log.Error($"Rewarded offer '{Name}' has the unknown reward {(int)myRewardType}; nothing granted.");
                 break;
         }
+    }
+
+    private void HireBoosterHelper()
+    {
+        var offers = Helpers.HelperBoosterManager.Instance;
+        if (offers != null) offers.HireHelperReward();
+        else Log.Warning($"Rewarded offer '{Name}' hires a booster helper, but this world has no helper offers.");
     }
 
     private void UnlockPad()

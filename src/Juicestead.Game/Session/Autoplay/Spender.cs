@@ -16,6 +16,7 @@ public sealed class Spender
     private readonly BotStick _stick;
     private readonly List<ObjectUnLocker> _pads = new();
     private readonly List<MachineUpgrade> _stations = new();
+    private readonly List<Helpers.HelperColliderManager> _helperPads = new();
     private readonly Dictionary<string, double> _notBefore = new();
     private ISpendTarget? _target;
     private float _time;
@@ -29,8 +30,11 @@ public sealed class Spender
     public bool IsBusy => _target != null;
     public string Status => _target == null ? "" : "paying for " + _target.Name;
     public int Bought { get; private set; }
+    public int HelpersHired { get; private set; }
     /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
     public bool PadsOnly { get; set; }
+    /// <summary>Hires helpers (and saves up for one the farmer's level allows).</summary>
+    public bool HiresHelpers { get; set; } = true;
 
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
@@ -50,6 +54,30 @@ public sealed class Spender
             var target = new PadTarget(pad);
             if (target.CanPayWithCash) Consider(target);
         }
+        // Helpers are hired as soon as they can be paid for: they earn from then on without the farmer.
+        // A world's hiring pads never change: they are looked up once (hidden ones too) and checked each time.
+        if (_helperPads.Count == 0 || _helperPads[0].GameObject.IsDestroyed)
+        {
+            _helperPads.Clear();
+            _host.FindObjectsOfType(_helperPads, includeInactive: true);
+        }
+        bool savingForHelper = false;
+        foreach (var helperPad in _helperPads)
+        {
+            var target = new HelperPadTarget(helperPad);
+            if (PadsOnly || !HiresHelpers || !target.CanHire) continue;
+            if (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until) continue;
+            if (target.Price > cash)
+            {
+                savingForHelper = true;
+                continue;
+            }
+            _target = target;
+            _time = 0;
+            return true;
+        }
+        // A helper the farmer's level allows is worth more than any pad: the bot saves up for it.
+        if (savingForHelper) return false;
         if (!PadsOnly)
         {
             _stations.Clear();
@@ -99,6 +127,7 @@ public sealed class Spender
         bool byVideo = _target is AdPadTarget;
         bool gaveUp = refused || (there && !byVideo && !game.HaveEnoughMoney() && !_target.IsDone) || _time > (byVideo ? 40f : 30f);
         if (!_target.IsDone && !gaveUp) return false;
+        if (_target.IsDone && _target is HelperPadTarget) HelpersHired++;
         if (_target.IsDone) Bought++;
         else _notBefore[_target.Name] = _host.Time.Time + 60; // leave it a minute before trying again
         Log.Info($"Autoplay: {(_target.IsDone ? "bought" : "gave up on")} {_target.Name} (t={_host.Time.Time:0}s, cash {game.totalMoney})");
