@@ -269,6 +269,7 @@ public sealed class GoldenAppleManager : Component
         goldenAppleTab?.SetActive(true);
         ShowAppleCount();
         if (numberOfGoldenApples >= maxGoldenAppleCounter) ActiveGoldenApplePanel();
+        Services.Analytics.AnalyticEvents.instance?.GoldenApple(numberOfGoldenApples);
     }
 
     private void MakeApple()
