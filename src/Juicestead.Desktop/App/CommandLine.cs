@@ -37,6 +37,7 @@ public sealed class CommandLine
           --kill-before-store-confirm
                                  crash check: the game kills itself (SIGKILL) after saving the grant of its
                                  first purchase and before the test store hears it is complete
+          --msaa on|off|auto     4x anti-aliasing (auto: on, but off on a software renderer)
           --export-sounds DIR    write every effect sound and the music as WAV files into DIR, then quit
           --window-size WxH      open the window at this size for this run (default: the size it had last time)
           --show-panel NAME      open a panel once the world has started: settings, pause, daily, collection, rating
@@ -70,7 +71,8 @@ public sealed class CommandLine
     public (int Width, int Height)? WindowSize { get; private set; }
     public string? ShowPanel { get; private set; }
     public bool Help { get; private set; }
-    public bool RenderDemo { get; private set; }
+    /// <summary>4x anti-aliasing on or off; null (auto) turns it off only on a software renderer.</summary>
+    public bool? Msaa { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
     public bool RequireFrame { get; private set; }
 
@@ -116,8 +118,8 @@ public sealed class CommandLine
                 case "--export-sounds": options.ExportSounds = Path.GetFullPath(Value()); break;
                 case "--window-size": options.WindowSize = ParseSize(Value()); break;
                 case "--show-panel": options.ShowPanel = Value(); break;
-                case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
+                case "--msaa": options.Msaa = ParseMsaa(Value()); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
@@ -171,6 +173,14 @@ public sealed class CommandLine
         if (Enum.TryParse<ScenesNames>(text, ignoreCase: true, out var world) && Enum.IsDefined(world)) return world;
         throw new ArgumentException($"--world takes FirstScene, SecondScene, ThirdScene or FourthScene, not '{text}'.");
     }
+
+    private static bool? ParseMsaa(string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        "auto" => null,
+        _ => throw new ArgumentException($"--msaa takes on, off or auto, not '{text}'."),
+    };
 
     private static string ParseUrl(string text)
     {

@@ -17,12 +17,6 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
-        if (args.Contains("--render-demo"))
-        {
-            // The renderer's testbed takes options of its own.
-            Rendering.RenderDemo.Run(args);
-            return 0;
-        }
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (ArgumentException e)

@@ -16,7 +16,7 @@ public static class WindowRunner
         double seconds = options.Seconds ?? double.MaxValue;
         var placement = WindowPlacement.Load(options.DataDir);
         var size = options.WindowSize ?? (placement.Width, placement.Height);
-        using var window = new RaylibWindow(size.Item1, size.Item2);
+        using var window = new RaylibWindow(size.Item1, size.Item2, msaa: options.Msaa);
         if (options.WindowSize == null) window.Place(placement);
         using var renderer = new GameRenderer();
         using var audio = new Audio.RaylibAudioOutput();

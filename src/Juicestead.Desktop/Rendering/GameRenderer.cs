@@ -26,9 +26,10 @@ public sealed class GameRenderer : IDisposable
     private bool _disposed;
 
     /// <param name="fontPath">The TTF/OTF to use; by default the one shipped under assets/fonts.</param>
-    public GameRenderer(string? fontPath = null)
+    /// <param name="sceneShader">The world's shader; by default the lit one.</param>
+    public GameRenderer(string? fontPath = null, SceneShader? sceneShader = null)
     {
-        _scene = new SceneRenderer();
+        _scene = new SceneRenderer(sceneShader);
         _batch = new UiBatch();
         _text = new TextPainter(fontPath);
         _sprites = new SpritePainter(_batch);

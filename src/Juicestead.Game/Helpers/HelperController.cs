@@ -146,11 +146,11 @@ public sealed class HelperController : HelperBaseClass
                 axe?.SetActive(false);
                 MovingState(At(pathToMachineFromField, Transform.Position), HelperSate.UnloadObject);
                 break;
-            case HelperSate.UnloadObject: EveryDelay(HandOverProduce); break;
+            case HelperSate.UnloadObject: EveryDelay(_handOverProduce ??= HandOverProduce); break;
             case HelperSate.GoToCollectBottle: MovingState(At(pathToCollectBottle, Transform.Position), HelperSate.CollectingState); break;
             case HelperSate.CollectingState: Collecting(); break;
             case HelperSate.GoToSellingPoint: MovingState(At(pathToSellingPoint, Transform.Position), HelperSate.DropBottles); break;
-            case HelperSate.DropBottles: EveryDelay(HandOverBottle); break;
+            case HelperSate.DropBottles: EveryDelay(_handOverBottle ??= HandOverBottle); break;
             case HelperSate.WaitingForStallEmpty: WaitForRoom(); break;
             case HelperSate.BackToWaitingArea: MovingState(At(pathToWaiting, Transform.Position), HelperSate.WaitingForAnyThing); break;
             case HelperSate.WaitingForAnyThing: WaitForWork(); break;
@@ -308,6 +308,9 @@ public sealed class HelperController : HelperBaseClass
     }
 
     // ---- handing over ----
+
+    // Made once: a method passed as it stands would make a new delegate every frame of the hand-over.
+    private Action? _handOverProduce, _handOverBottle;
 
     private void EveryDelay(Action handOver)
     {

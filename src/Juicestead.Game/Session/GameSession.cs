@@ -93,8 +93,17 @@ public sealed class GameSession : IDisposable
             if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
             if (options.AllowInterstitialsAtStart) Services.Ads.AdsManager.instance?.AllowInterstitials();
         };
+        host.Scenes.SceneLoaded += session.MeasureFromFirstWorld;
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;
+    }
+
+    /// <summary>Frame costs count from a warm-up after the first world is built, not over start-up and loading.</summary>
+    private void MeasureFromFirstWorld(Engine.Scenes.Scene scene)
+    {
+        if (!Enum.TryParse<ScenesNames>(scene.Name, out _)) return;
+        Host.Scenes.SceneLoaded -= MeasureFromFirstWorld;
+        Stats.RestartWarmup();
     }
 
     /// <summary>The world scene now loaded, or null during start-up.</summary>

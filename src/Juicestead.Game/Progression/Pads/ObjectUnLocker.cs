@@ -74,7 +74,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private bool _opened;
     private SavedMoney? _savedAmount;
 
-    public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
+    public bool IsUnlocked => DataManager.Store.GetInt(DataManager.Key(IsUnlockedKey, Name)) == 1;
 
     /// <summary>The paid share of the price, 0..1.</summary>
     public float PaidFraction => _fullPrice.value <= 0 ? 1f
@@ -84,16 +84,16 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         _currentTime = delayTime;
         var store = DataManager.Store;
-        bool visible = store.GetInt(IsVisibleKey + Name) == 1;
+        bool visible = store.GetInt(DataManager.Key(IsVisibleKey, Name)) == 1;
         if (!visible || gotoNextLevel || isNewAreaUnLocker) ApplyListPrice();
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetAmount(UnlockAmountKey + Name, _fullPrice);
+            unlockAmount = DataManager.GetAmount(DataManager.Key(UnlockAmountKey, Name), _fullPrice);
         }
         else
         {
-            store.SetInt(IsVisibleKey + Name, 1);
+            store.SetInt(DataManager.Key(IsVisibleKey, Name), 1);
             SaveAmount();
         }
         if (_fullPrice.value < unlockAmount.value) _fullPrice = unlockAmount;
@@ -106,7 +106,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             else ShowOpenTarget();
             return;
         }
-        if (store.GetInt(IsAdsBaseKey + Name) == 1) isAdsBased = true;
+        if (store.GetInt(DataManager.Key(IsAdsBaseKey, Name)) == 1) isAdsBased = true;
         SetAdsBased(isAdsBased);
     }
 
@@ -226,7 +226,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => (_savedAmount ??= new SavedMoney(UnlockAmountKey + Name)).Write(unlockAmount);
+    public void SaveAmount() => (_savedAmount ??= new SavedMoney(DataManager.Key(UnlockAmountKey, Name))).Write(unlockAmount);
 
     // ---- paying ----
 
@@ -349,7 +349,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>
     private void SaveOpen()
     {
-        DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+        DataManager.Store.SetInt(DataManager.Key(IsUnlockedKey, Name), 1);
         Host.RequestSave();
     }
 

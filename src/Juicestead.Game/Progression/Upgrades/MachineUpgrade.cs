@@ -69,7 +69,22 @@ public sealed class MachineUpgrade : Component, ISavesByName
         private set => DataManager.Store.SetInt(LevelKey, value);
     }
 
-    private string LevelKey => "MachineCurrentLevel" + index + Name + DataManager.CurrentScene;
+    // Made once per station (and again should its number change), so reading the level each frame builds no string.
+    private string LevelKey
+    {
+        get
+        {
+            if (_levelKey == null || _levelKeyIndex != index)
+            {
+                _levelKeyIndex = index;
+                _levelKey = "MachineCurrentLevel" + index + Name + DataManager.CurrentScene;
+            }
+            return _levelKey;
+        }
+    }
+
+    private string? _levelKey;
+    private int _levelKeyIndex;
 
     protected override void Awake()
     {

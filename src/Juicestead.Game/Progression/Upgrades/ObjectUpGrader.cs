@@ -48,8 +48,8 @@ public sealed class ObjectUpGrader : Component, ISavesByName
 
     public int CurrentLevel
     {
-        get => DataManager.Store.GetInt("CurrentLevel" + Name, 1);
-        private set => DataManager.Store.SetInt("CurrentLevel" + Name, value);
+        get => DataManager.Store.GetInt(DataManager.Key("CurrentLevel", Name), 1);
+        private set => DataManager.Store.SetInt(DataManager.Key("CurrentLevel", Name), value);
     }
 
     private string AmountKey => "UpgradeAmount" + Name;

@@ -43,14 +43,20 @@ public sealed class DailyRewardCalendar : Component
 
     protected override void Update()
     {
-        // The date can change while the game runs (midnight): look again now and then.
+        // The date can change while the game runs (midnight): look again just after it, and at least hourly
+        // (a clock set by hand), rather than reading the clock (which allocates) every few seconds.
         _recheck -= DeltaTime;
         if (_recheck > 0f) return;
-        _recheck = RecheckSeconds;
-        Refresh();
+        var now = clock();
+        Show(StateAt(now));
+        _recheck = (float)Math.Clamp((now.Date.AddDays(1) - now).TotalSeconds + 1, RecheckSeconds, MaxRecheckSeconds);
     }
 
-    public DailyRewardState State => DailyRewardRules.Evaluate(LastClaim, DataManager.Store.GetInt(NextSlotKey), clock());
+    private const float MaxRecheckSeconds = 3600f;
+
+    public DailyRewardState State => StateAt(clock());
+
+    private DailyRewardState StateAt(DateTime now) => DailyRewardRules.Evaluate(LastClaim, DataManager.Store.GetInt(NextSlotKey), now);
 
     public void OpenCalendar()
     {
@@ -76,9 +82,10 @@ public sealed class DailyRewardCalendar : Component
         panel?.Close();
     }
 
-    public void Refresh()
+    public void Refresh() => Show(State);
+
+    private void Show(DailyRewardState state)
     {
-        var state = State;
         for (int i = 0; i < slots.Length; i++)
             slots[i].Show(taken: i < state.Taken, today: state.Claimable && i == state.Slot);
         if (claimButton != null) claimButton.Interactable = state.Claimable;
