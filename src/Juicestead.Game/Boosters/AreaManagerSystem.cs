@@ -22,11 +22,17 @@ public sealed class AreaManagerSystem : Component
     public bool _isDeactivatedCalled;
     public float _remainingTime = HideDelay;
 
-    private Action? _delayedHide;
+    /// <summary>Seconds until the pending delayed hide.</summary>
+    private float _hideIn;
 
     private int OfferIndex => currentArea == CurrentArea.Area2 ? 1 : 0;
 
-    protected override void Awake() => _delayedHide = DelayedHide;
+    protected override void Update()
+    {
+        if (!_isDeactivatedCalled) return;
+        _hideIn -= DeltaTime;
+        if (_hideIn <= 0f) DelayedHide();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -62,7 +68,7 @@ public sealed class AreaManagerSystem : Component
         if (_isDeactivatedCalled) return;
         HideOffers();
         _isDeactivatedCalled = true;
-        Invoke(_remainingTime, _delayedHide ??= DelayedHide);
+        _hideIn = _remainingTime;
     }
 
     private void ShowCashBox()

@@ -22,6 +22,8 @@ public sealed class CashBoxManager : OfferManager
     /// <summary>Where the box shows: one of its places, chosen each time it shows.</summary>
     public CashChestBox? chest;
 
+    private bool _labelled;
+
     /// <summary>How many cash boxes were paid out in this run (the bot and the summary read it).</summary>
     public int TimesRewarded { get; private set; }
 
@@ -78,7 +80,10 @@ public sealed class CashBoxManager : OfferManager
         var game = GameManager.Instance;
         if (game == null) return;
         game.UpdateCashRewardPrice();
+        // The label is written again only when the sum changed.
+        if (ReferenceEquals(numberOfCash, game.cashBoxRewardAmount) && _labelled) return;
         numberOfCash = game.cashBoxRewardAmount;
+        _labelled = true;
         if (moneyText != null) moneyText.Text = "+" + numberOfCash.ToString();
     }
 

@@ -67,8 +67,20 @@ public abstract class OfferManager : Component
 
     protected void ShrinkCanvas(GameObject? canvas)
     {
-        if (canvas == null) return;
-        Host.Tweens.Kill(canvas.Transform);
-        canvas.Transform.TweenScale(0f, CanvasTime).SetEase(Ease.Linear);
+        if (canvas != null) Shrink(Host, canvas);
+    }
+
+    /// <summary>Shrinks a pad's face to nothing; a face already at nothing is left alone (no tween is made).</summary>
+    public static void Shrink(GameHost host, GameObject canvas)
+    {
+        var t = canvas.Transform;
+        host.Tweens.Kill(t);
+        if (t.LocalScale == System.Numerics.Vector3.Zero) return;
+        if (!canvas.ActiveInHierarchy)
+        {
+            t.LocalScale = System.Numerics.Vector3.Zero;
+            return;
+        }
+        t.TweenScale(0f, CanvasTime).SetEase(Ease.Linear);
     }
 }

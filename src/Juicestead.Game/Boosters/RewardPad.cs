@@ -36,7 +36,13 @@ public abstract class RewardPad : Component
     /// <summary>The ring's fill, 0 to 1.</summary>
     public float Fill => _fill;
 
-    protected override void Awake() => _granted = Grant;
+    private Action? _grown;
+
+    protected override void Awake()
+    {
+        _granted = Grant;
+        _grown = OnCanvasGrown;
+    }
 
     protected override void OnEnable()
     {
@@ -96,11 +102,7 @@ public abstract class RewardPad : Component
     protected void Leave()
     {
         isPlayerTrigger = false;
-        if (canvas != null)
-        {
-            Host.Tweens.Kill(canvas.Transform);
-            canvas.Transform.TweenScale(0f, OfferManager.CanvasTime).SetEase(Ease.Linear);
-        }
+        if (canvas != null) OfferManager.Shrink(Host, canvas);
         if (!BoosterAds.IsAdLoaded) noInternetTag?.SetActive(false);
         StepOff();
     }
@@ -135,7 +137,7 @@ public abstract class RewardPad : Component
             return;
         }
         Host.Tweens.Kill(canvas.Transform);
-        canvas.Transform.TweenScale(1f, OfferManager.CanvasTime).SetEase(Ease.OutBounce).OnComplete(OnCanvasGrown);
+        canvas.Transform.TweenScale(1f, OfferManager.CanvasTime).SetEase(Ease.OutBounce).OnComplete(_grown ??= OnCanvasGrown);
     }
 
     protected virtual void OnCanvasGrown() { }
