@@ -300,23 +300,27 @@ public sealed class GameManager : Component
     // ---- reward maths ----
 
     /// <summary>The cash-box amount from the current upgrade and field prices.</summary>
-    public Money ComputeCashRewardPrice(float factor)
+    public Money ComputeCashRewardPrice(float factor) => new(CashRewardValue(factor));
+
+    /// <summary>The cash-box amount as a number (no new amount is made for an unchanged value).</summary>
+    public double CashRewardValue(float factor)
     {
         if (isSecondMachineUnlocked)
         {
             double sum = machine1CurrentUpgradePrice.value + machine2CurrentUpgradePrice.value + playerCurrentSpeedPrice.value
                 + playerCurrentCapacityPrice.value + area2FieldPrice.value + area1FieldPrice.value;
-            return new Money(sum / 6 * factor);
+            return sum / 6 * factor;
         }
         double four = machine1CurrentUpgradePrice.value + playerCurrentSpeedPrice.value + playerCurrentCapacityPrice.value + area1FieldPrice.value;
-        return new Money(four * 0.25 * factor);
+        return four * 0.25 * factor;
     }
 
     public void UpdateCashRewardPrice()
     {
         try
         {
-            cashBoxRewardAmount = ComputeCashRewardPrice(NewRemoteAbTesting.Boosters.cash_box_money_reward);
+            double value = CashRewardValue(NewRemoteAbTesting.Boosters.cash_box_money_reward);
+            if (value != cashBoxRewardAmount.value) cashBoxRewardAmount = new Money(value);
         }
         catch (Exception e)
         {

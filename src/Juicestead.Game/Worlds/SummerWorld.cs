@@ -117,6 +117,7 @@ public static class SummerWorld
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
         SeasonContent.Build(ctx, gate, missions);
+        BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
     }
 
     /// <summary>

@@ -207,6 +207,8 @@ public static class UpgradeBuilder
         var offer = button.GameObject.AddComponent<RewardButton>();
         offer.myRewardType = type;
         offer.myButton = button;
+        offer.adIcon = button.Transform.Find("Video")?.GameObject;
+        offer.ticketIcon = button.Transform.Find("Ticket")?.GameObject;
         return offer;
     }
 
@@ -247,6 +249,7 @@ public static class UpgradeBuilder
             label.GameObject.GetComponent<UiElement>()!.Position = new(0, 14);
         }
         UiKit.Image(free.GameObject, "Video", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -12), new(30, 30), Rgba.White, "play");
+        UiKit.Image(free.GameObject, "Ticket", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -12), new(40, 40), Rgba.White, "ticket").GameObject.SetActive(false);
         return free;
     }
 

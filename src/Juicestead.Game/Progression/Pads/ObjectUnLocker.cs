@@ -205,8 +205,14 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         nextUnLocker?.SetActive(true);
     }
 
-    /// <summary>Shows the ticket icon while a golden ticket is available; without tickets in the world, the ad icon.</summary>
-    public void ActiveTicket() => DeActiveTicket();
+    /// <summary>Shows the ticket icon while a golden ticket is held, else the advertisement icon.</summary>
+    public void ActiveTicket()
+    {
+        if (!isAdsBased) return;
+        bool ticket = GoldenApples.GoldenAppleManager.Instance?.HasTicket == true;
+        adIcon?.SetActive(!ticket);
+        ticketIcon?.SetActive(ticket);
+    }
 
     public void DeActiveTicket()
     {
@@ -223,7 +229,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         simplePanel?.SetActive(!ads);
         _adFill = 0f;
         if (fillBarImage != null) fillBarImage.Fill = 0f;
-        if (ads) DeActiveTicket();
+        if (ads) ActiveTicket();
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
@@ -399,6 +405,12 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     /// </summary>
     private void ThroughAd()
     {
+        // A held golden ticket pays in place of the advertisement.
+        if (GoldenApples.GoldenAppleManager.Instance?.HasTicket == true && GoldenApples.GoldenAppleManager.Instance.DetectTicket())
+        {
+            UnlockObject();
+            return;
+        }
         var ads = AdsManager.instance;
         var offer = rewardedButton?.GetComponent<RewardButton>();
         if (ads != null && ads.isAdLoaded && offer != null)
