@@ -13,6 +13,8 @@ namespace Juicestead.Game.Session.Autoplay;
 /// </summary>
 public sealed class CampaignPlan : IAutoplayPlan
 {
+    /// <summary>Half the gate's opening and a stride: nearer than this the farmer turns away from an open gate.</summary>
+    private const float GateGuardRadius = Worlds.WorldGateBuilder.HalfOpening + 1.2f;
     private readonly GameSession _session;
     private readonly BotStick _stick;
     private SaleCycle[] _cycles = Array.Empty<SaleCycle>();
@@ -69,6 +71,29 @@ public sealed class CampaignPlan : IAutoplayPlan
         : _cycles.Length > 0 ? $"{_world}: {_cycles[_line].Status}" : "starting";
 
     public void Tick()
+    {
+        Steer();
+        GuardOpenGate();
+    }
+
+    /// <summary>
+    /// The open gate's volume is wider than the point the way bends round, and a detour or a step out pushes
+    /// the stick blindly: whatever steered this frame, the farmer never heads into the gate by chance.
+    /// </summary>
+    private void GuardOpenGate()
+    {
+        if (_worlds.IsBusy || WorldErrand.GateOpen() is not { } gate) return;
+        var away = _stick.PlayerPosition - gate.Transform.Position;
+        away.Y = 0;
+        float distance = away.Length();
+        if (distance > GateGuardRadius || distance < 1e-3f) return;
+        var input = _session.Host.Input;
+        var heading = new System.Numerics.Vector3(input.GamepadStick.X, 0, -input.GamepadStick.Y);
+        if (System.Numerics.Vector3.Dot(heading, away) >= 0) return;
+        input.GamepadStick = new System.Numerics.Vector2(away.X / distance, -away.Z / distance);
+    }
+
+    private void Steer()
     {
         var game = GameManager.Instance;
         var stack = ActivePlayer.Instance?.currentStack;
