@@ -195,7 +195,7 @@ public sealed class CampaignPlan : IAutoplayPlan
 
     /// <summary>
     /// The bot first walks through a world's gate once every stall of the world is open and has had a round
-    /// of its line, or an hour after the gate opened, whichever comes first.
+    /// of its line, or two and a half hours after the gate opened, whichever comes first.
     /// </summary>
     private bool SeenEnough(double now)
     {
