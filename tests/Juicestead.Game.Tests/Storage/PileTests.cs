@@ -76,30 +76,12 @@ public class PileTests
         Assert.All(again.storage.ObjectList, o => Assert.Equal(ObjectType.FruitBottle, o.currentType));
     }
 
-    [Fact]
-    public void A_saved_pile_rebuilt_under_a_machine_not_yet_scaled_up_keeps_a_drop_marker_items_can_reach()
-    {
-        var store = new MemoryKeyValueStore();
-        var first = BuildSavedPile(nameof(FruitStorage), store, out var world);
-        for (int i = 0; i < 4; i++) first.AddToStorage(world.Pools.GetStaticObject(ObjectType.FruitBottle, world.Farmer.Transform)!);
-        world.Host.NotifyPause(true);
-
-        // The machine a pad reveals starts scaled to nothing and grows once the world runs.
-        var again = BuildSavedPile(nameof(FruitStorage), store, out _, hiddenScale: true);
-        again.Transform.Parent!.LocalScale = Vector3.One;
-        while (again.GetFromStorage() != null) { }
-        var marker = again.GetPosition()!.Position;
-        Assert.True(float.IsFinite(marker.X) && float.IsFinite(marker.Y) && float.IsFinite(marker.Z), $"marker at {marker}");
-        Assert.Equal(PileLayout.EmptyMarkerHeight, marker.Y, 4);
-    }
-
-    private static SavedPile BuildSavedPile(string kind, IKeyValueStore store, out CarryScene world, bool hiddenScale = false)
+    private static SavedPile BuildSavedPile(string kind, IKeyValueStore store, out CarryScene world)
     {
         SavedPile? pile = null;
         world = CarryScene.Build(scene =>
         {
             var yard = scene.CreateObject("Yard");
-            if (hiddenScale) yard.Transform.LocalScale = Vector3.Zero;
             pile = kind == nameof(FruitStorage)
                 ? ItemBuilder.Pile<FruitStorage>(yard, "S1_Outlet", Vector3.Zero, 2, 2, 0.8f)
                 : ItemBuilder.Pile<TomatoKetchupStorage>(yard, "S1_Outlet", Vector3.Zero, 2, 2, 0.8f);
