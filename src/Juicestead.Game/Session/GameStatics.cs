@@ -45,6 +45,11 @@ public static class GameStatics
         Services.Notifications.PushNotificationManager.ResetStatics();
         Services.Notifications.AndroidNotification.ResetStatics();
         DataManager.ResetStatics();
+        Boosters.BoosterAds.ResetStatics();
+        Boosters.CashBoxManager.ResetStatics();
+        Boosters.JuiceBottleRewardManager.ResetStatics();
+        Boosters.SpawnFruitBoxesManager.ResetStatics();
+        Progression.GoldenApples.GoldenAppleManager.ResetStatics();
         Services.Store.InAppManager.ResetStatics();
         Services.Store.AdsRemoval.ResetStatics();
         Services.Store.InAppRewardManager.ResetStatics();

@@ -25,9 +25,9 @@ public static class SeasonContent
     public sealed record Plan(string Prefix, string Season, ScenesNames? Next, string NextTitle, int GateIndex,
         int AreaIndex, int AreaLevel, DeliverySeason Lane, int[] Orders, DeliveryLaneBuilder.Kind[] Kinds, string? Missions);
 
-    private static readonly Rgba Watermelon = Rgba.FromHex("#E4553F");
+    private static readonly Rgba Watermelon = Palette.Red;
     private static readonly Rgba Orange = Rgba.FromHex("#F28C28");
-    private static readonly Rgba Tomato = Rgba.FromHex("#D93A2B");
+    private static readonly Rgba Tomato = Palette.TomatoRed;
 
     /// <summary>The plan of a world; summer's second line follows new_summer_season.</summary>
     public static Plan For(ScenesNames world) => world switch
@@ -44,7 +44,7 @@ public static class SeasonContent
             new[] { 8, 10, 12, 15, 18 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#F07F22")),
                     new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Orange) }, SeasonMissions.Winter),
-        _ => new("S4_", "SpringSeason", null, "", -1, 3, 12, DeliverySeason.SpringDeliverySeason,
+        _ => new("S4_", "SpringSeason", null, "", -1, 3, 10, DeliverySeason.SpringDeliverySeason,
             new[] { 10, 12, 15, 18, 20 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Rgba.FromHex("#8BB33A")),
                     new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#C93A6A")) }, SeasonMissions.Spring),

@@ -13,5 +13,6 @@ public static class SeasonWorld
         var gate = FarmScenery.Build(ctx);
         SeasonLayout.Build(ctx, gate);
         SeasonContent.Build(ctx, gate);
+        BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
     }
 }

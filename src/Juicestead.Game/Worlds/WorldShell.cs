@@ -20,7 +20,7 @@ public static class WorldShell
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         gameObject.AddComponent<BuildManager>();
-        game.currentScene = world;
+        game.Settings = game.Settings with { CurrentScene = world };
         game.totalMoney = new Money(startCash);
 
         // Its counters are saved under its name, so every world names it apart.
@@ -40,11 +40,12 @@ public static class WorldShell
         var followPoint = player.Transform.Find("CameraFollowPoint")!;
         follow.target = followPoint;
         follow.playerTarget = followPoint;
-        game.playerTarget = followPoint;
-        game.environment = environment;
+        game.Settings = game.Settings with { PlayerTarget = followPoint, Environment = environment };
 
         var hud = HudBuilder.Build(scene, game);
-        XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());
+        // Its award counters are saved under its name: the later worlds name theirs apart, so their first
+        // unlocks, upgrades and customers pay as summer's did (summer keeps the plain name of older stores).
+        XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones(), world == ScenesNames.FirstScene ? "XpManager" : $"S{(int)world + 1}_XpManager");
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         RewardedOffersBuilder.Build(scene, hud);
         Ui.Shop.ShopScreens.Build(scene, hud);
