@@ -32,6 +32,9 @@ public static class GameStatics
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
         Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
+        Tutorial.TutorialManagerSystem.ResetStatics();
+        Tutorial.TutorialPointer.ResetStatics();
+        Tutorial.NavigationManager.ResetStatics();
         DataManager.ResetStatics();
         GameServices.Reset();
     }

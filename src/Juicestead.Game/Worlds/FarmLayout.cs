@@ -76,7 +76,7 @@ internal static class FarmLayout
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
             id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
-            title: plan.StallTitle, spawnWithoutTutorial: true);
+            title: plan.StallTitle);
         ObjectUnLocker? stallPad = null;
         if (plan.StallPrice > 0)
         {
@@ -105,7 +105,7 @@ internal static class FarmLayout
     /// What every farm needs besides its lines: the starting cash by the start (laid once), the bin, the
     /// farmer's upgrade pad and panel, and the marker of second machines.
     /// </summary>
-    public static void Basics(WorldContext ctx, GameObject farm, string prefix)
+    public static Production.Storage.CurrencyStorage Basics(WorldContext ctx, GameObject farm, string prefix)
     {
         var cash = ItemBuilder.CashPile(farm, prefix + "StartingCash", SummerWorld.StartingCashPosition, index: 0);
         cash.GameObject.AddComponent<StartingCashStack>().pile = cash;
@@ -114,5 +114,6 @@ internal static class FarmLayout
         UpgradeBuilder.SecondMachineFlag(ctx.Scene, prefix + "SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, SummerWorld.UpgradePadPosition, prefix + "UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
+        return cash;
     }
 }

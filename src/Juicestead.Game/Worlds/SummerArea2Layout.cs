@@ -29,11 +29,14 @@ internal static class SummerArea2Layout
     private static readonly PadStep[] OrangeChain = SeasonLayout.SecondAreaAlone;
 
     /// <summary>The area's content, hidden behind its first pad; returns that pad for the area pad to show.</summary>
-    public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry)
+    /// <remarks><paramref name="orange"/> is the orange line's parts, when the area grows oranges.</remarks>
+    public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry, out ProductionParts? orange)
     {
+        orange = null;
         if (NewRemoteAbTesting.Gameplay.new_summer_season == 1)
         {
             var parts = FarmLayout.Build(ctx, farm, registry, new[] { Orange });
+            orange = parts[0];
             return FarmLayout.Chain(parts, OrangeChain, firstShown: false);
         }
         return TomatoBeds(ctx, farm);
@@ -57,7 +60,7 @@ internal static class SummerArea2Layout
             previous = pad;
             if (i != 0) continue;
             var stall = StallBuilder.Build(farm, "S1_TomatoStall2", AreaPlaces.SecondAreaStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-                id: 3, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
+                id: 3, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice");
             var stallPad = PadBuilder.Build(farm, "S1_TomatoStall2Pad", AreaPlaces.SecondAreaStall + FarmLayout.StallPadOffset, SummerWorld.TomatoStallPrice,
                 stall.Root, active: false);
             PadBuilder.Count(stall.Root, CurrentObject.Level1StallUnlock);

@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "follow-tutorial" };
 
     /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
     public const double PileUpCollectSeconds = 300;
@@ -18,6 +18,7 @@ public static class AutoplayPlans
         "first-hour" => new FirstHourPlan(session),
         "pile-up" => PileUp(session, runSeconds),
         "idle-walk" => new IdleWalkPlan(session),
+        "follow-tutorial" => new FollowTutorialPlan(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
 

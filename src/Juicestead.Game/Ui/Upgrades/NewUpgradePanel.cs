@@ -16,6 +16,9 @@ namespace Juicestead.Game.Ui.Upgrades;
 /// </summary>
 public sealed class NewUpgradePanel : Component
 {
+    public const string FirstOpenKey = "IsFirstTimeUpgradeManagerOpen";
+    public const string FirstCloseKey = "IsFirstTimeUpgradeManagerClose";
+
     public UiButton? upgradeCapacityButton;
     public UiButton? upgradeSpeedButton;
     public UiText? upgradeCapacityAmountText;
@@ -33,6 +36,9 @@ public sealed class NewUpgradePanel : Component
     public Rgba enableColor = Rgba.FromHex("#5DBB63");
     public Rgba disableColor = Rgba.FromHex("#9AA0A6");
     public UiButton? backButton;
+    /// <summary>The first opening's guidance: a hand on the capacity button over a dimmed card.</summary>
+    public GameObject? hand;
+    public GameObject? bgPanel;
     /// <summary>The card that pops in; the panel's own object is the dim backdrop.</summary>
     public UiElement? content;
     /// <summary>Where experience stars for a bought level start.</summary>
@@ -41,6 +47,8 @@ public sealed class NewUpgradePanel : Component
 
     private UiImage? _capacityImage;
     private UiImage? _speedImage;
+    /// <summary>The first opening's guidance is on: only capacity can be bought.</summary>
+    private bool _guiding;
 
     protected override void Awake()
     {
@@ -51,7 +59,26 @@ public sealed class NewUpgradePanel : Component
         _speedImage = upgradeSpeedButton?.GetComponent<UiImage>();
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Guide();
+        Refresh();
+    }
+
+    /// <summary>
+    /// The first opening ever (not from a mission) guides the first purchase to capacity: the hand shows,
+    /// the back button hides and the speed button does nothing until that purchase.
+    /// </summary>
+    private void Guide()
+    {
+        var store = DataManager.Store;
+        bool first = store.GetInt(FirstOpenKey) == 0 && Manager?.isMission != true;
+        if (first) store.SetInt(FirstOpenKey, 1);
+        _guiding = first;
+        hand?.SetActive(first);
+        bgPanel?.SetActive(first);
+        backButton?.GameObject.SetActive(!first);
+    }
 
     protected override void Update() => ColourButtons();
 
@@ -75,7 +102,11 @@ public sealed class NewUpgradePanel : Component
         }
         GameObject.SetActive(false);
         Manager?.OnPanelClosed();
-        // The first-close interstitial joins here once advertisements exist.
+        hand?.SetActive(false);
+        var store = DataManager.Store;
+        if (store.GetInt(FirstCloseKey) != 0) return;
+        store.SetInt(FirstCloseKey, 1);
+        Tutorial.TutorialManagerSystem.Instance?.ShowInterstitial();
     }
 
     /// <summary>Buys the next capacity level: <paramref name="flag"/> true pays with a ticket, false with cash.</summary>
@@ -85,6 +116,7 @@ public sealed class NewUpgradePanel : Component
         if (upgrades == null || !TryPay(upgrades.CapacityPrice(), flag, upgradeCapacityButton)) return;
         upgrades.UpgradePlayerCapacity();
         int level = ++NewUpgradeManager.CapacityLevel;
+        _guiding = false;
         CloseAfterPurchase(upgrades);
         MissionManager.OnMissionCompleted(MissionType.PlayerCapacityUpgrade, level);
         Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_capacity_upgrade", level);
@@ -95,11 +127,11 @@ public sealed class NewUpgradePanel : Component
     public void UpgradePlayerSpeed(bool flag)
     {
         var upgrades = Manager;
-        if (upgrades == null || !TryPay(upgrades.SpeedPrice(), flag, upgradeSpeedButton)) return;
+        if (_guiding || upgrades == null || !TryPay(upgrades.SpeedPrice(), flag, upgradeSpeedButton)) return;
         upgrades.UpgradePlayerSpeed();
         int level = ++NewUpgradeManager.SpeedLevel;
         CloseAfterPurchase(upgrades);
-        // Showing the next area's base joins here once tutorials exist.
+        Tutorial.TutorialManagerSystem.Instance?.ActiveNextAreaBase();
         MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
         Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_speed_upgrade", level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
@@ -110,6 +142,8 @@ public sealed class NewUpgradePanel : Component
     {
         var upgrades = Manager;
         if (upgrades?.CapacityPrice() == null) return;
+        if (DataManager.Store.GetInt(FirstOpenKey) == 0) DataManager.Store.SetInt(FirstOpenKey, 1);
+        _guiding = false;
         upgrades.UpgradePlayerCapacity();
         int level = ++NewUpgradeManager.CapacityLevel;
         CloseAfterPurchase(upgrades);
@@ -122,9 +156,11 @@ public sealed class NewUpgradePanel : Component
     {
         var upgrades = Manager;
         if (upgrades?.SpeedPrice() == null) return;
+        if (DataManager.Store.GetInt(FirstOpenKey) == 0) DataManager.Store.SetInt(FirstOpenKey, 1);
         upgrades.UpgradePlayerSpeed();
         int level = ++NewUpgradeManager.SpeedLevel;
         CloseAfterPurchase(upgrades);
+        Tutorial.TutorialManagerSystem.Instance?.ActiveNextAreaBase();
         MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
     }
@@ -179,7 +215,7 @@ public sealed class NewUpgradePanel : Component
     {
         double balance = GameManager.Instance?.totalMoney.value ?? 0;
         bool capacity = balance >= upgradeCapacityAmount.value;
-        bool speed = balance >= upgradeSpeedAmount.value;
+        bool speed = !_guiding && balance >= upgradeSpeedAmount.value;
         if (upgradeCapacityButton != null) upgradeCapacityButton.Interactable = capacity;
         if (upgradeSpeedButton != null) upgradeSpeedButton.Interactable = speed;
         if (!newUpgrade) return;

@@ -1,0 +1,30 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Production.Machines;
+using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Progression.Upgrades;
+using Juicestead.Game.Selling;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>The places of a world that its tutorial chain points at; a place the world lacks stays null.</summary>
+internal sealed class TutorialPlaces
+{
+    public required CurrencyStorage StartingCash { get; init; }
+    public required ObjectUnLocker FirstFieldPad { get; init; }
+    public required GameObject FirstField { get; init; }
+    public required Transform[] Fields { get; init; }
+    public required ObjectUnLocker MachinePad { get; init; }
+    public required MachineLineParts Line { get; init; }
+    public required StallParts Stall { get; init; }
+    public MachineUpgrade? Station { get; init; }
+    public Transform? Bin { get; init; }
+    public ObjectUnLocker? AreaPad { get; init; }
+    public int AreaXpLevel { get; init; }
+    public ObjectUnLocker? SecondAreaFirstPad { get; init; }
+    public ObjectUnLocker? SecondAreaMachinePad { get; init; }
+    public GameObject? SecondAreaLine { get; init; }
+    /// <summary>Built by the parts that bring them; the steps that point at them end by themselves without them.</summary>
+    public Transform? NextWorldGate { get; init; }
+    public Transform? HelperPad { get; init; }
+}
