@@ -29,6 +29,8 @@ public sealed class TutorialPointer : Component
     public UiButton? buttonToPress;
 
     private IntroTutorial? _step;
+    private Transform? _aside;
+    private string _asideHint = "";
     private Transform? _shown;
     private string _shownHint = "";
 
@@ -67,6 +69,16 @@ public sealed class TutorialPointer : Component
         Refresh();
     }
 
+    /// <summary>
+    /// A hint of the first-run tutorials beside the chain (the farmer's upgrade, the second line): shown while
+    /// no step is on screen or the step waits for earnings, until it is cleared with null.
+    /// </summary>
+    public void Aside(Transform? place, string hint = "")
+    {
+        _aside = place;
+        _asideHint = place == null ? "" : hint;
+    }
+
     protected override void LateUpdate() => Refresh();
 
     private void Refresh()
@@ -77,7 +89,14 @@ public sealed class TutorialPointer : Component
         if (step?.cameraTarget != null && place != null) step.cameraTarget.Transform.Position = place.Position;
 
         bool idle = step == null && (tutorial == null || tutorial.queue.Count == 0);
-        bool loop = saleLoop != null && (idle || (step != null && (place == null || IsWaiting(place))));
+        bool free = idle || (step != null && (place == null || IsWaiting(place)));
+        if (free && _aside != null && _aside.GameObject.ActiveInHierarchy && !IsWaiting(_aside))
+        {
+            place = _aside;
+            hint = _asideHint;
+            free = false;
+        }
+        bool loop = saleLoop != null && free;
         ShowsSaleLoop = loop;
         if (loop)
         {

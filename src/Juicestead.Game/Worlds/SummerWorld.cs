@@ -52,7 +52,7 @@ public static class SummerWorld
         var melonStation = UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
-        UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
+        var upgradePad = UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
 
         var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
@@ -77,11 +77,13 @@ public static class SummerWorld
 
         var melonFieldPlaces = new Transform[melonFields.Length];
         for (int i = 0; i < melonFields.Length; i++) melonFieldPlaces[i] = melonFields[i].Transform;
+        var bedPlaces = new Transform[tomatoBeds.Length];
+        for (int i = 0; i < tomatoBeds.Length; i++) bedPlaces[i] = tomatoBeds[i].Transform;
         TutorialBuilder.Build(ctx, new TutorialPlaces
         {
             StartingCash = startingCash, FirstFieldPad = firstFieldPad, FirstField = melonFields[0].GameObject, Fields = melonFieldPlaces,
             MachinePad = fieldPads[0].nextUnLocker!.GetComponent<ObjectUnLocker>()!, Line = melonLine, Stall = melonStall,
-            Station = melonStation, Bin = bin.Transform, AreaPad = areaPad, AreaXpLevel = AreaXpLevel,
+            Station = melonStation, Bin = bin.Transform, UpgradePad = upgradePad.Transform, SecondLine = (bedPlaces, tomatoLine, tomatoStall), AreaPad = areaPad, AreaXpLevel = AreaXpLevel,
             SecondAreaFirstPad = orange?.FieldPads[0], SecondAreaMachinePad = orange?.MachinePad, SecondAreaLine = orange?.Line.Root,
         }, "S1_", nextWorldTutorial: true);
     }

@@ -172,7 +172,7 @@ internal static class TutorialBuilder
         pointer.navigation = Navigation(root, ctx.Player);
         pointer.offScreen = EdgeIndicator(ctx.HudCanvas);
         (pointer.hintCard, pointer.hintText) = HintCard(ctx.HudCanvas);
-        pointer.saleLoop = SaleLoop(root, places);
+        pointer.saleLoop = SaleLoop(root, places, pointer);
         return pointer;
     }
 
@@ -222,20 +222,28 @@ internal static class TutorialBuilder
         return (card.GameObject, text);
     }
 
-    private static SaleLoopHint SaleLoop(GameObject root, TutorialPlaces places)
+    private static SaleLoopHint SaleLoop(GameObject root, TutorialPlaces places, TutorialPointer pointer)
     {
         var loop = root.AddComponent<SaleLoopHint>();
-        loop.fields = places.Fields;
-        loop.input = places.Line.InputDrop.Transform;
-        loop.machineInput = places.Line.Input;
-        loop.outlet = places.Line.OutletDrop.Transform;
-        loop.outletStorage = places.Line.Output;
-        loop.stall = places.Stall.Zone.Transform;
+        var first = Line(places.Fields, places.Line, places.Stall);
+        loop.lines = places.SecondLine is { } second ? new[] { first, Line(second.Fields, second.Line, second.Stall) } : new[] { first };
         loop.bin = places.Bin;
-        loop.piles = new CurrencyStorage?[] { places.Stall.Pile, places.StartingCash };
+        loop.upgradePad = places.UpgradePad;
+        loop.pointer = pointer;
         var pads = new List<Progression.Pads.ObjectUnLocker>();
         root.Host.FindObjectsOfType(pads, includeInactive: true);
         loop.pads = pads.ToArray();
         return loop;
     }
+
+    private static SaleLine Line(Transform[] fields, Production.Machines.MachineLineParts line, Selling.StallParts stall) => new()
+    {
+        fields = fields,
+        input = line.InputDrop.Transform,
+        machineInput = line.Input,
+        outlet = line.OutletDrop.Transform,
+        outletStorage = line.Output,
+        stall = stall.Zone.Transform,
+        pile = stall.Pile,
+    };
 }

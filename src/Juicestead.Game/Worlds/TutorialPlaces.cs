@@ -19,6 +19,9 @@ internal sealed class TutorialPlaces
     public required StallParts Stall { get; init; }
     public MachineUpgrade? Station { get; init; }
     public Transform? Bin { get; init; }
+    public Transform? UpgradePad { get; init; }
+    /// <summary>The world's second juice line, for the sale-loop hint.</summary>
+    public (Transform[] Fields, MachineLineParts Line, StallParts Stall)? SecondLine { get; init; }
     public ObjectUnLocker? AreaPad { get; init; }
     public int AreaXpLevel { get; init; }
     public ObjectUnLocker? SecondAreaFirstPad { get; init; }
