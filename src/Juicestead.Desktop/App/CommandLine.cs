@@ -22,13 +22,21 @@ public sealed class CommandLine
           --report FILE.png      at quit, draw the run's pacing: cash, level, pads, customers over time
           --server URL           the game's server (leaderboard, remote configuration, cohort file)
           --remote-config FILE   read the remote configuration values from a local JSON file instead
+          --cohort-file FILE     read the cohort test file from a local JSON file instead of the server
           --seed N               seed of the run's random numbers (default 1)
           --record FILE          record the run (input, time steps, outside answers) to FILE as it goes
           --replay FILE          play a recording again, exactly (window or --headless); the seed, world,
                                  bot and services come from the recording, nothing live is used
           --speed N              with --replay in the window: play at N times speed
           --debug                a development build: extra logging and the cheat panel
+          --no-ads-network       the advertisement network never fills: no advertisement shows
+          --ads-load-seconds S   how long the game's own advertisements take to "load" (default 3)
+          --consent yes|no       answer the advertising consent question in advance (headless: no)
+          --allow-interstitials  with --debug: interstitials may appear from the start, without the first upgrade
           --crash-after S        (for trying the crash report) fail on purpose after S seconds of game time
+          --kill-before-store-confirm
+                                 crash check: the game kills itself (SIGKILL) after saving the grant of its
+                                 first purchase and before the test store hears it is complete
           --help                 this text
         """;
 
@@ -42,12 +50,19 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public string? Server { get; private set; }
     public string? RemoteConfigFile { get; private set; }
+    public string? CohortFile { get; private set; }
     public int Seed { get; private set; } = 1;
+    public bool SeedGiven { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public double Speed { get; private set; } = 1;
     public double? CrashAfter { get; private set; }
     public bool Debug { get; private set; }
+    public bool NoAdsNetwork { get; private set; }
+    public float AdsLoadSeconds { get; private set; } = 3f;
+    public bool? Consent { get; private set; }
+    public bool AllowInterstitials { get; private set; }
+    public bool KillBeforeStoreConfirm { get; private set; }
     public bool Help { get; private set; }
     public bool RenderDemo { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
@@ -77,18 +92,29 @@ public sealed class CommandLine
                 case "--report": options.Report = Path.GetFullPath(Value()); break;
                 case "--server": options.Server = ParseUrl(Value()); break;
                 case "--remote-config": options.RemoteConfigFile = Path.GetFullPath(Value()); break;
-                case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--cohort-file": options.CohortFile = Path.GetFullPath(Value()); break;
+                case "--seed":
+                    options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    options.SeedGiven = true;
+                    break;
                 case "--record": options.Record = Path.GetFullPath(Value()); break;
                 case "--replay": options.Replay = Path.GetFullPath(Value()); break;
                 case "--speed": options.Speed = ParsePositive(arg, Value()); break;
                 case "--crash-after": options.CrashAfter = ParsePositive(arg, Value()); break;
                 case "--debug": options.Debug = true; break;
+                case "--no-ads-network": options.NoAdsNetwork = true; break;
+                case "--ads-load-seconds": options.AdsLoadSeconds = (float)ParsePositive(arg, Value()); break;
+                case "--consent": options.Consent = ParseYesNo(arg, Value()); break;
+                case "--allow-interstitials": options.AllowInterstitials = true; break;
+                case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
                 case "--render-demo": options.RenderDemo = true; break;
                 case "--require-frame": options.RequireFrame = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
         }
+        if (options.AllowInterstitials && !options.Debug)
+            throw new ArgumentException("--allow-interstitials is a development aid; it needs --debug.");
         options.CheckReplay(args);
         return options;
     }
@@ -101,7 +127,8 @@ public sealed class CommandLine
             if (args.Contains("--speed")) throw new ArgumentException("--speed goes with --replay.");
             return;
         }
-        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config" })
+        foreach (var option in new[] { "--record", "--seed", "--world", "--autoplay", "--server", "--remote-config", "--cohort-file", "--kill-before-store-confirm",
+                     "--no-ads-network", "--ads-load-seconds", "--consent", "--allow-interstitials" })
             if (args.Contains(option)) throw new ArgumentException($"{option} cannot go with --replay: the recording holds the run's settings.");
     }
 
@@ -111,6 +138,13 @@ public sealed class CommandLine
             throw new ArgumentException($"{name} takes a positive number, not '{text}'.");
         return value;
     }
+
+    private static bool ParseYesNo(string name, string text) => text.ToLowerInvariant() switch
+    {
+        "yes" or "accept" => true,
+        "no" or "decline" => false,
+        _ => throw new ArgumentException($"{name} takes yes or no, not '{text}'."),
+    };
 
     private static ScenesNames ParseWorld(string text)
     {

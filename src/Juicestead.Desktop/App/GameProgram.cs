@@ -2,6 +2,8 @@ using System.Globalization;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Replay;
 using Juicestead.Game.Config;
+using Juicestead.Game.Services.Ads;
+using Juicestead.Game.Config.Cohorts;
 using Juicestead.Game.Session;
 using Juicestead.Game.Session.Autoplay;
 
@@ -11,6 +13,7 @@ namespace Juicestead.Desktop.App;
 public static class GameProgram
 {
     private const string AutoplayNote = "autoplay", SecondsNote = "seconds", ModeNote = "mode", RemoteConfigFileNote = "remote_config_file";
+    private const string CohortFileNote = "cohort_file", CohortSeedNote = "cohort_own_seed", CohortSeedService = "cohort-seed";
 
     public static int Run(string[] args)
     {
@@ -78,6 +81,13 @@ public static class GameProgram
         ServerUrl = options.Server,
         IsDebugBuild = options.Debug,
         RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
+        Ads = AdSettings.From(options).MakeNetwork,
+        ConsentAnswer = AdSettings.From(options).Consent,
+        AllowInterstitialsAtStart = options.AllowInterstitials,
+        CohortFile = host => MakeCohortFile(options.CohortFile, options.Server, host),
+        // Each installation draws its own cohort; a given seed makes the draw repeatable.
+        CohortRandom = host => MakeCohortRandom(!options.SeedGiven, host),
+        Store = host => DesktopStore(host, options.DataDir, options.KillBeforeStoreConfirm),
         Record = true,
         RecordFile = recordFile,
         RecordNotes = new Dictionary<string, string>
@@ -87,6 +97,9 @@ public static class GameProgram
             [SecondsNote] = options.Seconds?.ToString("R", CultureInfo.InvariantCulture) ?? "",
             [ModeNote] = options.Headless ? "headless" : "window",
             [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
+            [AdSettings.Note] = AdSettings.From(options).ToNote(),
+            [CohortFileNote] = options.CohortFile ?? "",
+            [CohortSeedNote] = options.SeedGiven ? "0" : "1",
         },
     };
 
@@ -119,6 +132,17 @@ public static class GameProgram
             using var analytics = new Services.AnalyticsFileSink(scratch);
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
                 host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
+            var ads = AdSettings.FromNote(recording.Header.Field(AdSettings.Note));
+            if (ads != null)
+            {
+                sessionOptions.Ads = ads.MakeNetwork;
+                sessionOptions.ConsentAnswer = ads.Consent;
+                sessionOptions.AllowInterstitialsAtStart = ads.AllowInterstitials;
+            }
+            string cohortFile = recording.Header.Field(CohortFileNote) ?? "";
+            sessionOptions.CohortFile = host => MakeCohortFile(cohortFile.Length > 0 ? cohortFile : null, RunRecordingServer(recording), host);
+            sessionOptions.CohortRandom = host => MakeCohortRandom(recording.Header.Field(CohortSeedNote) == "1", host);
+            sessionOptions.Store = host => DesktopStore(host, null, killBeforeConfirm: false);
             int code = Play(options, sessionOptions, autoplay.Length > 0 ? autoplay : null, RecordedSeconds(recording), crash);
             if (recording.IsCut) Console.Error.WriteLine($"Replay: played up to the cut at frame {recording.FrameCount}; the recording stops there.");
             return code;
@@ -180,7 +204,8 @@ public static class GameProgram
         }
         if (recorder != null && options.Report != null)
         {
-            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({autoplay ?? "player"})");
+            var entered = session.Visits.Entered.Select(v => (v.World.ToString(), v.Seconds)).ToList();
+            Reports.BalanceReport.Write(recorder, options.Report, $"Juicestead pacing ({autoplay ?? "player"})", entered);
             Log.Info($"Balance report drawn to {options.Report}");
         }
         Log.Info(session.Replayer != null ? "Replay finished." : "Juicestead stopped; progress saved.");
@@ -213,6 +238,33 @@ public static class GameProgram
     {
         string server = recording.Header.Field(RunRecording.ServerField) ?? "";
         return server.Length > 0 ? server : null;
+    }
+
+    private static ICohortFileSource? MakeCohortFile(string? file, string? server, GameHost host)
+    {
+        if (file != null) return CohortFileSource.FromFile(file, host.Dispatcher, host.Answers);
+        if (server != null && Juicestead.Game.Core.GameServices.Http != null)
+            return CohortFileSource.FromServer(server, Juicestead.Game.Core.GameServices.Http);
+        return null;
+    }
+
+    /// <summary>A random of the installation's own for the cohort draw (recorded, so a replay draws the same), or the run's.</summary>
+    private static GameRandom? MakeCohortRandom(bool ownSeed, GameHost host)
+    {
+        if (!ownSeed) return null;
+        byte[] seed = host.Answers.Draw(CohortSeedService,
+            () => BitConverter.GetBytes(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue)));
+        return new GameRandom(seed.Length >= 4 ? BitConverter.ToInt32(seed, 0) : 1);
+    }
+
+    /// <summary>The test store: its receipts file in the data folder, or in memory for a replay.</summary>
+    private static Store.DesktopTestStore DesktopStore(GameHost host, string? dataFolder, bool killBeforeConfirm)
+    {
+        var store = dataFolder != null
+            ? Store.DesktopTestStore.Open(dataFolder, host, killBeforeConfirm)
+            : new Store.DesktopTestStore(host, new Juicestead.Engine.Storage.MemoryKeyValueStore());
+        host.Quitted += store.Dispose;
+        return store;
     }
 
     private static IRemoteConfigService? MakeRemoteConfig(string? file, string? server, GameHost host)

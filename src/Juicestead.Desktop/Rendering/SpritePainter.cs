@@ -7,7 +7,7 @@ namespace Juicestead.Desktop.Rendering;
 /// <summary>
 /// Draws the interface's built-in sprites from shapes, so they are sharp at any size: currency (note, gem,
 /// golden apple, ticket, star), objects (bottle, lock, trophy, map, cart, calendar, speaker, gear) and glyphs
-/// (arrow, close, check). Each is laid out on a unit square fitted into the element's rectangle; the image's
+/// (arrow, close, check, play). Each is laid out on a unit square fitted into the element's rectangle; the image's
 /// colour tints the sprite's own colours, so white shows them as designed. A negative width mirrors them.
 /// </summary>
 public sealed class SpritePainter
@@ -33,7 +33,7 @@ public sealed class SpritePainter
     public static bool Knows(string name) => name switch
     {
         "note" or "gem" or "star" or "bottle" or "lock" or "arrow" or "gear" or "trophy" or "map" or "cart"
-            or "close" or "check" or "apple" or "ticket" or "calendar" or "speaker" => true,
+            or "close" or "check" or "apple" or "ticket" or "calendar" or "speaker" or "play" => true,
         _ => false,
     };
 
@@ -65,6 +65,7 @@ public sealed class SpritePainter
             case "ticket": Ticket(); break;
             case "calendar": Calendar(); break;
             case "speaker": Speaker(); break;
+            case "play": Play(); break;
             case "circle": Circle(0.5f, 0.5f, 0.5f, White); break;
             default: Box(0.5f, 0.5f, 0.5f, 0.5f, 0.2f, White); break;
         }
@@ -205,6 +206,13 @@ public sealed class SpritePainter
     {
         Line(0.25f, 0.25f, 0.75f, 0.75f, 0.16f, White);
         Line(0.75f, 0.25f, 0.25f, 0.75f, 0.16f, White);
+    }
+
+    /// <summary>A video's play mark: a screen with a triangle on it.</summary>
+    private void Play()
+    {
+        Box(0.5f, 0.5f, 0.44f, 0.33f, 0.1f, White);
+        Tri(0.41f, 0.32f, 0.68f, 0.5f, 0.41f, 0.68f, H(0xE08E0B));
     }
 
     private void Check()

@@ -48,22 +48,7 @@ public sealed class RemoteConfigDocumentService : IRemoteConfigService
     public static RemoteConfigDocumentService FromFile(string path, MainThreadDispatcher dispatcher, IServiceAnswers? answers = null)
     {
         answers ??= PassThroughAnswers.Instance;
-        return new RemoteConfigDocumentService(path, done =>
-        {
-            long ticket = answers.Open(FileServiceName, recorded => done(HttpResultCodec.Decode(recorded)));
-            if (answers.IsReplaying) return;
-            HttpResult result;
-            try { result = new HttpResult(true, 200, File.ReadAllText(path), null); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                result = new HttpResult(false, 0, "", e.Message);
-            }
-            dispatcher.Post(() =>
-            {
-                answers.Answered(ticket, HttpResultCodec.Encode(result));
-                done(result);
-            });
-        }, answers);
+        return new RemoteConfigDocumentService(path, done => LocalFile.Read(path, FileServiceName, dispatcher, answers, done), answers);
     }
 
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskStatus> completed)

@@ -13,6 +13,7 @@ namespace Juicestead.Game.Config;
 [JsonSerializable(typeof(BoosterValues))]
 [JsonSerializable(typeof(GameData))]
 [JsonSerializable(typeof(CustomAdsUnits))]
+[JsonSerializable(typeof(Cohorts.RootObject))]
 internal sealed partial class TunableJsonContext : JsonSerializerContext
 {
 }

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Tweening;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Core;
 
@@ -19,6 +22,11 @@ public sealed class GameManager : Component
     public const string SecondSceneFirstTimeKey = "SecondSceneFirstTime";
     public const string ThirdSceneFirstTimeKey = "ThirdSceneFirstTime";
     public const double FirstEntryGift = 30;
+    public const float BannerDelay = 5f;
+    private static readonly Vector3 NoInternetTagAt = new(0, 0.85f, 0);
+    private static readonly Vector3 NoInternetBoosterTagAt = new(-0.43f, 3.2f, -13f);
+    private static readonly Quaternion NoInternetBoosterTagTurn = Quaternion.CreateFromYawPitchRoll(
+        -11.6f * MathF.PI / 180f, -49f * MathF.PI / 180f, 15f * MathF.PI / 180f);
 
     public static GameManager? Instance { get; private set; }
 
@@ -69,6 +77,9 @@ public sealed class GameManager : Component
     public UpgradeSystem playerUpgradeSystem = new();
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
     public Money cashBoxRewardAmount = new();
+    /// <summary>The "no video" tags shown on an advertisement pad or booster when no rewarded advertisement is loaded; made on first use when the world has none.</summary>
+    public GameObject? noInternetTag;
+    public GameObject? noInternetBoosterTag;
 
     private readonly SavedMoney _savedMoney = new(nameof(DataManager.TotalMoney));
     private readonly SavedMoney _savedGems = new(nameof(DataManager.TotalGems));
@@ -83,6 +94,9 @@ public sealed class GameManager : Component
         DataManager.CurrentScene = currentScene;
         GiveFirstEntryGift();
         FillRewardFactors();
+        // The start of a world counts as a rewarded advertisement just shown: no interstitial comes at once.
+        AdsManager.instance?.OnWorldStarted();
+        Invoke(BannerDelay, () => AdsManager.instance?.ShowBanner(), nameof(AdsManager.ShowBanner));
     }
 
     protected override void Start()
@@ -238,6 +252,7 @@ public sealed class GameManager : Component
     public void MoveCamera(Transform target)
     {
         canMovePlayer = false;
+        if (AdsManager.instance != null) AdsManager.instance.pauseTheInterstitialAds = true;
         if (_cameraFollow != null)
         {
             // The rig's own smoothing, kept for the way back (a second look before the first ends keeps the first's).
@@ -258,6 +273,7 @@ public sealed class GameManager : Component
     {
         if (_cameraFollow != null && playerTarget != null) _cameraFollow.target = playerTarget;
         canMovePlayer = true;
+        if (AdsManager.instance != null) AdsManager.instance.pauseTheInterstitialAds = false;
         if (!_cameraMoved) return;
         Invoke(cameraToNormalSpeedDelay, _restoreSmoothing ??= RestoreRigSmoothing, nameof(RestoreRigSmoothing));
     }
@@ -284,6 +300,48 @@ public sealed class GameManager : Component
         if (arrow == null || arrow.ActiveSelf) return;
         arrow.SetActive(true);
         Invoke(Progression.Missions.MissionManager.GuideArrowTime, () => arrow.SetActive(false));
+    }
+
+    // ---- no-video tags ----
+
+    /// <summary>Shows the "no video" tag on an advertisement pad (under <paramref name="parent"/>), or hides it.</summary>
+    public void CallNoInternetTag(GameObject? parent, bool show) =>
+        MoveTag(noInternetTag ??= MakeTag("NoInternetTag"), parent, show, NoInternetTagAt, Quaternion.Identity);
+
+    /// <summary>The same for a booster's offer, placed where the booster's canvas shows it.</summary>
+    public void CallForNoInternetBoosterTag(GameObject? parent, bool show)
+    {
+        if (!show && (noInternetBoosterTag == null || noInternetBoosterTag.IsDestroyed)) return;
+        MoveTag(noInternetBoosterTag ??= MakeTag("NoInternetBoosterTag"), parent, show, NoInternetBoosterTagAt, NoInternetBoosterTagTurn);
+    }
+
+    private void MoveTag(GameObject tag, GameObject? parent, bool show, Vector3 at, Quaternion turn)
+    {
+        var t = tag.Transform;
+        Host.Tweens.Kill(t);
+        if (show)
+        {
+            if (parent != null) t.SetParent(parent.Transform);
+            t.LocalPosition = at;
+            t.LocalRotation = turn;
+            t.LocalScale = Vector3.Zero;
+            tag.SetActive(true);
+            t.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce);
+            return;
+        }
+        if (!tag.ActiveSelf) return;
+        t.TweenScale(0f, 0.1f).SetEase(Ease.Linear).OnComplete(() => tag.SetActive(false));
+    }
+
+    private GameObject MakeTag(string name)
+    {
+        var tag = GameObject.Scene.CreateObject(name, active: false);
+        var label = tag.AddComponent<WorldLabel>();
+        label.Text = "No video";
+        label.Offset = new Vector3(0, 0.75f, 0);
+        label.FontSize = 24f;
+        label.Background = Rgba.FromHex("#E4553F").WithAlpha(0.9f);
+        return tag;
     }
 
     // ---- reward maths ----

@@ -46,9 +46,10 @@ public sealed class LevelManager : Component
         return ScenesNames.FirstScene;
     }
 
-    /// <summary>Loads a world at once, replacing the current scene.</summary>
+    /// <summary>Loads a world at once, replacing the current scene; the banner goes until the next world asks for it.</summary>
     public void LoadScene(ScenesNames sceneToLoad)
     {
+        Services.Ads.AdsManager.instance?.HideBanner();
         currentActiveScene = sceneToLoad;
         Host.Scenes.LoadScene(sceneToLoad.ToString());
     }

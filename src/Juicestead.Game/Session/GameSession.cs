@@ -34,6 +34,8 @@ public sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public IKeyValueStore Store { get; }
     public FrameStats Stats { get; } = new();
+    /// <summary>The worlds entered in this run.</summary>
+    public WorldVisits Visits { get; private set; } = null!;
     /// <summary>Records this run (when asked to), or null.</summary>
     public RunRecorder? Recorder { get; private set; }
     /// <summary>Plays a recording into this run (when asked to), or null.</summary>
@@ -72,14 +74,22 @@ public sealed class GameSession : IDisposable
         GameServices.Answers = host.Answers;
         GameServices.Http = new HttpService(host.Dispatcher, answers: host.Answers);
         GameServices.RemoteConfig = options.RemoteConfig?.Invoke(host);
+        GameServices.Ads = options.Ads?.Invoke(host);
+        GameServices.ConsentAnswer = options.ConsentAnswer;
+        GameServices.Store = options.Store?.Invoke(host);
+        GameServices.CohortFile = options.CohortFile?.Invoke(host);
+        GameServices.CohortRandom = options.CohortRandom?.Invoke(host);
         var session = new GameSession(host, store, sqlite) { Recorder = recorder, Replayer = replayer };
+        session.Visits = new WorldVisits(host);
         host.FlushStore += store.Flush;
         host.SaveInterval = SaveSeconds;
         WorldCatalog.RegisterAll(host.Scenes);
         host.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name == LoadingSceneBuilder.SceneName && NewRemoteAbTesting.Instance != null)
-                NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (scene.Name != LoadingSceneBuilder.SceneName) return;
+            if (NewRemoteAbTesting.Instance != null) NewRemoteAbTesting.Instance.isDebugBuild = options.IsDebugBuild;
+            if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
+            if (options.AllowInterstitialsAtStart) Services.Ads.AdsManager.instance?.AllowInterstitials();
         };
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;

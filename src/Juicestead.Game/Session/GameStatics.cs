@@ -15,6 +15,7 @@ public static class GameStatics
         LoadingScene.ResetStatics();
         LevelManager.ResetStatics();
         NewRemoteAbTesting.ResetStatics();
+        Config.Cohorts.ABTesting.ResetStatics();
         Player.ObjectManager.ResetStatics();
         Player.ActivePlayer.ResetStatics();
         Production.Storage.CashNotes.ResetStatics();
@@ -30,12 +31,20 @@ public static class GameStatics
         Progression.Seasons.SeasonDataManager.ResetStatics();
         Progression.Upgrades.NewUpgradeManager.ResetStatics();
         Progression.Upgrades.SecondMachineUnlock.ResetStatics();
+        Services.Ads.AdsManager.ResetStatics();
+        Services.Ads.RewardedAdsManager.ResetStatics();
         Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
         Tutorial.TutorialManagerSystem.ResetStatics();
         Tutorial.TutorialPointer.ResetStatics();
         Tutorial.NavigationManager.ResetStatics();
         DataManager.ResetStatics();
+        Services.Store.InAppManager.ResetStatics();
+        Services.Store.AdsRemoval.ResetStatics();
+        Services.Store.InAppRewardManager.ResetStatics();
+        Services.Store.NoAdsPanelManager.ResetStatics();
+        Ui.Shop.PurchaseConfirmDialog.ResetStatics();
+        Ui.WorldSwitch.SwitchingWorldManager.ResetStatics();
         GameServices.Reset();
     }
 }

@@ -26,9 +26,13 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
+            ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
+            ["vehicles_served"] = WorldVisits.VehiclesServed(),
             ["cash_paid_out"] = Math.Round(CashLedger.PaidOut, 2),
             ["cash_collected"] = Math.Round(CashLedger.Collected, 2),
             ["cash_on_piles"] = Math.Round(CashOnPiles(session), 2),
+            ["ads_shown"] = AdsShown(),
             ["frames"] = session.Stats.Frames,
             ["game_seconds"] = Math.Round(session.Host.Time.Time, 3),
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
@@ -52,6 +56,13 @@ public static class GameSummary
             else if (store.HasKey(Tutorial.TutorialManagerSystem.CounterKey + name)) steps[name] = store.GetInt(Tutorial.TutorialManagerSystem.CounterKey + name);
         }
         return steps;
+    }
+
+    private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
+    {
+        var names = new JsonArray();
+        foreach (var world in worlds) names.Add(world.ToString());
+        return names;
     }
 
     /// <summary>Bottles made this run on each line that made any, by line name.</summary>
@@ -112,6 +123,18 @@ public static class GameSummary
         double value = 0;
         foreach (var pile in piles) value += pile.ValueOnPile;
         return value;
+    }
+
+    /// <summary>Advertisements shown in this run, by format.</summary>
+    public static JsonObject AdsShown()
+    {
+        var counts = Services.Ads.AdsManager.ShownCounts;
+        return new JsonObject
+        {
+            ["interstitial"] = counts[(int)Services.Ads.AdFormat.Interstitial],
+            ["rewarded"] = counts[(int)Services.Ads.AdFormat.Rewarded],
+            ["banner"] = counts[(int)Services.Ads.AdFormat.Banner],
+        };
     }
 
     public static int CustomersServed()

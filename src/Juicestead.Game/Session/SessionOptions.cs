@@ -14,8 +14,20 @@ public sealed class SessionOptions
     public ScenesNames? World { get; init; }
     /// <summary>Makes the remote configuration service once the frame loop exists; null means none.</summary>
     public Func<GameHost, IRemoteConfigService?>? RemoteConfig { get; init; }
+    /// <summary>Makes the in-app store once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Services.Store.IStoreService?>? Store { get; set; }
+    /// <summary>Makes the cohort file's source once the frame loop exists; null means none.</summary>
+    public Func<GameHost, Config.Cohorts.ICohortFileSource?>? CohortFile { get; set; }
+    /// <summary>Makes the cohort test's random; null (or a null answer) uses the run's seeded random.</summary>
+    public Func<GameHost, GameRandom?>? CohortRandom { get; set; }
     public string? ServerUrl { get; init; }
     public bool IsDebugBuild { get; init; }
+    /// <summary>Makes the advertisement network once the frame loop exists; null runs without advertisements.</summary>
+    public Func<GameHost, Services.Ads.IAdNetwork?>? Ads { get; set; }
+    /// <summary>The consent answer when no one is there to ask; null shows the consent dialog on a first run.</summary>
+    public bool? ConsentAnswer { get; set; }
+    /// <summary>Interstitials may appear from the start (a development aid: normally the first upgrade allows them).</summary>
+    public bool AllowInterstitialsAtStart { get; set; }
     /// <summary>Where analytics events go; null sends none.</summary>
     public IAnalyticsServices? Analytics { get; init; }
     /// <summary>Where caught failures worth a crash report go; null only logs them.</summary>

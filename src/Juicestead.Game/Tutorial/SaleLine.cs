@@ -13,6 +13,8 @@ public sealed class SaleLine
     public StorageBase? outletStorage;
     public Transform? stall;
     public CurrencyStorage? pile;
+    /// <summary>The kind of bottle the line makes.</summary>
+    public Core.ObjectType bottle;
 
     /// <summary>The line's machine and its stall have been opened.</summary>
     public bool IsOpen => input != null && input.GameObject.ActiveInHierarchy && stall != null && stall.GameObject.ActiveInHierarchy;

@@ -13,8 +13,9 @@ namespace Juicestead.Game.Tutorial;
 /// The hint between steps and while a step waits for cash or gems the player has not earned yet: it points
 /// round a line's sale loop (harvest, feed the machine, take the bottles, serve the stall, pick up the
 /// cash), one place at a time, moving on when the farmer's load says that part is done. Each round serves
-/// the line the current mission asks for; between rounds it points first at a farmer upgrade the mission
-/// asks for, then at the cheapest pad in view that the wallet covers.
+/// the line the current mission asks for (for a delivery mission, the line whose bottles the waiting
+/// vehicle still needs, and the bottles go to the vehicle); between rounds it points first at a farmer
+/// upgrade the mission asks for, then at the cheapest pad in view that the wallet covers.
 /// </summary>
 public sealed class SaleLoopHint : Component
 {
@@ -31,6 +32,8 @@ public sealed class SaleLoopHint : Component
     public Transform? bin;
     /// <summary>The farmer's upgrade pad, where the upgrade card opens.</summary>
     public Transform? upgradePad;
+    /// <summary>The delivery lane's loading zone, where a waiting vehicle takes the bottles of its order.</summary>
+    public Selling.Delivery.VehicleTrigger? deliveryZone;
     /// <summary>The cash pads of the world, in view or not.</summary>
     public ObjectUnLocker[] pads = Array.Empty<ObjectUnLocker>();
     public TutorialPointer? pointer;
@@ -142,7 +145,7 @@ public sealed class SaleLoopHint : Component
         Phase.Harvest => OpenField(),
         Phase.Feed => _line?.input,
         Phase.Collect => _line?.outlet,
-        Phase.Sell => _line?.stall,
+        Phase.Sell => SellPlace(),
         Phase.Spend => _pad?.Transform,
         Phase.Bin => bin,
         Phase.Upgrade => upgradePad,
@@ -161,9 +164,47 @@ public sealed class SaleLoopHint : Component
         _ => "Pick up the cash",
     };
 
+    /// <summary>The waiting vehicle while it still needs a kind the farmer carries, else the line's stall.</summary>
+    private Transform? SellPlace()
+    {
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (MissionType() == Progression.Missions.MissionType.DeliverySystem && NeededBottle() is { } kind && stack != null && Carries(stack, kind))
+            return deliveryZone!.Transform;
+        return _line?.stall;
+    }
+
+    private static bool Carries(PlayerStack stack, ObjectType kind)
+    {
+        var items = stack.objectStack;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].currentType == kind) return true;
+        return false;
+    }
+
+    /// <summary>A kind of bottle the vehicle at the stop still needs, if one waits there.</summary>
+    private ObjectType? NeededBottle()
+    {
+        var zone = deliveryZone;
+        var vehicle = zone?.vehicle;
+        if (zone == null || vehicle == null || !zone.isVehicleAvailable || !zone.GameObject.ActiveInHierarchy) return null;
+        int kinds = Math.Min(zone.typesOfList.Count, Math.Min(vehicle.objectsNeed.Count, vehicle.filling.Count));
+        for (int i = 0; i < kinds; i++)
+            if (vehicle.filling[i] < vehicle.objectsNeed[i] && LineFor(zone.typesOfList[i]) != null) return zone.typesOfList[i];
+        return null;
+    }
+
+    private SaleLine? LineFor(ObjectType bottle)
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].bottle == bottle && lines[i].IsOpen) return lines[i];
+        return null;
+    }
+
     /// <summary>The line the current mission is about (the second area's when it asks for that one), if its machine is open.</summary>
     private SaleLine? ChooseLine()
     {
+        if (MissionType() == Progression.Missions.MissionType.DeliverySystem && NeededBottle() is { } needed && LineFor(needed) is { } delivering)
+            return delivering;
         bool second = MissionType() is Progression.Missions.MissionType.CustomerArea2 or Progression.Missions.MissionType.GetInputObjectField2
             or Progression.Missions.MissionType.GiveInputObjectField2 or Progression.Missions.MissionType.GetOutputObjectField2;
         if (second && lines.Length > 1 && lines[1].IsOpen) return lines[1];
@@ -203,11 +244,14 @@ public sealed class SaleLoopHint : Component
         return null;
     }
 
-    private CurrencyStorage? PileWithCash()
+    /// <summary>A pile of the world's with cash on it (the stalls', the delivery lane's).</summary>
+    private static CurrencyStorage? PileWithCash()
     {
-        for (int i = 0; i < lines.Length; i++)
+        var piles = GameManager.Instance?.currencyStorages;
+        if (piles == null) return null;
+        for (int i = 0; i < piles.Count; i++)
         {
-            var pile = lines[i].pile;
+            var pile = piles[i];
             if (pile != null && pile.GameObject.ActiveInHierarchy && pile.numberOfCash > 0) return pile;
         }
         return null;

@@ -334,10 +334,23 @@ public sealed class TutorialManagerSystem : Component
         if (machineUpgradeBase != null) EndTutorialAt(machineUpgradeBase.placementIndex);
     }
 
-    /// <summary>Closing the farmer's upgrade panel the first time: the no-ads offer follows a little later.</summary>
+    /// <summary>Closing the farmer's upgrade panel the first time: the offer to remove advertisements follows ten seconds later.</summary>
     public void ShowInterstitial()
     {
-        // The no-ads offer opens here once the store's panel is in.
+        if (DataManager.RemoveAds == 1) return;
+        Invoke(NoAdsOfferDelay, _offerNoAds ??= OfferNoAds);
+    }
+
+    public const float NoAdsOfferDelay = 10f;
+    private Action? _offerNoAds;
+
+    private static void OfferNoAds()
+    {
+        var offer = Services.Store.NoAdsPanelManager.Instance;
+        if (offer == null || DataManager.RemoveAds == 1) return;
+        DataManager.Store.SetInt(Services.Store.NoAdsPanelManager.CanShowButtonKey, 1);
+        offer.isFirstTimeShowPanel = true;
+        offer.ActiveNoAdsPanel();
     }
 
     /// <summary>While the machine-upgrade step is due, the wallet reaching the station's price brings it on.</summary>

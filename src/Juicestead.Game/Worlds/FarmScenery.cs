@@ -42,12 +42,19 @@ public static class FarmScenery
     private static void BuildFence(GameObject env, Rgba wood)
     {
         float w = AreaHalfWidth, near = AreaNear, far = AreaFar;
-        SceneKit.Fence(env, "FenceLeft", new Vector3(-w, 0, near), new Vector3(-w, 0, far), wood);
-        SceneKit.Fence(env, "FenceRight", new Vector3(w, 0, near), new Vector3(w, 0, far), wood);
+        // The world gate stands in the left fence at the end of the cross path.
+        float gateZ = WorldGateBuilder.GatePosition.Z, half = WorldGateBuilder.HalfOpening + 0.9f;
+        SceneKit.Fence(env, "FenceLeft", new Vector3(-w, 0, near), new Vector3(-w, 0, gateZ + half), wood);
+        SceneKit.Fence(env, "FenceLeftFar", new Vector3(-w, 0, gateZ - half), new Vector3(-w, 0, far), wood);
+        // The delivery road comes in through the right fence and leaves through the near one.
+        float gap = DeliveryLaneBuilder.GapHalfWidth, roadZ = DeliveryLaneBuilder.RightGapZ, roadX = DeliveryLaneBuilder.NearGapX;
+        SceneKit.Fence(env, "FenceRight", new Vector3(w, 0, roadZ - gap), new Vector3(w, 0, far), wood);
+        SceneKit.Fence(env, "FenceRightNear", new Vector3(w, 0, near), new Vector3(w, 0, roadZ + gap), wood);
         SceneKit.Fence(env, "FenceFarLeft", new Vector3(-w, 0, far), new Vector3(-2.2f, 0, far), wood);
         SceneKit.Fence(env, "FenceFarRight", new Vector3(2.2f, 0, far), new Vector3(w, 0, far), wood);
         SceneKit.Fence(env, "FenceNearLeft", new Vector3(-w, 0, near), new Vector3(-2.2f, 0, near), wood);
-        SceneKit.Fence(env, "FenceNearRight", new Vector3(2.2f, 0, near), new Vector3(w, 0, near), wood);
+        SceneKit.Fence(env, "FenceNearRight", new Vector3(2.2f, 0, near), new Vector3(roadX - gap, 0, near), wood);
+        SceneKit.Fence(env, "FenceNearCorner", new Vector3(roadX + gap, 0, near), new Vector3(w, 0, near), wood);
     }
 
     private static void BuildEdgeWalls(GameObject env)
@@ -82,6 +89,6 @@ public static class FarmScenery
             SceneKit.Bush(env, $"Bush{i:00}", new Vector3(bushes[i].X, 0, bushes[i].Z), SceneKit.Shade(p.Foliage, 1.15f));
         SceneKit.Rock(env, "RockA", new Vector3(-23, 0, -22), 1.4f);
         SceneKit.Rock(env, "RockB", new Vector3(23.5f, 0, -25), 1.1f);
-        SceneKit.Barn(env, "Barn", new Vector3(-30, 0, -6), 90);
+        SceneKit.Barn(env, "Barn", new Vector3(-31, 0, -16), 90);
     }
 }

@@ -16,7 +16,9 @@ public static class LoadingSceneBuilder
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
+        AdsBuilder.Build(scene);
         scene.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
+        scene.CreateObject("ABTesting").AddComponent<Config.Cohorts.ABTesting>();
 
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);

@@ -68,6 +68,7 @@ public static class MissionBuilder
         hud.manager = manager;
         hud.currentSeason = season;
         var bar = UiKit.Image(root, "MissionBar", new(0.5f, 1), new(0.5f, 1), BarPlace, new(580, 92), BarColor, corner: 28f);
+        bar.GameObject.AddComponent<Ui.Ads.MakesRoomForBanner>();
         hud.missionTabPopUpEffect = bar.GameObject.GetComponent<UiElement>();
         hud.endingPosition2 = BarPlace;
         hud.endingPosition1 = BarPlace + new Vector2(0, -10);
@@ -157,11 +158,13 @@ public static class MissionBuilder
         var root = UiKit.Fill(canvas, "MissionPanel");
         var panel = root.AddComponent<MissionPanel>();
         panel.openButton = UiKit.Button(root, "MissionsButton", new(0.5f, 1), new(1, 1), new(-300, -24), new(76, 76), BarColor, "");
+        panel.openButton.GameObject.AddComponent<Ui.Ads.MakesRoomForBanner>();
         UiKit.Image(panel.openButton.GameObject, "Icon", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(46, 46), Rgba.White, "trophy");
         panel.notificationObject = UiKit.Image(panel.openButton.GameObject, "Badge", new(1, 0), new(0.5f, 0.5f), new(-8, 8), new(24, 24), Rgba.FromHex("#E4553F"), "circle").GameObject;
         panel.notificationObject.SetActive(false);
 
         var window = UiKit.Fill(root, "Window");
+        window.AddComponent<Ui.Ads.PausesInterstitials>();
         UiKit.Image(window, "Dim", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(4000, 4000), new(0, 0, 0, 140), corner: 0f);
         var card = UiKit.Image(window, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(660, 470), UiKit.PanelColor, corner: 24f);
         UiKit.Text(card.GameObject, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 14), new(400, 48), "Missions", 36f, UiKit.Ink);

@@ -5,6 +5,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Progression.Pads;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Worlds;
 
@@ -216,7 +217,11 @@ public static class PadBuilder
         pad.rvPanel = panel;
         pad.adIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true);
         pad.ticketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false);
-        pad.noInternetTag = Label(panel, "NoVideo", "No video", null, 1.6f, false);
+        // The offer a watched advertisement pays through: it opens this pad.
+        var offer = panel.CreateChild("RewardedOffer", Vector3.Zero).AddComponent<RewardButton>();
+        offer.myRewardType = RewardType.FieldUnlock;
+        offer.objectUnLocker = pad;
+        pad.rewardedButton = offer.GameObject;
     }
 
     /// <summary>

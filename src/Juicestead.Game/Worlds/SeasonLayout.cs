@@ -50,14 +50,14 @@ internal static class SeasonLayout
         return places;
     }
 
-    /// <summary>The world's tutorial: the same chain as the summer farm's, over this world's first line and its second area.</summary>
+    /// <summary>The places of the world's tutorial: the same chain as the summer farm's, over this world's first line and its second area.</summary>
     private static void BuildTutorial(WorldContext ctx, string prefix, ProductionParts[] parts, Production.Storage.CurrencyStorage startingCash,
         Progression.Pads.ObjectUnLocker areaPad, int areaXpLevel)
     {
         var first = parts[0];
         var second = parts.Length > 1 ? parts[1] : null;
         var fields = Places(first.Fields);
-        TutorialBuilder.Build(ctx, new TutorialPlaces
+        ctx.TutorialPlaces = new TutorialPlaces
         {
             StartingCash = startingCash, FirstFieldPad = first.FieldPads[0], FirstField = first.Fields[0], Fields = fields,
             MachinePad = first.MachinePad, Line = first.Line, Stall = first.Stall, Bin = ctx.Scene.Host.FindByName(prefix + "Bin")?.Transform,
@@ -66,6 +66,6 @@ internal static class SeasonLayout
             Station = first.Line.UpgradeSpot.GameObject.GetComponentInChildren<Progression.Upgrades.MachineUpgrade>(includeInactive: true),
             AreaPad = areaPad, AreaXpLevel = areaXpLevel,
             SecondAreaFirstPad = second?.FieldPads[0], SecondAreaMachinePad = second?.MachinePad, SecondAreaLine = second?.Line.Root,
-        }, prefix, nextWorldTutorial: false);
+        };
     }
 }

@@ -12,5 +12,15 @@ public static class SeasonWorld
         var ctx = WorldShell.Build(scene, world, palette);
         var gate = FarmScenery.Build(ctx);
         SeasonLayout.Build(ctx, gate);
+        SeasonContent.Build(ctx, gate);
+        if (ctx.TutorialPlaces is { } places)
+        {
+            string prefix = SeasonContent.For(world).Prefix;
+            TutorialBuilder.Build(ctx, places with
+            {
+                NextWorldGate = scene.Host.FindByName(prefix + "WorldGatePad")?.Transform,
+                DeliveryZone = scene.Host.FindByName(prefix + "VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
+            }, prefix, nextWorldTutorial: false);
+        }
     }
 }

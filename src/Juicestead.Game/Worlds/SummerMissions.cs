@@ -1,9 +1,10 @@
 namespace Juicestead.Game.Worlds;
 
 /// <summary>
-/// The summer farm's built-in missions, in the order the first hour plays: chop, feed the press, serve,
-/// open more ground, upgrade, then start the tomato line. A remote list of the same format replaces it.
-/// The first two count one stack's worth in a row, so they stay within the starting capacity of three.
+/// The summer farm's built-in missions, in the order the first hours play: chop, feed the press, serve,
+/// open more ground, upgrade, fill orders, open the second area and the gate to fall. A remote list of the
+/// same format replaces it. The first two count one stack's worth in a row, so they stay within the
+/// starting capacity of three; the missions before the second area pay the gems its pad asks for.
 /// </summary>
 public static class SummerMissions
 {
@@ -16,12 +17,16 @@ public static class SummerMissions
         { "title": "FieldUnlockArea1", "mission": "Unlock a new watermelon field", "targetToComplete": 1, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 30 },
         { "title": "CustomerArea1", "mission": "Serve 10 juice customers", "targetToComplete": 10, "rewardGems": 0, "xpReward": 10, "rewardMoneyMultiplier": 40 },
         { "title": "Machine1Upgrade1", "mission": "Upgrade the watermelon juice machine", "targetToComplete": 1, "rewardGems": 5, "xpReward": 0, "rewardMoneyMultiplier": 0 },
+        { "title": "DeliverySystem", "mission": "Fill a delivery order", "targetToComplete": 1, "rewardGems": 5, "xpReward": 10, "rewardMoneyMultiplier": 0 },
         { "title": "PlayerCapacityUpgrade", "mission": "Upgrade your carrying capacity", "targetToComplete": 1, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 60 },
-        { "title": "FieldUnlockArea2", "mission": "Unlock the tomato field", "targetToComplete": 1, "rewardGems": 0, "xpReward": 10, "rewardMoneyMultiplier": 80 },
-        { "title": "Machine2Unlock", "mission": "Unlock the tomato juice machine", "targetToComplete": 1, "rewardGems": 10, "xpReward": 0, "rewardMoneyMultiplier": 0 },
-        { "title": "CustomerArea2", "mission": "Serve 5 tomato juice customers", "targetToComplete": 5, "rewardGems": 0, "xpReward": 15, "rewardMoneyMultiplier": 120 },
+        { "title": "CustomerArea1", "mission": "Serve 25 juice customers", "targetToComplete": 25, "rewardGems": 10, "xpReward": 15, "rewardMoneyMultiplier": 0 },
         { "title": "PlayerSpeedUpgrade", "mission": "Upgrade your walking speed", "targetToComplete": 1, "rewardGems": 0, "xpReward": 0, "rewardMoneyMultiplier": 120 },
-        { "title": "CustomerArea1", "mission": "Serve 40 juice customers", "targetToComplete": 40, "rewardGems": 15, "xpReward": 20, "rewardMoneyMultiplier": 0 }
+        { "title": "DeliverySystem", "mission": "Fill 3 delivery orders", "targetToComplete": 3, "rewardGems": 5, "xpReward": 15, "rewardMoneyMultiplier": 0 },
+        { "title": "NextAreaUnlock", "mission": "Open the way to the second area", "targetToComplete": 1, "rewardGems": 5, "xpReward": 20, "rewardMoneyMultiplier": 0 },
+        { "title": "FieldUnlockArea2", "mission": "Unlock a field in the second area", "targetToComplete": 1, "rewardGems": 0, "xpReward": 10, "rewardMoneyMultiplier": 80 },
+        { "title": "CustomerArea2", "mission": "Serve 5 customers of the second stall", "targetToComplete": 5, "rewardGems": 0, "xpReward": 15, "rewardMoneyMultiplier": 120 },
+        { "title": "CustomerArea1", "mission": "Serve 40 juice customers", "targetToComplete": 40, "rewardGems": 10, "xpReward": 20, "rewardMoneyMultiplier": 0 },
+        { "title": "UnlockNextWorld", "mission": "Open the gate to the fall farm", "targetToComplete": 2, "rewardGems": 5, "xpReward": 20, "rewardMoneyMultiplier": 0 }
       ]
     }
     """;

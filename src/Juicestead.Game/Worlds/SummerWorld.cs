@@ -73,7 +73,8 @@ public static class SummerWorld
             field: melonFields[0].Transform, machineInput: melonLine.InputDrop.Transform,
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
-        MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
+        SeasonContent.Build(ctx, gate, missions);
 
         var melonFieldPlaces = new Transform[melonFields.Length];
         for (int i = 0; i < melonFields.Length; i++) melonFieldPlaces[i] = melonFields[i].Transform;
@@ -85,6 +86,8 @@ public static class SummerWorld
             MachinePad = fieldPads[0].nextUnLocker!.GetComponent<ObjectUnLocker>()!, Line = melonLine, Stall = melonStall,
             Station = melonStation, Bin = bin.Transform, UpgradePad = upgradePad.Transform, SecondLine = (bedPlaces, tomatoLine, tomatoStall), AreaPad = areaPad, AreaXpLevel = AreaXpLevel,
             SecondAreaFirstPad = orange?.FieldPads[0], SecondAreaMachinePad = orange?.MachinePad, SecondAreaLine = orange?.Line.Root,
+            NextWorldGate = scene.Host.FindByName("S1_WorldGatePad")?.Transform,
+            DeliveryZone = scene.Host.FindByName("S1_VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
         }, "S1_", nextWorldTutorial: true);
     }
 

@@ -45,7 +45,7 @@ internal static class TutorialBuilder
         new(p => p.Station?.Transform, "Upgrade the machine"),
         new(p => p.AreaPad?.Transform, "Open the new area"),
         new(p => p.Stall.Pile.Transform, "Pick up the customers' cash"),
-        new(p => p.NextWorldGate, "A new world is waiting", SkipWhenAbsent: true),
+        new(p => p.NextWorldButton, "A new world is waiting", SkipWhenAbsent: true),
         new(p => p.HelperPad, "Hire a helper", SkipWhenAbsent: true),
         new(p => null, "Pick up the golden apple", SkipWhenAbsent: true, GoldenApple: true),
         new(p => p.SecondAreaMachinePad?.Transform, "Open the new juice line", Alternate: p => p.SecondAreaFirstPad?.Transform, SkipWhenAbsent: true),
@@ -230,6 +230,7 @@ internal static class TutorialBuilder
         loop.bin = places.Bin;
         loop.upgradePad = places.UpgradePad;
         loop.pointer = pointer;
+        loop.deliveryZone = places.DeliveryZone;
         var pads = new List<Progression.Pads.ObjectUnLocker>();
         root.Host.FindObjectsOfType(pads, includeInactive: true);
         loop.pads = pads.ToArray();
@@ -245,5 +246,6 @@ internal static class TutorialBuilder
         outletStorage = line.Output,
         stall = stall.Zone.Transform,
         pile = stall.Pile,
+        bottle = line.OutletDrop.type,
     };
 }

@@ -8,7 +8,7 @@ using Juicestead.Game.Selling;
 namespace Juicestead.Game.Worlds;
 
 /// <summary>The places of a world that its tutorial chain points at; a place the world lacks stays null.</summary>
-internal sealed class TutorialPlaces
+internal sealed record TutorialPlaces
 {
     public required CurrencyStorage StartingCash { get; init; }
     public required ObjectUnLocker FirstFieldPad { get; init; }
@@ -20,6 +20,7 @@ internal sealed class TutorialPlaces
     public MachineUpgrade? Station { get; init; }
     public Transform? Bin { get; init; }
     public Transform? UpgradePad { get; init; }
+    public Selling.Delivery.VehicleTrigger? DeliveryZone { get; init; }
     /// <summary>The world's second juice line, for the sale-loop hint.</summary>
     public (Transform[] Fields, MachineLineParts Line, StallParts Stall)? SecondLine { get; init; }
     public ObjectUnLocker? AreaPad { get; init; }
@@ -29,5 +30,7 @@ internal sealed class TutorialPlaces
     public GameObject? SecondAreaLine { get; init; }
     /// <summary>Built by the parts that bring them; the steps that point at them end by themselves without them.</summary>
     public Transform? NextWorldGate { get; init; }
+    /// <summary>The next-world button whose panel tutorial ends the next-world step.</summary>
+    public Transform? NextWorldButton { get; init; }
     public Transform? HelperPad { get; init; }
 }

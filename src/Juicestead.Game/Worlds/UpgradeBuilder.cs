@@ -7,6 +7,7 @@ using Juicestead.Engine.Ui;
 using Juicestead.Game.Production.Machines;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Progression.Upgrades;
+using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Ui;
 using Juicestead.Game.Ui.Upgrades;
 
@@ -138,6 +139,8 @@ public static class UpgradeBuilder
         return manager;
     }
 
+    private static readonly Rgba AdGold = Rgba.FromHex("#F2B134");
+
     // ---- world pieces ----
 
     /// <summary>A rimmed pad with an arrow on it; returns the floor that grows while the farmer stands there.</summary>
@@ -165,6 +168,7 @@ public static class UpgradeBuilder
     {
         var root = UiKit.Fill(hudCanvas, "UpgradePanel");
         root.AddComponent<UiImage>().Color = Backdrop;
+        root.AddComponent<Ui.Ads.PausesInterstitials>();
         var cardImage = UiKit.Image(root, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(560, 380), UiKit.PanelColor, corner: 24f);
         var card = cardImage.GameObject;
         UiKit.Text(card, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 22), new(400, 44), "Upgrades", 34f, UiKit.Ink);
@@ -178,12 +182,14 @@ public static class UpgradeBuilder
         panel.upgradeCapacityButton = capacity.Button;
         panel.upgradeCapacityAmountText = capacity.Price;
         panel.capacityLevelText = capacity.Level;
-        panel.currentCapacityButtons = capacity.Button.GameObject;
+        panel.currentCapacityButtons = capacity.Buttons;
+        panel.upgradeCapacityRvButton = Offer(capacity.Free, RewardType.PlayerCapacityUpgrade);
         panel.capacityMaxTag = capacity.Max;
         panel.upgradeSpeedButton = speed.Button;
         panel.upgradeSpeedAmountText = speed.Price;
         panel.speedLevelText = speed.Level;
-        panel.currentSpeedButtons = speed.Button.GameObject;
+        panel.currentSpeedButtons = speed.Buttons;
+        panel.upgradeSpeedRvButton = Offer(speed.Free, RewardType.PlayerSpeedUpgrade);
         panel.speedMaxTag = speed.Max;
         manager.playerCapacityText = capacity.Step;
         manager.playerAnimationSpeed = speed.Step;
@@ -202,16 +208,26 @@ public static class UpgradeBuilder
         return panel;
     }
 
-    private readonly record struct CardRow(UiButton Button, UiText Price, UiText Level, UiText Step, GameObject Max);
+    private readonly record struct CardRow(UiButton Button, UiButton Free, GameObject Buttons, UiText Price, UiText Level, UiText Step, GameObject Max);
+
+    private static RewardButton Offer(UiButton button, RewardType type)
+    {
+        var offer = button.GameObject.AddComponent<RewardButton>();
+        offer.myRewardType = type;
+        offer.myButton = button;
+        return offer;
+    }
 
     private static CardRow Row(GameObject card, string name, string title, string hint, float top)
     {
         var row = UiKit.Image(card, name + "Row", new(0.5f, 0), new(0.5f, 0), new(0, top), new(510, 112), Rgba.FromHex("#F3E6CF"), corner: 18f).GameObject;
         UiKit.Text(row, "Name", new(0, 0), new(0, 0), new(20, 12), new(200, 36), title, 28f, UiKit.Ink, TextAlign.Left);
         var level = UiKit.Text(row, "Level", new(0, 0), new(0, 0), new(20, 50), new(200, 28), "Lvl 1", 22f, PadRim, TextAlign.Left);
-        UiKit.Text(row, "Hint", new(0, 0), new(0, 0), new(20, 78), new(220, 24), hint, 16f, UiKit.Ink, TextAlign.Left);
-        var step = UiKit.Text(row, "Step", new(0, 0), new(0, 0), new(200, 14), new(60, 32), "+1", 24f, UpgradeGreen, TextAlign.Left);
-        var button = UiKit.Button(row, "UpgradeButton", new(1, 0.5f), new(1, 0.5f), new(-16, 0), new(200, 72), UpgradeGreen, "", 24f);
+        UiKit.Text(row, "Hint", new(0, 0), new(0, 0), new(20, 78), new(170, 24), hint, 16f, UiKit.Ink, TextAlign.Left);
+        var step = UiKit.Text(row, "Step", new(0, 0), new(0, 0), new(110, 48), new(60, 32), "+1", 24f, UpgradeGreen, TextAlign.Left);
+        var buttons = UiKit.Box(row, "Buttons", new(1, 0.5f), new(1, 0.5f), new(-16, 0), new(300, 72));
+        var free = FreeButton(buttons);
+        var button = UiKit.Button(buttons, "UpgradeButton", new(1, 0.5f), new(1, 0.5f), Vector2.Zero, new(180, 72), UpgradeGreen, "", 24f);
         var label = button.GameObject.GetComponentInChildren<UiText>();
         if (label != null)
         {
@@ -225,7 +241,21 @@ public static class UpgradeBuilder
         var max = UiKit.Image(row, "MaxTag", new(1, 0.5f), new(1, 0.5f), new(-16, 0), new(200, 72), PadRim, corner: 18f).GameObject;
         UiKit.Text(max, "Label", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(180, 60), "MAX", 30f, Rgba.White).Shadow = true;
         max.SetActive(false);
-        return new CardRow(button, price, level, step, max);
+        return new CardRow(button, free, buttons, price, level, step, max);
+    }
+
+    /// <summary>The row's "Free" button: a level for a watched advertisement.</summary>
+    private static UiButton FreeButton(GameObject buttons)
+    {
+        var free = UiKit.Button(buttons, "FreeButton", new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(108, 72), AdGold, "", 20f);
+        var label = free.GameObject.GetComponentInChildren<UiText>();
+        if (label != null)
+        {
+            label.Text = "Free";
+            label.GameObject.GetComponent<UiElement>()!.Position = new(0, 14);
+        }
+        UiKit.Image(free.GameObject, "Video", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -12), new(30, 30), Rgba.White, "play");
+        return free;
     }
 
     /// <summary>A round side button under the leaderboard's that opens the card; its badge shows while an upgrade is affordable.</summary>

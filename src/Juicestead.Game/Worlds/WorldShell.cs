@@ -46,6 +46,8 @@ public static class WorldShell
         var hud = HudBuilder.Build(scene, game);
         XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
+        RewardedOffersBuilder.Build(scene, hud);
+        Ui.Shop.ShopScreens.Build(scene, hud);
         return new WorldContext
         {
             Scene = scene,

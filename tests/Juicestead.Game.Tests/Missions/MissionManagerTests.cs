@@ -107,7 +107,7 @@ public sealed class MissionManagerTests
     public void The_summer_list_is_a_first_hour_of_known_missions()
     {
         var list = MissionListParser.TryParse(SummerMissions.Json, "summer")!;
-        Assert.InRange(list.missions.Length, 8, 12);
+        Assert.InRange(list.missions.Length, 8, 20);
         foreach (var mission in list.missions)
         {
             Assert.True(Enum.IsDefined(mission.missionType) && mission.missionType != MissionType.None, mission.title);

@@ -60,7 +60,9 @@ public class HostileRemoteConfigTests
     {
         using var log = new LogCapture();
         var silent = new ScriptedRemoteConfig { NeverAnswers = true };
-        using var session = GameSession.Start(new SessionOptions { RemoteConfig = _ => silent });
+        // The cohort file hangs too, so neither service releases the loading scene.
+        var silentCohorts = new ScriptedCohortFile("{}") { NeverAnswers = true };
+        using var session = GameSession.Start(new SessionOptions { RemoteConfig = _ => silent, CohortFile = _ => silentCohorts });
         session.Step(GameSession.HeadlessStep);
         LoadingScene.Instance!.configWaitLimit = 0f;
 

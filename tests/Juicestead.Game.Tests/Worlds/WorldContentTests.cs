@@ -43,14 +43,14 @@ public class WorldContentTests
 public class SummerLayoutTests
 {
     [Fact]
-    public void A_new_summer_game_opens_with_the_first_field_pad_and_the_gem_priced_gate_to_the_second_area()
+    public void A_new_summer_game_opens_with_the_first_field_pad_the_gem_priced_gate_to_the_second_area_and_the_world_gate()
     {
         using var session = GameSession.Start(new SessionOptions());
         Assert.True(session.RunUntilWorldStarted());
         var pads = new List<Juicestead.Game.Progression.Pads.ObjectUnLocker>();
         session.Host.FindObjectsOfType(pads);
         var shown = pads.Select(p => p.Name).OrderBy(n => n).ToArray();
-        Assert.Equal(new[] { "S1_Area2Pad", "S1_WatermelonFieldPad01" }, shown);
+        Assert.Equal(new[] { "S1_Area2Pad", "S1_WatermelonFieldPad01", "S1_WorldGatePad" }, shown);
 
         var field = pads.Single(p => p.Name == "S1_WatermelonFieldPad01");
         Assert.Equal(10, field.unlockAmount.value);
@@ -60,5 +60,9 @@ public class SummerLayoutTests
         Assert.True(gate.isGemsBase);
         Assert.Equal(23, gate.unlockAmount.value);
         Assert.True(gate.xpBase); // level 1 is below the gate's level 3
+
+        var worldGate = pads.Single(p => p.Name == "S1_WorldGatePad");
+        Assert.True(worldGate.gotoNextLevel && worldGate.isGemsBase);
+        Assert.Equal(5, worldGate.unlockAmount.value); // entry 1 of "0,5,25,25"
     }
 }

@@ -52,13 +52,16 @@ internal sealed class ClientRig : IAsyncDisposable
     }
 
     /// <summary>A port that was free a moment ago and has nobody listening on it.</summary>
-    public static ClientRig WithClosedPort()
+    public static ClientRig WithClosedPort() => new(NewRoot(), null, WithClosedPortUrl());
+
+    /// <summary>The address of a port that was free a moment ago and has nobody listening on it.</summary>
+    public static string WithClosedPortUrl()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
-        return new ClientRig(NewRoot(), null, $"http://127.0.0.1:{port}");
+        return $"http://127.0.0.1:{port}";
     }
 
     private static string NewRoot() => Path.Combine(Path.GetTempPath(), "juicestead-client-tests", Guid.NewGuid().ToString("N"));

@@ -34,13 +34,17 @@ public static class MissionRecheck
         ReportMachineUpgrades();
     }
 
-    /// <summary>The areas paid and the booster rewards taken in this world, when the world keeps them.</summary>
+    /// <summary>
+    /// The areas paid and the booster rewards taken in this world, when the world keeps them. The next-world
+    /// mission is sent the areas-and-gates count its gate pad reports: the never-raised next-world index
+    /// would leave a gate mission that moved along the window unfinished for good.
+    /// </summary>
     private static void ReportWorldCounters()
     {
         var world = Seasons.SeasonDataManager.Instance;
         if (world == null) return;
         Report(MissionType.NextAreaUnlock, world.NextAreaUnlockIndex);
-        Report(MissionType.UnlockNextWorld, world.UnlockNextWorldIndex);
+        Report(MissionType.UnlockNextWorld, world.NextAreaUnlockIndex);
         Report(MissionType.CashBoxBooster, world.CashBoxBooster);
         Report(MissionType.FruitBoxBooster, world.BoxBooster);
         Report(MissionType.BottleBooster, world.BottleBooster);

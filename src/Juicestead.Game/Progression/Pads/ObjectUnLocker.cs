@@ -7,6 +7,7 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Progression.Pads;
 
@@ -63,7 +64,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public TypeOfXp typeOfXp;
     public GameObject? adIcon;
     public GameObject? ticketIcon;
-    /// <summary>The "no video" tag on the advertisement face.</summary>
+    /// <summary>The world's "no video" tag while it stands on this pad's advertisement face.</summary>
     public GameObject? noInternetTag;
     public bool isEnoughCash;
     public bool _oneTimeTag;
@@ -172,7 +173,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (!_opened) SaveAmount();
         _currentTime = delayTime;
         // With no rewarded video loaded the tag goes away when the farmer leaves.
-        noInternetTag?.SetActive(false);
+        if (AdsManager.instance?.isAdLoaded != true && noInternetTag != null && rvPanel != null
+            && noInternetTag.Transform.Parent == rvPanel.Transform)
+            GameManager.Instance?.CallNoInternetTag(rvPanel, false);
         _oneTimeTag = false;
     }
 
@@ -241,6 +244,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         unlockAmount -= detectableMoney;
         ShowPrice();
         _detectTime = StepInterval;
+        AdsManager.instance?.OnPaymentStep();
         if (isGemsBase) game.DetectGems(detectableMoney);
         else game.DetectMoney(detectableMoney);
         FlyOne();
@@ -274,7 +278,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (gotoNextLevel)
         {
             SaveOpen();
-            // The world screen opens the next world here once worlds can be switched.
+            Ui.WorldSwitch.SwitchingWorldManager.Instance?.OnGatePaid(index);
+            // A paid gate pad goes, as it does when the world is loaded again.
+            GameObject.SetActive(false);
             CountAreaPaid(Missions.MissionType.UnlockNextWorld);
             return;
         }
@@ -361,6 +367,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         if (isPlayerTrigger)
         {
+            AdsManager.instance?.OnPaymentStep();
             _adFill += AdFillPerSecond * DeltaTime;
             if (_adFill >= 1f)
             {
@@ -376,11 +383,24 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (fillBarImage != null) fillBarImage.Fill = _adFill;
     }
 
-    /// <summary>With no rewarded video available the pad shows its "no video" tag and stays locked.</summary>
+    /// <summary>
+    /// Plays a rewarded video for this pad; its reward opens the pad. With none loaded the pad shows the
+    /// "no video" tag and stays locked.
+    /// </summary>
     private void ThroughAd()
     {
-        // The rewarded video is offered here once advertisements are in; its reward calls UnlockObject.
-        noInternetTag?.SetActive(true);
+        var ads = AdsManager.instance;
+        var offer = rewardedButton?.GetComponent<RewardButton>();
+        if (ads != null && ads.isAdLoaded && offer != null)
+        {
+            offer.objectUnLocker = this;
+            ads.ShowRewardedVideo(offer);
+            return;
+        }
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.CallNoInternetTag(rvPanel, true);
+        noInternetTag = game.noInternetTag;
     }
 
 }

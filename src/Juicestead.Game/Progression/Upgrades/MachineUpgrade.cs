@@ -180,6 +180,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         _paidNote.value = detectableMoney.value;
         upgradeAmount.value -= _paidNote.value;
         ShowPrice();
+        Services.Ads.AdsManager.instance?.OnPaymentStep();
         game.DetectMoney(_paidNote);
         AdjustPayStep();
         FlyNote();

@@ -107,6 +107,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         _detectTime = PayInterval + Math.Max(_detectTime, -dt);
         upgradeAmount.value -= detectableMoney.value;
         if (upgradeAmountText != null) upgradeAmountText.Text = upgradeAmount.ToString();
+        Services.Ads.AdsManager.instance?.OnPaymentStep();
         game.DetectMoney(detectableMoney);
         var from = ActivePlayer.Instance?.playerPosition;
         if (from != null) ObjectManager.Instance?.GetCurrency()?.ShowCurrency(from, Transform);

@@ -11,6 +11,8 @@ public static class Preferences
 {
     /// <summary>1 once the player accepted the consent dialog.</summary>
     public static int gdpr_accepted { get => Int(nameof(gdpr_accepted)); set => SetInt(nameof(gdpr_accepted), value); }
+    /// <summary>1 once the player answered the consent dialog either way, so a decline is not asked again.</summary>
+    public static int consent_answered { get => Int(nameof(consent_answered)); set => SetInt(nameof(consent_answered), value); }
     /// <summary>When the game was first launched, in the default date-time text form.</summary>
     public static string launch_date { get => Text(nameof(launch_date)); set => SetText(nameof(launch_date), value); }
     /// <summary>Rewarded advertisements that paid their reward.</summary>

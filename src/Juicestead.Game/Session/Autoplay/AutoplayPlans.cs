@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "follow-tutorial" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "follow-tutorial" };
 
     /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
     public const double PileUpCollectSeconds = 300;
@@ -18,6 +18,9 @@ public static class AutoplayPlans
         "first-hour" => new FirstHourPlan(session),
         "pile-up" => PileUp(session, runSeconds),
         "idle-walk" => new IdleWalkPlan(session),
+        "shop-buy" => ShopBuyPlan.Gems(session),
+        "shop-no-ads" => ShopBuyPlan.NoAds(session),
+        "campaign" => new CampaignPlan(session),
         "follow-tutorial" => new FollowTutorialPlan(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };

@@ -8,7 +8,8 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>
 /// A sensible first hour in any world: pick up the starting cash, sell rounds of every juice line that is open in turn, claim
 /// missions as they finish, and whenever the wallet covers the cheapest open pad or upgrade, go and pay
-/// for it. It never finishes on its own; the run's --seconds ends it.
+/// for it. Between rounds it watches rewarded videos where a player would: the free gems offer and the
+/// advertisement pads. It never finishes on its own; the run's --seconds ends it.
 ///
 /// With <see cref="CollectFrom"/> set it leaves the customers' cash on the piles until that game time
 /// (the pile-up plan: the piles fill past their places, then are collected at the end).
@@ -20,6 +21,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly SaleCycle[] _cycles;
     private readonly Spender _spender;
     private readonly StartingCashPickup _startingCash;
+    private readonly AdWatcher _ads;
     private int _line;
     private double _nextShopping;
 
@@ -30,6 +32,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         _cycles = EveryLine(session, _stick);
         _spender = new Spender(session.Host, _stick);
         _startingCash = new StartingCashPickup(session.Host, _stick);
+        _ads = new AdWatcher(session.Host, _stick);
     }
 
     public string Name { get; init; } = "first-hour";
@@ -45,6 +48,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         var game = GameManager.Instance;
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
+        if (_ads.Tick()) return;
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
@@ -60,6 +64,8 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (betweenRounds && now >= _nextShopping)
         {
             _nextShopping = now + 1.0; // look at the prices once a second, not every frame
+            _ads.ClosePanelsLeftOpen();
+            if (_ads.TakeGemsOffer()) return;
             if (_spender.TryStart(game)) return;
         }
         if (cycle.IsDone || !cycle.IsAvailable)

@@ -6,7 +6,8 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>
 /// Plays by following only what the tutorial shows: it walks where the arrow (or the guide line) leads,
 /// stands there until the tutorial points somewhere else, and presses the button a panel step asks for.
-/// It looks at nothing else in the world. It never finishes on its own; the run's --seconds ends it.
+/// It looks at nothing else in the world; like a player it waits out an advertisement and closes the
+/// panels left open in its way. It never finishes on its own; the run's --seconds ends it.
 /// </summary>
 public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
 {
@@ -20,6 +21,8 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
     private const float BumpSeconds = 0.4f;
 
     private readonly BotStick _stick = new(session.Host);
+    private AdWatcher? _ads;
+    private double _nextPanelLook;
     private Vector3 _standing;
     private bool _isStanding;
     private float _bestDistance = float.MaxValue;
@@ -31,8 +34,15 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
 
     public void Tick()
     {
+        _ads ??= new AdWatcher(session.Host, _stick);
+        if (_ads.Tick()) { Status = "watching an advertisement"; return; }
         var pointer = TutorialPointer.Instance;
         if (pointer == null) { Idle("no tutorial in this world"); return; }
+        if (session.Host.Time.Time >= _nextPanelLook && pointer.buttonToPress == null)
+        {
+            _nextPanelLook = session.Host.Time.Time + 1.0;
+            _ads.ClosePanelsLeftOpen();
+        }
         if (pointer.buttonToPress is { } button && button.IsActiveAndEnabled && button.Interactable)
         {
             _stick.Release();

@@ -7,7 +7,8 @@ namespace Juicestead.Game.Session.Autoplay;
 
 /// <summary>
 /// The bot's shopping: when the wallet covers the cheapest open pad or upgrade, walk there and stand still
-/// (or press the card's button) until it is bought, then come back to the farm work.
+/// (or press the card's button) until it is bought, then come back to the farm work. An advertisement pad
+/// that is out comes first while a rewarded video is loaded: standing on it plays the video that opens it.
 /// </summary>
 public sealed class Spender
 {
@@ -43,6 +44,7 @@ public sealed class Spender
         }
         _pads.Clear();
         _host.FindObjectsOfType(_pads);
+        if (!PadsOnly && TryAdPad()) return true;
         foreach (var pad in _pads)
         {
             var target = new PadTarget(pad);
@@ -71,6 +73,21 @@ public sealed class Spender
         return true;
     }
 
+    /// <summary>An advertisement pad that is out, while a rewarded video is loaded: it costs nothing but a video.</summary>
+    private bool TryAdPad()
+    {
+        if (Services.Ads.AdsManager.instance?.isAdLoaded != true) return false;
+        foreach (var pad in _pads)
+        {
+            var target = new AdPadTarget(pad);
+            if (!target.IsOpen || (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until)) continue;
+            _target = target;
+            _time = 0;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>One frame of paying; returns true when the purchase is over (bought or given up).</summary>
     public bool Tick(GameManager game)
     {
@@ -79,7 +96,8 @@ public sealed class Spender
         bool there = _stick.WalkTo(_target.Position, 0.4f);
         if (there) _target.WhileThere();
         bool refused = _target is PlayerUpgradeTarget { Refused: true };
-        bool gaveUp = refused || (there && !game.HaveEnoughMoney() && !_target.IsDone) || _time > 30f;
+        bool byVideo = _target is AdPadTarget;
+        bool gaveUp = refused || (there && !byVideo && !game.HaveEnoughMoney() && !_target.IsDone) || _time > (byVideo ? 40f : 30f);
         if (!_target.IsDone && !gaveUp) return false;
         if (_target.IsDone) Bought++;
         else _notBefore[_target.Name] = _host.Time.Time + 60; // leave it a minute before trying again

@@ -28,6 +28,7 @@ internal static class LeaderboardPanelKit
     {
         var panel = canvas.CreateChild(name, active: false);
         panel.AddComponent<UiElement>().Stretch = true;
+        panel.AddComponent<Ads.PausesInterstitials>();
         var backdrop = UiKit.Fill(panel, "Backdrop");
         var shade = backdrop.AddComponent<UiImage>();
         shade.Color = dim ?? Dim;

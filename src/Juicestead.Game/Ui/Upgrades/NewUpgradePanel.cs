@@ -6,12 +6,14 @@ using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
 using Juicestead.Game.Progression.Missions;
 using Juicestead.Game.Progression.Upgrades;
+using Juicestead.Game.Services.Ads;
 
 namespace Juicestead.Game.Ui.Upgrades;
 
 /// <summary>
 /// The upgrade card: one row for capacity and one for speed, each with its level, the next price and an
-/// Upgrade button paid with cash. A cash button is usable only while the wallet covers its price.
+/// Upgrade button paid with cash and a "Free" button paid with a rewarded advertisement. A cash button is
+/// usable only while the wallet covers its price, a "Free" button only while an advertisement is loaded.
 /// A bought level closes the card so the farmer can go straight back to work.
 /// </summary>
 public sealed class NewUpgradePanel : Component
@@ -21,6 +23,9 @@ public sealed class NewUpgradePanel : Component
 
     public UiButton? upgradeCapacityButton;
     public UiButton? upgradeSpeedButton;
+    /// <summary>The "Free" buttons: a level for a watched advertisement.</summary>
+    public RewardButton? upgradeCapacityRvButton;
+    public RewardButton? upgradeSpeedRvButton;
     public UiText? upgradeCapacityAmountText;
     public UiText? upgradeSpeedAmountText;
     public UiText? capacityLevelText;
@@ -103,10 +108,22 @@ public sealed class NewUpgradePanel : Component
         GameObject.SetActive(false);
         Manager?.OnPanelClosed();
         hand?.SetActive(false);
-        var store = DataManager.Store;
-        if (store.GetInt(FirstCloseKey) != 0) return;
-        store.SetInt(FirstCloseKey, 1);
+        AfterFirstClose();
+    }
+
+    /// <summary>
+    /// The first close ever: the tutorial offers the removal of advertisements a little later, and
+    /// interstitials begin, the first one ten seconds later.
+    /// </summary>
+    private static void AfterFirstClose()
+    {
+        if (DataManager.Store.GetInt(FirstCloseKey) != 0) return;
+        DataManager.Store.SetInt(FirstCloseKey, 1);
         Tutorial.TutorialManagerSystem.Instance?.ShowInterstitial();
+        var ads = AdsManager.instance;
+        if (ads == null) return;
+        ads.AllowInterstitials();
+        ads.ActiveInterstitial();
     }
 
     /// <summary>Buys the next capacity level: <paramref name="flag"/> true pays with a ticket, false with cash.</summary>
@@ -210,9 +227,12 @@ public sealed class NewUpgradePanel : Component
         NewUpgradeManager.ClearFullStack();
     }
 
-    /// <summary>A cash button is usable exactly when the wallet covers its price; its colour follows.</summary>
+    /// <summary>A cash button is usable exactly when the wallet covers its price, a "Free" button while an advertisement is loaded; colours follow.</summary>
     private void ColourButtons()
     {
+        bool video = AdsManager.instance?.isAdLoaded == true;
+        if (upgradeCapacityRvButton?.myButton != null) upgradeCapacityRvButton.myButton.Interactable = video;
+        if (upgradeSpeedRvButton?.myButton != null) upgradeSpeedRvButton.myButton.Interactable = video;
         double balance = GameManager.Instance?.totalMoney.value ?? 0;
         bool capacity = balance >= upgradeCapacityAmount.value;
         bool speed = !_guiding && balance >= upgradeSpeedAmount.value;

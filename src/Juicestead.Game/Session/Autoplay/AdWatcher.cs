@@ -1,0 +1,73 @@
+using Juicestead.Engine.Core;
+using Juicestead.Game.Services.Ads;
+using Juicestead.Game.Ui.Ads;
+
+namespace Juicestead.Game.Session.Autoplay;
+
+/// <summary>
+/// The bot's side of advertisements: it waits while one is on screen (closing a card once it may, as a
+/// player would, and only after a rewarded card paid), takes the free gems offer when it is out, and
+/// closes the panels a player would not leave open.
+/// </summary>
+public sealed class AdWatcher
+{
+    private readonly GameHost _host;
+    private readonly BotStick _stick;
+    private RewardedGemsManager? _gems;
+    private HouseAdScreen? _screen;
+    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
+    private bool _looked;
+
+    public AdWatcher(GameHost host, BotStick stick)
+    {
+        _host = host;
+        _stick = stick;
+    }
+
+    public int GemOffersTaken { get; private set; }
+
+    /// <summary>True while an advertisement is on screen: the bot stands still (and closes a finished card).</summary>
+    public bool Tick()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !ads.IsAdOnScreen)
+        {
+            _looked = false;
+            return false;
+        }
+        _stick.Release();
+        // The window's network draws cards the player closes; the headless one closes its own. Look once per advertisement.
+        if (!_looked && (_screen == null || !_screen.IsAlive)) _screen = _host.FindObjectOfType<HouseAdScreen>(includeInactive: true);
+        _looked = true;
+        if (_screen != null && _screen.IsShowing && _screen.CanClose && (!_screen.IsRewarded || _screen.HasEarned)) _screen.Close();
+        return true;
+    }
+
+    /// <summary>Presses the free gems offer when it is out; true when it did.</summary>
+    public bool TakeGemsOffer()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !ads.isAdLoaded) return false;
+        if (_gems == null || !_gems.IsAlive) _gems = _host.FindObjectOfType<RewardedGemsManager>();
+        if (_gems == null || !_gems.IsOffered) return false;
+        var offer = _gems.gemsRewardedButton?.GetComponent<RewardButton>();
+        if (offer == null) return false;
+        offer.WatchRewardedVideo();
+        GemOffersTaken++;
+        Log.Info($"Autoplay: watching a video for the free gems offer (t={_host.Time.Time:0}s).");
+        return true;
+    }
+
+    /// <summary>
+    /// Closes what a player would close before walking on: the upgrade card that opens again while the farmer
+    /// stands on its pad after a purchase, and the offer to remove advertisements (declined). Left open, either
+    /// would hold interstitials back for good.
+    /// </summary>
+    public void ClosePanelsLeftOpen()
+    {
+        if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
+        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
+        var noAds = Services.Store.NoAdsPanelManager.Instance;
+        if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
+    }
+}
