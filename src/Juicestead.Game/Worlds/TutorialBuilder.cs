@@ -215,7 +215,7 @@ internal static class TutorialBuilder
 
     private static (GameObject, UiText) HintCard(GameObject canvas)
     {
-        var card = UiKit.Image(canvas, "TutorialHint", new(0.5f, 1f), new(0.5f, 1f), new(0, -26), new(520, 58), new Rgba(30, 36, 48, 200), corner: 29f);
+        var card = UiKit.Image(canvas, "TutorialHint", new(0.5f, 0f), new(0.5f, 0f), new(0, 84), new(520, 58), new Rgba(30, 36, 48, 200), corner: 29f);
         var text = UiKit.Text(card.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(500, 50), "", 28f, Rgba.White);
         text.Shadow = true;
         card.GameObject.SetActive(false);
