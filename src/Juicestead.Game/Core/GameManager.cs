@@ -194,6 +194,7 @@ public sealed class GameManager : Component
         _savedGems.Write(totalGems);
         _savedArea1.Write(area1FieldPrice);
         _savedArea2.Write(area2FieldPrice);
+        Tutorial.NewTutorialManager.Instance?.SetData();
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);

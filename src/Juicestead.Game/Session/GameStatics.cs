@@ -38,6 +38,10 @@ public static class GameStatics
         Tutorial.TutorialManagerSystem.ResetStatics();
         Tutorial.TutorialPointer.ResetStatics();
         Tutorial.NavigationManager.ResetStatics();
+        Tutorial.NewTutorialManager.ResetStatics();
+        Tutorial.BasicTutorial.ResetStatics();
+        Tutorial.TutorialManager.ResetStatics();
+        Tutorial.NextAreaUnlockerTutorial.ResetStatics();
         DataManager.ResetStatics();
         Services.Store.InAppManager.ResetStatics();
         Services.Store.AdsRemoval.ResetStatics();

@@ -88,6 +88,7 @@ public static class SummerWorld
             SecondAreaFirstPad = orange?.FieldPads[0], SecondAreaMachinePad = orange?.MachinePad, SecondAreaLine = orange?.Line.Root,
             NextWorldGate = scene.Host.FindByName("S1_WorldGatePad")?.Transform,
             DeliveryZone = scene.Host.FindByName("S1_VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
+            Guided = new GuidedPlaces(tomatoBeds, Pad(scene, "S1_TomatoFieldPad01"), Pad(scene, "S1_TomatoMachinePad"), tomatoLine.Root),
         }, "S1_", nextWorldTutorial: true);
     }
 
@@ -146,6 +147,8 @@ public static class SummerWorld
     /// </summary>
     private static ObjectUnLocker BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate, ObjectUnLocker? firstPad) =>
         SecondAreaGate.Build(ctx, farm, gate, "S1_", priceIndex: 0, requireXpLevel: AreaXpLevel, firstPad?.GameObject);
+
+    private static ObjectUnLocker Pad(Scene scene, string name) => scene.Host.FindByName(name)!.GetComponent<ObjectUnLocker>()!;
 
     /// <summary>The experience level that opens the pad to the second area.</summary>
     public const int AreaXpLevel = 3;

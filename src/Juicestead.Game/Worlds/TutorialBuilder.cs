@@ -92,7 +92,45 @@ internal static class TutorialBuilder
         WireGameplay(places, system);
         Bases(root, places, system, activators);
         system.pointer = Pointer(ctx, root, places, system);
+        if (places.Guided is { } guided) Guided(root, places, guided, system, prefix);
         return system;
+    }
+
+    /// <summary>
+    /// The guided tutorial beside the chain: its index follows the chain's reveals through activators of its
+    /// own, and after the customer's cash it leads to the farmer upgrade, the machine upgrade, the next field
+    /// and the vegetable machine, which releases the stem fields. The chain shows the first steps, so the
+    /// guided steps up to the cash have no panels or camera targets of their own here.
+    /// </summary>
+    private static void Guided(GameObject root, TutorialPlaces places, GuidedPlaces guided, TutorialManagerSystem system, string prefix)
+    {
+        var manager = root.CreateChild(prefix + "GuidedTutorial").AddComponent<NewTutorialManager>();
+        manager.upgradeTarget = places.UpgradePad;
+        manager.machineUpgradeAmount = places.Station;
+        manager.upgradeMachineTarget = places.Station?.Transform;
+        manager.fieldUnlocker = guided.NextFieldPad;
+        manager.nexAreaUnlock = guided.NextFieldPad;
+        manager.nextFieldTarget = guided.NextFieldPad.Transform;
+        manager.vegMachineTarget = guided.VegMachinePad.Transform;
+        manager.tomatoScripts = guided.Stems;
+        foreach (var stem in guided.Stems) stem.isCollectAble = false;
+
+        // Guided index n → n + 1 on these reveals: the cash picked up, the field, the machine, the first
+        // feeding done, the first bottle, the stall reached; then the next field and the vegetable machine.
+        var afterFeeding = root.CreateChild(prefix + "GuidedAfterFeeding", active: false);
+        var afterStall = root.CreateChild(prefix + "GuidedAfterStall", active: false);
+        system.allTutorial[InputStep].activeNextObject = afterFeeding;
+        system.allTutorial[StallStep].activeNextObject = afterStall;
+        GameObject?[] reveals = { system.nextTutorial[1], system.nextTutorial[2], system.nextTutorial[3], afterFeeding, system.nextTutorial[StallStep], afterStall };
+        for (int i = 0; i < reveals.Length; i++)
+            if (reveals[i] is { } at) at.AddComponent<CallNextTutorial>().index = i;
+        guided.NextFieldPad.targetObject?.CreateChild(prefix + "GuidedNextField").AddComponent<CallNextTutorial>().index = 10;
+        var veg = guided.VegLine.CreateChild(prefix + "GuidedVegMachine").AddComponent<CallNextTutorial>();
+        veg.index = 11;
+        veg.isTomato = true;
+
+        var mini = root.AddComponent<MiniTutorial>();
+        mini.bottleStorage = places.Line.Output;
     }
 
     /// <summary>The activator of each step, placed where gameplay reveals what starts it (null where a hook queues the step).</summary>

@@ -33,4 +33,9 @@ internal sealed record TutorialPlaces
     /// <summary>The next-world button whose panel tutorial ends the next-world step.</summary>
     public Transform? NextWorldButton { get; init; }
     public Transform? HelperPad { get; init; }
+    /// <summary>The guided tutorial's second (vegetable) line, whose machine releases the stem fields; none where the world has no guided tutorial.</summary>
+    public GuidedPlaces? Guided { get; init; }
 }
+
+/// <summary>What the guided tutorial adds: the stem fields it holds back, the next field's pad and the vegetable line.</summary>
+internal sealed record GuidedPlaces(Production.Fields.TomatoScript[] Stems, ObjectUnLocker NextFieldPad, ObjectUnLocker VegMachinePad, GameObject VegLine);

@@ -224,6 +224,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         ApplyToLine(level);
         UpdateCashBoxPrice();
         Tutorial.TutorialManagerSystem.Instance?.EndMachineUpgradeStep();
+        Tutorial.NewTutorialManager.Instance?.HideUpgradeMachinePanel();
         DataManager.Store.SetInt(UpgradeOneTimeKey, 1);
     }
 

@@ -225,6 +225,14 @@ public sealed class NewUpgradePanel : Component
         upgrades.newIcon?.SetActive(false);
         Hide();
         NewUpgradeManager.ClearFullStack();
+        TellTutorials();
+    }
+
+    /// <summary>A farmer upgrade was bought: the first-run tutorials close their upgrade step.</summary>
+    public static void TellTutorials()
+    {
+        Tutorial.NewTutorialManager.Instance?.HideUpgradePanel();
+        Tutorial.TutorialManager.Instance?.IsUpgradeTutorialCompleted();
     }
 
     /// <summary>A cash button is usable exactly when the wallet covers its price, a "Free" button while an advertisement is loaded; colours follow.</summary>
