@@ -32,9 +32,22 @@ public sealed class Spender
     /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
     public bool PadsOnly { get; set; }
 
+    /// <summary>
+    /// The tutorial waits at its machine-upgrade step for the wallet to cover the station (which takes no
+    /// cash until that step has shown): a player told so saves up instead of spending on something cheaper.
+    /// </summary>
+    private static bool SavingForTheStation()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        var machineBase = tutorial?.machineUpgradeBase;
+        return machineBase != null && tutorial!.numberOfTutorialShown == machineBase.placementIndex
+            && Core.DataManager.IsMachineUpgradeTutorialShown == 0;
+    }
+
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
     {
+        if (SavingForTheStation()) return false;
         double cash = game.totalMoney.value;
         ISpendTarget? best = null;
         void Consider(ISpendTarget t)
