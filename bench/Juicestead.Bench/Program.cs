@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Juicestead.Bench.Frame;
+using Juicestead.Bench.Render;
 using Juicestead.Bench.Storage;
 
 switch (args.Length > 0 ? args[0] : "")
@@ -10,6 +11,15 @@ switch (args.Length > 0 ? args[0] : "")
     case "store":
         StoreFlushBench.Run();
         break;
+    case "render":
+        RenderBench.Run(args);
+        break;
+    case "render-side":
+        RenderBench.RunSide(args);
+        break;
+    case "render-demo":
+        RenderDemo.Run(args);
+        break;
     case "store-bdn":
         BenchmarkRunner.Run<StoreFlushBenchmarks>();
         break;
@@ -19,6 +29,9 @@ switch (args.Length > 0 ? args[0] : "")
               frame [WORLD] [FRAMES]   simulation time and allocation per frame of a world run headless
               store                    store flush times (quick)
               store-bdn                store flush times (BenchmarkDotNet)
+              render [busy] [--msaa on|off] [--frames N] [--screenshots PREFIX]
+                                       one frozen frame through our renderer and a flat floor, with the ratio (needs a display)
+              render-demo [OPTIONS]    the renderer's testbed: a small farm and HUD built in code (see src/Juicestead.Desktop/Rendering/README.md)
             """);
         break;
 }

@@ -16,7 +16,8 @@ public static class BusyFarm
 {
     public static GameSession Start()
     {
-        var session = GameSession.Start(new SessionOptions());
+        // No one is there to answer the advertising question: answered no, as headless runs do.
+        var session = GameSession.Start(new SessionOptions { ConsentAnswer = false });
         if (!session.RunUntilWorldStarted()) throw new InvalidOperationException("The summer farm did not start.");
         Stock(session);
         AutoplayPlans.Attach(session, new IdleWalkPlan(session));

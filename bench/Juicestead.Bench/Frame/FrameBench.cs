@@ -6,7 +6,7 @@ namespace Juicestead.Bench.Frame;
 
 /// <summary>
 /// Runs a world headless for a fixed number of frames and prints the median and p99 simulation time per
-/// frame and the bytes allocated per frame after warm-up.
+/// frame, the bytes allocated per frame after warm-up, and how often a frame costs over three medians.
 /// </summary>
 public static class FrameBench
 {
@@ -15,7 +15,9 @@ public static class FrameBench
         bool busy = args.Length > 1 && args[1] == "busy";
         var world = !busy && args.Length > 1 && Enum.TryParse<ScenesNames>(args[1], out var w) ? w : ScenesNames.FirstScene;
         int frames = args.Length > 2 && int.TryParse(args[2], out var f) ? f : 6000;
-        const int warmup = 600;
+        // Five minutes of play before measuring: by then the pools of customers, notes and tweens have grown
+        // to what the farm needs, and what is left is the steady-state frame.
+        int warmup = args.Contains("--warmup") ? int.Parse(args[Array.IndexOf(args, "--warmup") + 1]) : 20000;
 
         using var session = busy ? BusyFarm.Start() : GameSession.Start(new SessionOptions { World = world });
         if (!busy && !session.RunUntilWorldStarted()) throw new InvalidOperationException("The world did not start.");
@@ -38,15 +40,35 @@ public static class FrameBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - gen0Before;
+        var inOrder = (double[])times.Clone();
         Array.Sort(times);
+        double median = times[frames / 2];
 
         Console.WriteLine($"world {(busy ? "busy summer farm" : world.ToString())}: {frames} frames after {warmup} warm-up frames");
-        Console.WriteLine($"  median simulation time per frame: {times[frames / 2] * 1000:F1} us");
+        Console.WriteLine($"  median simulation time per frame: {median * 1000:F1} us");
+        Console.WriteLine($"  mean simulation time per frame:   {times.Average() * 1000:F1} us");
         Console.WriteLine($"  p99 simulation time per frame:    {times[(int)(frames * 0.99)] * 1000:F1} us");
         Console.WriteLine($"  bytes allocated per frame:        {(double)allocated / frames:F1}");
         Console.WriteLine($"  gen-0 collections during the run: {collections}");
         Console.WriteLine($"  frames that allocated nothing:    {100.0 * cleanFrames / frames:F1}%");
+        PrintSpikes(inOrder, median);
         if (sampler != null)
             foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocation samples of {type}: {samples}");
+    }
+
+    /// <summary>Frames over three medians: how many, and the gap between them that comes up most (a periodic cost shows as one gap).</summary>
+    private static void PrintSpikes(double[] inOrder, double median)
+    {
+        var gaps = new Dictionary<int, int>();
+        int spikes = 0, last = -1;
+        for (int i = 0; i < inOrder.Length; i++)
+        {
+            if (inOrder[i] <= median * 3) continue;
+            spikes++;
+            if (last >= 0) gaps[i - last] = gaps.GetValueOrDefault(i - last) + 1;
+            last = i;
+        }
+        string common = gaps.Count == 0 ? "none" : string.Join(", ", gaps.OrderByDescending(g => g.Value).Take(3).Select(g => $"{g.Key} frames ({g.Value}x)"));
+        Console.WriteLine($"  frames over 3x the median:        {spikes} ({100.0 * spikes / inOrder.Length:F2}%); commonest gaps: {common}");
     }
 }

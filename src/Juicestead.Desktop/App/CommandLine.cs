@@ -37,6 +37,10 @@ public sealed class CommandLine
           --kill-before-store-confirm
                                  crash check: the game kills itself (SIGKILL) after saving the grant of its
                                  first purchase and before the test store hears it is complete
+          --msaa on|off|auto     4x anti-aliasing (auto: on, but off on a software renderer)
+          --export-sounds DIR    write every effect sound and the music as WAV files into DIR, then quit
+          --window-size WxH      open the window at this size for this run (default: the size it had last time)
+          --show-panel NAME      open a panel once the world has started: settings, pause, daily, collection, rating
           --help                 this text
         """;
 
@@ -63,8 +67,12 @@ public sealed class CommandLine
     public bool? Consent { get; private set; }
     public bool AllowInterstitials { get; private set; }
     public bool KillBeforeStoreConfirm { get; private set; }
+    public string? ExportSounds { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public string? ShowPanel { get; private set; }
     public bool Help { get; private set; }
-    public bool RenderDemo { get; private set; }
+    /// <summary>4x anti-aliasing on or off; null (auto) turns it off only on a software renderer.</summary>
+    public bool? Msaa { get; private set; }
     /// <summary>Fail the run (exit code 3) when the screenshot comes out blank: the render smoke check.</summary>
     public bool RequireFrame { get; private set; }
 
@@ -107,8 +115,11 @@ public sealed class CommandLine
                 case "--consent": options.Consent = ParseYesNo(arg, Value()); break;
                 case "--allow-interstitials": options.AllowInterstitials = true; break;
                 case "--kill-before-store-confirm": options.KillBeforeStoreConfirm = true; break;
-                case "--render-demo": options.RenderDemo = true; break;
+                case "--export-sounds": options.ExportSounds = Path.GetFullPath(Value()); break;
+                case "--window-size": options.WindowSize = ParseSize(Value()); break;
+                case "--show-panel": options.ShowPanel = Value(); break;
                 case "--require-frame": options.RequireFrame = true; break;
+                case "--msaa": options.Msaa = ParseMsaa(Value()); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
@@ -139,6 +150,17 @@ public sealed class CommandLine
         return value;
     }
 
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 640 && h >= 360 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--window-size takes WIDTHxHEIGHT of at least 640x360, not '{text}'.");
+    }
+
     private static bool ParseYesNo(string name, string text) => text.ToLowerInvariant() switch
     {
         "yes" or "accept" => true,
@@ -151,6 +173,14 @@ public sealed class CommandLine
         if (Enum.TryParse<ScenesNames>(text, ignoreCase: true, out var world) && Enum.IsDefined(world)) return world;
         throw new ArgumentException($"--world takes FirstScene, SecondScene, ThirdScene or FourthScene, not '{text}'.");
     }
+
+    private static bool? ParseMsaa(string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        "auto" => null,
+        _ => throw new ArgumentException($"--msaa takes on, off or auto, not '{text}'."),
+    };
 
     private static string ParseUrl(string text)
     {

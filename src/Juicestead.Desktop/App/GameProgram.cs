@@ -17,12 +17,6 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
-        if (args.Contains("--render-demo"))
-        {
-            // The renderer's testbed takes options of its own.
-            Rendering.RenderDemo.Run(args);
-            return 0;
-        }
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -36,6 +30,7 @@ public static class GameProgram
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
         if (options.Replay != null) return Replay(options);
 
         Directory.CreateDirectory(options.DataDir);
@@ -56,7 +51,9 @@ public static class GameProgram
                 return 2;
             }
         }
-        var sessionOptions = LiveOptions(options, recordFile, analytics, crash);
+        var notifier = Services.DBusReminderNotifier.Create();
+        using var notifierConnection = notifier as IDisposable;
+        var sessionOptions = LiveOptions(options, recordFile, analytics, crash, notifier);
         try
         {
             int code = Play(options, sessionOptions, options.Autoplay, options.Seconds, crash);
@@ -71,8 +68,10 @@ public static class GameProgram
     }
 
     /// <summary>A live run's session, recorded into memory always and into the --record file when given.</summary>
-    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile, Services.AnalyticsFileSink analytics, CrashReporter crash) => new()
+    private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile, Services.AnalyticsFileSink analytics, CrashReporter crash,
+        Juicestead.Game.Services.Notifications.IReminderNotifier notifier) => new()
     {
+        ReminderNotifier = notifier,
         Analytics = analytics,
         CrashReporter = crash,
         DataFolder = options.DataDir,
@@ -210,6 +209,20 @@ public static class GameProgram
         }
         Log.Info(session.Replayer != null ? "Replay finished." : "Juicestead stopped; progress saved.");
         return frameOk ? 0 : 3;
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in Juicestead.Game.Audio.WavFile.ExportAll(folder)) Console.WriteLine(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The sounds could not be written to {folder}: {e.Message}");
+            return 1;
+        }
     }
 
     private static void RunHeadless(GameSession session, CommandLine options, QuitSignal quit)

@@ -14,8 +14,13 @@ public static class WindowRunner
     {
         var host = session.Host;
         double seconds = options.Seconds ?? double.MaxValue;
-        using var window = new RaylibWindow();
+        var placement = WindowPlacement.Load(options.DataDir);
+        var size = options.WindowSize ?? (placement.Width, placement.Height);
+        using var window = new RaylibWindow(size.Item1, size.Item2, msaa: options.Msaa);
+        if (options.WindowSize == null) window.Place(placement);
         using var renderer = new GameRenderer();
+        using var audio = new Audio.RaylibAudioOutput();
+        var showcase = options.ShowPanel != null ? new PanelShowcase(options.ShowPanel) : null;
         bool frameOk = true;
         bool minimized = false;
         var replay = session.Replayer != null ? new ReplayPacer(session, options.Speed) : null;
@@ -36,9 +41,10 @@ public static class WindowRunner
                     minimized = !minimized;
                     session.NotifyPause(minimized);
                 }
-                if (host.Input.WasPressed(Key.F11)) window.ToggleFullscreen();
+                showcase?.Tick(host);
                 session.Step(MathF.Min(window.FrameTime, 0.1f));
             }
+            audio.Update(host.Audio);
             window.BeginFrame();
             renderer.Draw(host);
             bool last = host.Time.Time >= seconds || replay?.IsDone == true;
@@ -50,6 +56,8 @@ public static class WindowRunner
             window.EndFrame();
             if (last) break;
         }
+        // A size given for one run is not kept, nor is the window of a replay.
+        if (options.WindowSize == null && replay == null) window.CurrentPlacement()?.Save(options.DataDir);
         return frameOk;
     }
 }

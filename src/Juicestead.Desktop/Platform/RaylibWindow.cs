@@ -19,21 +19,40 @@ public sealed class RaylibWindow : IDisposable
     private bool _disposed;
 
     /// <param name="targetFps">Frame cap; 0 runs as fast as the machine allows (for measuring).</param>
-    public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool msaa = true)
+    /// <param name="msaa">4x anti-aliasing on or off; null turns it on unless the renderer is a software one.</param>
+    public RaylibWindow(int width = 1280, int height = 720, string title = "Juicestead", int targetFps = 60, bool? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The frame cap below paces the game; waiting for vertical sync as well would make it stutter.
+        // Multisampling is chosen before the window opens, the renderer is known only after: guess first
+        // (it doubles the cost of a frame on a software renderer), then check the guess against the renderer.
+        Msaa = msaa ?? !GlRenderer.LooksSoftware();
+        Open(width, height, title, Msaa);
+        if (msaa == null)
+        {
+            string? renderer = GlRenderer.Name();
+            Log.Info($"Renderer '{renderer ?? "unknown"}': anti-aliasing {(Msaa ? "on" : "off")}.");
+            if (Msaa && GlRenderer.IsSoftware(renderer))
+                Log.Info("This is a software renderer: --msaa off would make each frame about half as costly.");
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the game (it closes panels), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        _wasFocused = Raylib.IsWindowFocused();
+    }
+
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Msaa { get; }
+
+    private static void Open(int width, int height, string title, bool msaa)
+    {
+        // The frame cap paces the game; waiting for vertical sync as well would make it stutter.
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
-        Raylib.SetWindowMinSize(640, 360);
-        // Escape belongs to the game (it closes panels), not to the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFps);
-        _wasFocused = Raylib.IsWindowFocused();
     }
 
     /// <summary>True once the player closed the window.</summary>
@@ -71,6 +90,20 @@ public sealed class RaylibWindow : IDisposable
         input.HasFocus = focused;
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>Moves the window to where it was last time, when that is known.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        if (placement.HasPosition) Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>Where the window stands and how big it is now; null in full screen (the window's own size is kept then).</summary>
+    public WindowPlacement? CurrentPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return null;
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
     }
 
     /// <summary>Switches between the window and borderless full screen.</summary>

@@ -27,9 +27,10 @@ public sealed class GameRenderer : IDisposable
     private bool _disposed;
 
     /// <param name="fontPath">The TTF/OTF to use; by default the one shipped under assets/fonts.</param>
-    public GameRenderer(string? fontPath = null)
+    /// <param name="sceneShader">The world's shader; by default the lit one.</param>
+    public GameRenderer(string? fontPath = null, SceneShader? sceneShader = null)
     {
-        _scene = new SceneRenderer();
+        _scene = new SceneRenderer(sceneShader);
         _batch = new UiBatch();
         _text = new TextPainter(fontPath);
         _sprites = new SpritePainter(_batch);
@@ -64,7 +65,7 @@ public sealed class GameRenderer : IDisposable
         }
 
         _batch.Begin(screen);
-        if (hasView) _labels.Draw(_scene.Labels, camera!, screen);
+        if (hasView) _labels.Draw(_scene.Labels, camera!, screen, host.Ui);
         _ui.Draw(host, screen);
         _joystick.Draw(host.Joystick);
         _batch.End();

@@ -29,7 +29,7 @@ public static class MeshBuilder
             ShapeKind.Cone => Cone(Pick(d, 18, 10, 7)),
             ShapeKind.Capsule => Capsule(Pick(d, 5, 3, 2), Pick(d, 16, 10, 7)),
             ShapeKind.Plane => Plane(),
-            ShapeKind.Disc => Disc(Pick(d, 48, 24, 16)),
+            ShapeKind.Disc => Disc(Pick(d, 32, 20, 12)),
             ShapeKind.Torus => Torus(Pick(d, 24, 14, 10), Pick(d, 10, 6, 4), 0.35f, 0.15f),
             _ => Box(),
         };

@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
     private static readonly int BatchCount = KindCount * Details;
 
-    private readonly SceneShader _shader = new();
+    private readonly SceneShader _shader;
     // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough).
     private readonly GpuMesh[] _meshes = new GpuMesh[BatchCount];
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
@@ -38,15 +38,17 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _pixelsPerUnit;
 
-    public SceneRenderer()
+    public SceneRenderer(SceneShader? shader = null)
     {
+        _shader = shader ?? new SceneShader();
         for (int b = 0; b < BatchCount; b++)
         {
             _meshes[b] = new GpuMesh(MeshBuilder.Build((ShapeKind)(b / Details), b % Details));
             _opaque[b] = new InstanceBatch(_meshes[b], 128);
             _seeThrough[b] = new InstanceBatch(_meshes[b], 16);
         }
-        _shadows = new InstanceBatch(_meshes[(int)ShapeKind.Disc * Details + 1], 128);
+        // Blob shadows fade out towards their rim, so the roughest disc shows no corners.
+        _shadows = new InstanceBatch(_meshes[(int)ShapeKind.Disc * Details + 2], 128);
     }
 
     /// <summary>The labels found in the last frame's walk, for the label pass.</summary>

@@ -13,7 +13,12 @@ public sealed unsafe class SceneShader : IDisposable
     /// <summary>How a draw reshapes its mesh: plain, filled from the bottom, pie, capsule, or soft shadow.</summary>
     public enum Shape { Plain = 0, BottomFill = 1, Pie = 2, Capsule = 3, Shadow = 4 }
 
-    private const string VertexSource = """
+    // The light of a low-poly shape barely changes across a face, so the sun, the sky and ground ambient, the
+    // highlight and the rim are worked out per vertex; only what changes within a face (the darkening where
+    // walls meet the ground, and the haze) is left to each pixel. On a software rasteriser this makes the
+    // world's pixels about as cheap as a flat colour's.
+    /// <summary>The mesh and instance inputs every world vertex stage reads (see <see cref="InstanceBatch"/>).</summary>
+    public const string Inputs = """
         #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
@@ -24,15 +29,22 @@ public sealed unsafe class SceneShader : IDisposable
         layout(location = 6) in vec4 iColor;
         layout(location = 7) in vec4 iShaping; // fill, unlit, capsule width/height, spare
 
+        """;
+
+    private const string VertexSource = Inputs + """
         uniform mat4 uViewProj;
         uniform int uShape;
+        uniform vec3 uToLight;
+        uniform vec3 uSun;
+        uniform vec3 uSky;
+        uniform vec3 uGround;
+        uniform vec3 uCamera;
+        uniform float uExposure;
 
-        out vec3 vNormal;
         out vec3 vWorld;
-        out vec4 vColor;
-        out vec2 vExtra;
+        out vec4 vColor;  // the lit colour in sRGB, before the darkening where walls meet the ground
+        out float vAux;   // how much the face looks up (lit shapes) or the distance from the centre (shadows)
         flat out float vUnlit;
-        flat out vec3 vUnlitColor;
 
         const float TAU = 6.28318530718;
 
@@ -55,62 +67,21 @@ public sealed unsafe class SceneShader : IDisposable
             }
             vec4 local = vec4(p, 1.0);
             vec4 world = vec4(dot(iColumnX, local), dot(iColumnY, local), dot(iColumnZ, local), 1.0);
+            vWorld = world.xyz;
+            vUnlit = iShaping.y;
+            gl_Position = uViewProj * world;
+            if (uShape == 4 || iShaping.y > 0.5) {
+                vColor = iColor;
+                vAux = aExtra.y;
+                return;
+            }
             mat3 m = transpose(mat3(iColumnX.xyz, iColumnY.xyz, iColumnZ.xyz));
             // The cofactor matrix turns normals correctly under any scale, without an inverse.
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float handed = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
-            vNormal = cofactor * n * handed;
-            vWorld = world.xyz;
-            // Light is worked out in linear terms; squaring is close enough to the sRGB curve and cheap.
-            vColor = vec4(iColor.rgb * iColor.rgb, iColor.a);
-            vUnlitColor = iColor.rgb;
-            vExtra = aExtra;
-            vUnlit = iShaping.y;
-            gl_Position = uViewProj * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 vNormal;
-        in vec3 vWorld;
-        in vec4 vColor;
-        in vec2 vExtra;
-        flat in float vUnlit;
-        flat in vec3 vUnlitColor;
-
-        uniform int uShape;
-        uniform vec3 uToLight;
-        uniform vec3 uSun;
-        uniform vec3 uSky;
-        uniform vec3 uGround;
-        uniform vec3 uCamera;
-        uniform vec3 uHaze;
-        uniform vec2 uHazeRange;
-        uniform float uExposure;
-        uniform int uMirrored;
-
-        out vec4 finalColor;
-
-        void main()
-        {
-            if (uShape == 4) {
-                float r = clamp(vExtra.y, 0.0, 1.0);
-                float a = 1.0 - smoothstep(0.15, 1.0, r);
-                finalColor = vec4(sqrt(vColor.rgb), vColor.a * a * a);
-                return;
-            }
-            vec3 toCamera = uCamera - vWorld;
-            float distanceToCamera = length(toCamera);
-            float haze = smoothstep(uHazeRange.x, uHazeRange.y, distanceToCamera) * 0.85;
-            if (vUnlit > 0.5) {
-                finalColor = vec4(mix(vUnlitColor, uHaze, haze), vColor.a);
-                return;
-            }
-            vec3 n = normalize(vNormal);
-            // Seen from behind (a flat shape from below), the surface faces the other way; a mirrored view swaps sides.
-            if (gl_FrontFacing == (uMirrored != 0)) n = -n;
-            vec3 toEye = toCamera / max(distanceToCamera, 0.0001);
+            n = normalize(cofactor * n * handed);
+            // Back faces are culled (on the other side in a mirrored view), so every face drawn faces the eye.
+            vec3 toEye = normalize(uCamera - world.xyz);
             float ndl = dot(n, uToLight);
             float diffuse = clamp((ndl + 0.3) * (1.0 / 1.3), 0.0, 1.0);
             vec3 ambient = mix(uGround, uSky, n.y * 0.5 + 0.5);
@@ -118,21 +89,57 @@ public sealed unsafe class SceneShader : IDisposable
             shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine; // to the 32nd
             float edge = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
             float rim = edge * edge * edge * 0.22;
-            // Walls darken a little where they meet the ground.
-            float contact = mix(0.7, 1.0, clamp(vWorld.y * (1.0 / 0.6), 0.0, 1.0));
-            float occlusion = mix(contact, 1.0, max(n.y, 0.0));
-            vec3 light = (ambient + uSun * diffuse) * (uExposure * occlusion);
-            vec3 c = vColor.rgb * light + uSun * (shine * 0.1 * step(0.0, ndl)) + uSky * (rim * uExposure);
-            finalColor = vec4(mix(sqrt(c), uHaze, haze), vColor.a);
+            // Light is worked out in linear terms; squaring is close enough to the sRGB curve and cheap.
+            vec3 c = iColor.rgb * iColor.rgb * (ambient + uSun * diffuse) * uExposure
+                + uSun * (shine * 0.1 * step(0.0, ndl)) + uSky * (rim * uExposure);
+            vColor = vec4(sqrt(c), iColor.a);
+            vAux = max(n.y, 0.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 vWorld;
+        in vec4 vColor;
+        in float vAux;
+        flat in float vUnlit;
+
+        uniform int uShape;
+        uniform vec3 uCamera;
+        uniform vec3 uHaze;
+        uniform vec2 uHazeRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            if (uShape == 4) {
+                float a = 1.0 - smoothstep(0.15, 1.0, clamp(vAux, 0.0, 1.0));
+                finalColor = vec4(vColor.rgb, vColor.a * a * a);
+                return;
+            }
+            // Haze eases in and out over the range of squared distances: no square root per pixel.
+            vec3 away = uCamera - vWorld;
+            float t = clamp((dot(away, away) - uHazeRange.x) * uHazeRange.y, 0.0, 1.0);
+            float haze = t * t * (3.0 - 2.0 * t) * 0.85;
+            vec3 c = vColor.rgb;
+            if (vUnlit < 0.5) {
+                // Walls darken a little where they meet the ground (0.7 in linear light, 0.84 in sRGB).
+                float contact = mix(0.837, 1.0, clamp(vWorld.y * (1.0 / 0.6), 0.0, 1.0));
+                c *= mix(contact, 1.0, vAux);
+            }
+            finalColor = vec4(mix(c, uHaze, haze), vColor.a);
         }
         """;
 
     private readonly Shader _shader;
     private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure, _mirrored;
 
-    public SceneShader()
+    /// <param name="vertexSource">Other stages over the same mesh and instance inputs and uniforms (a
+    /// benchmark's plain floor); by default the lit ones.</param>
+    public SceneShader(string? vertexSource = null, string? fragmentSource = null)
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _shader = Raylib.LoadShaderFromMemory(vertexSource ?? VertexSource, fragmentSource ?? FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene shader did not compile; see the log above.");
         _viewProj = Location("uViewProj");
@@ -164,8 +171,10 @@ public sealed unsafe class SceneShader : IDisposable
         Vec3(_ground, lighting.Ground);
         Vec3(_haze, lighting.Haze);
         Vec3(_camera, camera);
+        // The shader compares squared distances: the near end squared and one over the span of the squares.
         var range = lighting.HazeRange;
-        Rlgl.SetUniform(_hazeRange, &range, GlConst.UniformVec2, 1);
+        var squared = new Vector2(range.X * range.X, 1f / MathF.Max(range.Y * range.Y - range.X * range.X, 1e-6f));
+        Rlgl.SetUniform(_hazeRange, &squared, GlConst.UniformVec2, 1);
         float exposure = lighting.Exposure;
         Rlgl.SetUniform(_exposure, &exposure, GlConst.UniformFloat, 1);
     }

@@ -33,7 +33,9 @@ public sealed class SpritePainter
     public static bool Knows(string name) => name switch
     {
         "note" or "gem" or "star" or "bottle" or "lock" or "arrow" or "gear" or "trophy" or "map" or "cart"
-            or "close" or "check" or "apple" or "ticket" or "calendar" or "speaker" or "play" => true,
+            or "close" or "check" or "apple" or "ticket" or "calendar" or "speaker"
+            or "gift" or "book" or "music" or "vibrate"
+            or "watermelon" or "orange" or "broccoli" or "redapple" or "carrot" or "kiwi" or "radish" or "tomato" or "play" => true,
         _ => false,
     };
 
@@ -67,12 +69,120 @@ public sealed class SpritePainter
             case "calendar": Calendar(); break;
             case "speaker": Speaker(); break;
             case "play": Play(); break;
+            case "gift": Gift(); break;
+            case "book": Book(); break;
+            case "music": MusicNote(); break;
+            case "vibrate": Vibrate(); break;
+            case "watermelon": Watermelon(); break;
+            case "orange": RoundFruit(H(0xF28C28), H(0xC96A12), H(0xFFB061)); break;
+            case "redapple": RoundFruit(H(0xC8322F), H(0x8E1F1D), H(0xE86A5E)); break;
+            case "tomato": RoundFruit(H(0xD93A2B), H(0x9C2318), H(0xF0745F)); break;
+            case "kiwi": Kiwi(); break;
+            case "broccoli": Broccoli(); break;
+            case "carrot": Carrot(); break;
+            case "radish": Radish(); break;
             case "circle": Circle(0.5f, 0.5f, 0.5f, White); break;
             default: Box(0.5f, 0.5f, 0.5f, 0.5f, 0.2f, White); break;
         }
     }
 
     // ---- sprites, on a unit square (x right, y down) ----
+
+    private void Gift()
+    {
+        Box(0.5f, 0.62f, 0.36f, 0.28f, 0.05f, H(0xE4553F));
+        Box(0.5f, 0.36f, 0.41f, 0.1f, 0.04f, H(0xF06B55));
+        Box(0.5f, 0.62f, 0.07f, 0.28f, 0f, Gold);
+        Box(0.5f, 0.36f, 0.07f, 0.1f, 0f, Gold);
+        BoxTurned(0.38f, 0.2f, 0.12f, 0.06f, 0.05f, 0.6f, Gold);
+        BoxTurned(0.62f, 0.2f, 0.12f, 0.06f, 0.05f, -0.6f, Gold);
+    }
+
+    private void Book()
+    {
+        Box(0.5f, 0.52f, 0.4f, 0.34f, 0.06f, H(0x8E5BC9));
+        Box(0.53f, 0.5f, 0.33f, 0.3f, 0.04f, White);
+        Box(0.2f, 0.52f, 0.06f, 0.34f, 0.03f, H(0x6A3FA0));
+        StarShape(0.55f, 0.47f, 0.16f, Gold);
+    }
+
+    private void MusicNote()
+    {
+        Circle(0.33f, 0.72f, 0.13f, White);
+        Circle(0.72f, 0.63f, 0.13f, White);
+        Line(0.44f, 0.72f, 0.44f, 0.22f, 0.07f, White);
+        Line(0.83f, 0.63f, 0.83f, 0.14f, 0.07f, White);
+        Quad(0.41f, 0.2f, 0.86f, 0.1f, 0.86f, 0.24f, 0.41f, 0.34f, White);
+    }
+
+    private void Vibrate()
+    {
+        Box(0.5f, 0.5f, 0.17f, 0.3f, 0.06f, White);
+        Box(0.5f, 0.5f, 0.12f, 0.23f, 0.03f, H(0x55606B));
+        Line(0.2f, 0.34f, 0.2f, 0.66f, 0.06f, White);
+        Line(0.8f, 0.34f, 0.8f, 0.66f, 0.06f, White);
+        Line(0.08f, 0.4f, 0.08f, 0.6f, 0.05f, White);
+        Line(0.92f, 0.4f, 0.92f, 0.6f, 0.05f, White);
+    }
+
+    private void Watermelon()
+    {
+        Circle(0.5f, 0.54f, 0.42f, H(0x3F8F3A));
+        Circle(0.5f, 0.54f, 0.37f, H(0x6DBF5A));
+        BoxTurned(0.36f, 0.5f, 0.04f, 0.3f, 0.04f, 0.35f, H(0x3F8F3A));
+        BoxTurned(0.5f, 0.52f, 0.04f, 0.36f, 0.04f, 0f, H(0x3F8F3A));
+        BoxTurned(0.64f, 0.5f, 0.04f, 0.3f, 0.04f, -0.35f, H(0x3F8F3A));
+        Circle(0.34f, 0.38f, 0.07f, new Rgba(255, 255, 255, 110));
+    }
+
+    private void RoundFruit(Rgba face, Rgba edge, Rgba light)
+    {
+        Circle(0.5f, 0.56f, 0.38f, edge);
+        Circle(0.5f, 0.56f, 0.34f, face);
+        Circle(0.38f, 0.44f, 0.09f, light);
+        Line(0.5f, 0.22f, 0.53f, 0.1f, 0.06f, H(0x7A4E2D));
+        BoxTurned(0.64f, 0.17f, 0.11f, 0.05f, 0.05f, -0.45f, H(0x4C9A3C));
+    }
+
+    private void Kiwi()
+    {
+        Circle(0.5f, 0.5f, 0.4f, H(0x6B4F2A));
+        Circle(0.5f, 0.5f, 0.33f, H(0x8BB33A));
+        Circle(0.5f, 0.5f, 0.12f, H(0xE9F0C8));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            Circle(0.5f + MathF.Cos(a) * 0.2f, 0.5f + MathF.Sin(a) * 0.2f, 0.025f, H(0x2E2A1E));
+        }
+    }
+
+    private void Broccoli()
+    {
+        Box(0.5f, 0.74f, 0.09f, 0.18f, 0.05f, H(0x8FC36B));
+        Circle(0.32f, 0.42f, 0.18f, H(0x3E8A33));
+        Circle(0.68f, 0.42f, 0.18f, H(0x3E8A33));
+        Circle(0.5f, 0.3f, 0.2f, H(0x4C9A3C));
+        Circle(0.5f, 0.5f, 0.18f, H(0x4C9A3C));
+    }
+
+    private void Carrot()
+    {
+        Tri(0.3f, 0.3f, 0.7f, 0.3f, 0.5f, 0.94f, H(0xF07F22));
+        Line(0.36f, 0.48f, 0.5f, 0.46f, 0.03f, H(0xC9621A));
+        Line(0.45f, 0.64f, 0.57f, 0.62f, 0.03f, H(0xC9621A));
+        BoxTurned(0.42f, 0.18f, 0.04f, 0.13f, 0.04f, -0.4f, H(0x4C9A3C));
+        BoxTurned(0.5f, 0.15f, 0.04f, 0.14f, 0.04f, 0f, H(0x3E8A33));
+        BoxTurned(0.58f, 0.18f, 0.04f, 0.13f, 0.04f, 0.4f, H(0x4C9A3C));
+    }
+
+    private void Radish()
+    {
+        Circle(0.5f, 0.58f, 0.3f, H(0xC93A6A));
+        Tri(0.42f, 0.8f, 0.58f, 0.8f, 0.5f, 0.97f, H(0xF4E3EA));
+        Circle(0.4f, 0.5f, 0.07f, H(0xE8779C));
+        BoxTurned(0.42f, 0.2f, 0.05f, 0.13f, 0.05f, -0.4f, H(0x4C9A3C));
+        BoxTurned(0.58f, 0.2f, 0.05f, 0.13f, 0.05f, 0.4f, H(0x4C9A3C));
+    }
 
     private void Note()
     {

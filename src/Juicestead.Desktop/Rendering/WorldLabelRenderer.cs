@@ -7,7 +7,9 @@ namespace Juicestead.Desktop.Rendering;
 /// <summary>
 /// Draws world labels (pad prices, machine levels, need bubbles) flat on the screen over their world points:
 /// crisp text, an optional rounded plate and icon, the far ones first so near ones stay on top. Labels behind
-/// the camera or well off screen are skipped.
+/// the camera or well off screen are skipped. No label is drawn over another or under the interface: a
+/// label that would overlap a nearer one moves up above it when there is room, else waits until there is,
+/// and a label that would fall under a heads-up bar or button is left out.
 /// </summary>
 public sealed class WorldLabelRenderer
 {
@@ -18,6 +20,10 @@ public sealed class WorldLabelRenderer
     private readonly SpritePainter _sprites;
     private WorldLabel[] _order = new WorldLabel[32];
     private Vector3[] _points = new Vector3[32];
+    private UiRect[] _rects = new UiRect[32];
+    private bool[] _shown = new bool[32];
+    private UiRect[] _occluders = new UiRect[64];
+    private int _occluderCount;
 
     public WorldLabelRenderer(UiBatch batch, TextPainter text, SpritePainter sprites)
     {
@@ -26,12 +32,113 @@ public sealed class WorldLabelRenderer
         _sprites = sprites;
     }
 
-    public void Draw(IReadOnlyList<WorldLabel> labels, Camera camera, Vector2 screen)
+    public void Draw(IReadOnlyList<WorldLabel> labels, Camera camera, Vector2 screen, UiSystem? ui = null)
     {
         int count = Project(labels, camera, screen);
         SortFarFirst(count);
         float pixels = screen.Y / ReferenceHeight;
-        for (int i = 0; i < count; i++) DrawLabel(_order[i], _points[i], pixels);
+        CollectOccluders(ui, screen);
+        Declutter(count, pixels);
+        for (int i = 0; i < count; i++)
+            if (_shown[i]) DrawLabel(_order[i], _points[i], pixels);
+    }
+
+    /// <summary>Nearest first: each label keeps its place, moves up clear of the nearer ones, or is left out.</summary>
+    private void Declutter(int count, float pixels)
+    {
+        if (_rects.Length < count)
+        {
+            Array.Resize(ref _rects, _order.Length);
+            Array.Resize(ref _shown, _order.Length);
+        }
+        for (int i = count - 1; i >= 0; i--)
+        {
+            var rect = Bounds(_order[i], _points[i], pixels);
+            _shown[i] = false;
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                int blocker = FirstOverlap(rect, i + 1, count);
+                if (blocker < 0)
+                {
+                    _shown[i] = !UnderInterface(rect);
+                    break;
+                }
+                // Up above the label in the way, once.
+                float rise = rect.Y + rect.Height - _rects[blocker].Y + 2f * pixels;
+                rect = rect with { Y = rect.Y - rise };
+                _points[i].Y -= rise;
+            }
+            _rects[i] = _shown[i] ? rect : default;
+        }
+    }
+
+    private int FirstOverlap(UiRect rect, int from, int count)
+    {
+        for (int j = from; j < count; j++)
+            if (_shown[j] && Overlaps(rect, _rects[j])) return j;
+        return -1;
+    }
+
+    private bool UnderInterface(UiRect rect)
+    {
+        for (int i = 0; i < _occluderCount; i++)
+            if (Overlaps(rect, _occluders[i])) return true;
+        return false;
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The label's plate (or text) on screen, as <see cref="DrawLabel"/> lays it out.</summary>
+    private UiRect Bounds(WorldLabel label, Vector3 at, float pixels)
+    {
+        float size = label.FontSize * pixels;
+        float textWidth = label.Text.Length > 0 ? _text.Measure(label.Text, size) : 0f;
+        bool hasIcon = label.Icon != null;
+        float icon = hasIcon ? size * 1.3f : 0f;
+        float gap = hasIcon && label.Text.Length > 0 ? size * 0.22f : 0f;
+        float halfWidth = (icon + gap + textWidth) * 0.5f + size * 0.6f;
+        float halfHeight = size * 0.85f;
+        return new UiRect(at.X - halfWidth, at.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
+    }
+
+    /// <summary>The heads-up interface's solid pieces (bars, pills, buttons) drawn over the world this frame.</summary>
+    private void CollectOccluders(UiSystem? ui, Vector2 screen)
+    {
+        _occluderCount = 0;
+        if (ui == null) return;
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var children = canvas.Transform.Children;
+            for (int c = 0; c < children.Count; c++) AddOccluder(children[c].GameObject, screen, 0);
+        }
+    }
+
+    /// <summary>
+    /// The first picture down each branch of a canvas (a bar, a pill, a card); groups without a picture are
+    /// looked into. A backdrop that fills the screen dims the world, it does not hide labels.
+    /// </summary>
+    private void AddOccluder(Engine.Core.GameObject go, Vector2 screen, int depth)
+    {
+        const int MaxDepth = 3;
+        if (!go.ActiveInHierarchy) return;
+        var element = go.GetComponent<UiElement>();
+        if (element == null) return;
+        var image = go.GetComponent<UiImage>();
+        if (element.Stretch || image == null || image.Color.A == 0)
+        {
+            if (depth >= MaxDepth) return;
+            var children = go.Transform.Children;
+            for (int c = 0; c < children.Count; c++) AddOccluder(children[c].GameObject, screen, depth + 1);
+            return;
+        }
+        var rect = element.GetScreenRect(screen);
+        if (rect.Width >= screen.X && rect.Height >= screen.Y) return;
+        if (_occluderCount == _occluders.Length) Array.Resize(ref _occluders, _occluderCount * 2);
+        _occluders[_occluderCount++] = rect;
     }
 
     private int Project(IReadOnlyList<WorldLabel> labels, Camera camera, Vector2 screen)
@@ -49,6 +156,8 @@ public sealed class WorldLabelRenderer
             {
                 Array.Resize(ref _order, count * 2);
                 Array.Resize(ref _points, count * 2);
+                Array.Resize(ref _rects, count * 2);
+                Array.Resize(ref _shown, count * 2);
             }
             _order[count] = label;
             _points[count] = p;

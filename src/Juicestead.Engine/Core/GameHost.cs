@@ -53,6 +53,7 @@ public sealed class GameHost
         Ui = new UiSystem();
         Scenes = new SceneManager(this);
         Dispatcher = new MainThreadDispatcher();
+        Audio = new Audio.AudioSystem();
     }
 
     public GameTime Time { get; }
@@ -69,6 +70,8 @@ public sealed class GameHost
     public MainThreadDispatcher Dispatcher { get; }
     /// <summary>The road outside outcomes take into the game: passed through, recorded, or replayed.</summary>
     public IServiceAnswers Answers { get; set; } = PassThroughAnswers.Instance;
+    /// <summary>The sound sources and the clips asked to play; the window's audio output reads them.</summary>
+    public Audio.AudioSystem Audio { get; }
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed class GameHost
     public void Step(float deltaTime)
     {
         Time.Advance(deltaTime);
+        Audio.ClearRequests();
         InputPhase?.Invoke();
         Ui.ProcessInput(Input);
         Joystick.Update(Input);

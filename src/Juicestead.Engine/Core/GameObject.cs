@@ -37,7 +37,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
     /// <summary>Set as soon as the object is destroyed; its teardown hooks run at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public override string ToString() => Name;
 

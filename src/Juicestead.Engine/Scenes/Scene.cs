@@ -11,7 +11,7 @@ public sealed class Scene
 
     public GameHost Host { get; }
     public string Name { get; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public ListView<GameObject> Roots => new(_roots);
     public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>Creates a root object in this scene.</summary>

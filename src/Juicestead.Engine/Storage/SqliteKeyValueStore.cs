@@ -78,22 +78,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreSnapshot, IDispo
         WriteChanges(rebuildWhenDamaged: true);
     }
 
-    public List<StoreEntry> Snapshot()
-    {
-        var entries = new List<StoreEntry>(_values.Count);
-        foreach (var (key, value) in _values)
-        {
-            object boxed = value.Kind switch
-            {
-                StoreValueKind.Int => value.Int,
-                StoreValueKind.Float => value.Float,
-                _ => value.Text ?? "",
-            };
-            entries.Add(new StoreEntry(key, boxed));
-        }
-        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return entries;
-    }
+    public List<StoreEntry> Snapshot() => StoreValue.Snapshot(_values);
 
     public void Dispose()
     {

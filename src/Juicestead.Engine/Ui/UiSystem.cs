@@ -15,7 +15,7 @@ public sealed class UiSystem
     private readonly List<UiInputField> _fields = new();
     private UiButton? _pressed;
 
-    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+    public ListView<UiCanvas> Canvases => new(_canvases);
 
     internal void AddCanvas(UiCanvas c) { _canvases.Add(c); SortCanvases(); }
     internal void RemoveCanvas(UiCanvas c) => _canvases.Remove(c);

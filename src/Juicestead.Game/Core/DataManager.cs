@@ -28,7 +28,36 @@ public static class DataManager
     // ---- helpers for the keys of other classes ----
 
     /// <summary>The literal followed by the current world's scene name, e.g. "PlayerCapacityLevelThirdScene".</summary>
-    public static string PerWorld(string literal) => literal + SceneSuffix(CurrentScene);
+    /// <remarks>Each key is made once and kept, so reading a per-world value every frame builds no string.</remarks>
+    public static string PerWorld(string literal)
+    {
+        int scene = (int)CurrentScene;
+        if (!PerWorldKeys.TryGetValue(literal, out var keys))
+        {
+            keys = new string?[WorldCount];
+            PerWorldKeys[literal] = keys;
+        }
+        if ((uint)scene >= (uint)keys.Length) return literal + SceneSuffix(CurrentScene);
+        return keys[scene] ??= literal + SceneSuffix(CurrentScene);
+    }
+
+    private const int WorldCount = 4;
+
+    /// <summary>
+    /// The key <paramref name="prefix"/> followed by <paramref name="name"/> (an object's own key, such as
+    /// "IsUnlocked" + a pad's name), made once and kept, so saving or reading it per event builds no string.
+    /// </summary>
+    public static string Key(string prefix, string name)
+    {
+        if (!ObjectKeys.TryGetValue((prefix, name), out var key)) ObjectKeys[(prefix, name)] = key = prefix + name;
+        return key;
+    }
+
+    // (prefix, name) -> prefix + name; a cache of pure functions of its keys, never reset.
+    private static readonly Dictionary<(string Prefix, string Name), string> ObjectKeys = new();
+
+    // Literal -> its key in each world; a cache of pure functions of the literal, never reset.
+    private static readonly Dictionary<string, string?[]> PerWorldKeys = new(StringComparer.Ordinal);
 
     /// <summary>True exactly when the stored integer is 1; an absent key gives <paramref name="defaultValue"/>.</summary>
     public static bool GetBool(string key, bool defaultValue = false) =>

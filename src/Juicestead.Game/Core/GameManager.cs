@@ -108,6 +108,7 @@ public sealed class GameManager : Component
         LoadingScene.Instance?.DisableMe();
         cheatManager?.SetActive(NewRemoteAbTesting.Instance?.isDebugBuild == true);
         Services.Analytics.AnalyticEvents.instance?.AppStartEvents();
+        if (DataManager.IsMusicOn == 1) Audio.SoundManager.Instance?.PlayerBackGroundMusic();
     }
 
     protected override void OnDisable() => SaveData();

@@ -50,6 +50,8 @@ public static class GameServices
         set => _clock = value;
     }
     private static TimeProvider? _clock;
+    /// <summary>The local reminders; null where the device has none.</summary>
+    public static Services.Notifications.ILocalNotificationService? Notifications { get; set; }
 
     /// <summary>Forgets every service (between test runs).</summary>
     public static void Reset()
@@ -68,5 +70,6 @@ public static class GameServices
         Analytics = null;
         CrashReporter = null;
         _clock = null;
+        Notifications = null;
     }
 }

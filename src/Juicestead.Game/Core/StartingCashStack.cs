@@ -17,7 +17,7 @@ public sealed class StartingCashStack : Component, ISavesByName
     protected override void Start()
     {
         var store = DataManager.Store;
-        if (pile == null || store.GetInt(GivenKey + Name) == 1) return;
+        if (pile == null || store.GetInt(DataManager.Key(GivenKey, Name)) == 1) return;
         var pool = CashNotes.Pool;
         if (pool == null)
         {
@@ -30,6 +30,6 @@ public sealed class StartingCashStack : Component, ISavesByName
             note.isStarted = true;
             pile.AddToStorage(note);
         }
-        store.SetInt(GivenKey + Name, 1);
+        store.SetInt(DataManager.Key(GivenKey, Name), 1);
     }
 }

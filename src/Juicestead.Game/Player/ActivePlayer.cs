@@ -64,7 +64,7 @@ public sealed class ActivePlayer : Component
     /// <summary>The farmer swells briefly when a note reaches them; a pop already running is not restarted.</summary>
     public void PopCharacterOnCash()
     {
-        // The cash sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (player == null) return;
         // A pop whose tween was cut off (the farmer hidden mid-pop) must not block every later pop.
         if (_canPopUp && Time.Time - _popStartedAt < PopLength * 2) return;
@@ -131,7 +131,7 @@ public sealed class ActivePlayer : Component
     {
         if (upgradeParticle == null) return;
         upgradeParticle.SetActive(true);
-        // The upgrade sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayUpgradeSound();
         CancelInvoke(nameof(StopUpgradeEffect));
         Invoke(2f, _stopUpgradeEffect ??= StopUpgradeEffect, nameof(StopUpgradeEffect));
     }

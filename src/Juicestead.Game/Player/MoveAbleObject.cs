@@ -115,7 +115,7 @@ public sealed class MoveAbleObject : Component
         {
             speed = 50f;
         }
-        // The pick-up sound plays here once the sound system is in.
+        if (_canPlaySound) Audio.SoundManager.Instance?.PlayPickUpSound();
         _storageBase = null;
         _target = null;
         if (pools != null) pools.AddObject(currentType, this);

@@ -161,7 +161,8 @@ public sealed class ObjectManager : Component
         _gemsList.Push(movingGems);
     }
 
-    private Func<Transform, StaticObject>? StaticTemplate(ObjectType type) => type switch
+    /// <summary>The builder of resting items of <paramref name="type"/>; none for cash.</summary>
+    public Func<Transform, StaticObject>? StaticTemplate(ObjectType type) => type switch
     {
         ObjectType.Vegetable => vegetableStatic,
         ObjectType.Fruit => fruitStatic,

@@ -10,13 +10,24 @@ public sealed class FrameStats
     public int WarmupFrames { get; init; } = 120;
     public long Frames { get; private set; }
 
+    private long _warmupEnd = -1;
+
     public void Record(double milliseconds, long allocatedBytes)
     {
         Frames++;
-        if (Frames <= WarmupFrames) return;
+        if (Frames <= (_warmupEnd < 0 ? WarmupFrames : _warmupEnd)) return;
         if (_frameMs.Count < _frameMs.Capacity) _frameMs.Add(milliseconds);
         _allocatedBytes += allocatedBytes;
         _measuredFrames++;
+    }
+
+    /// <summary>Forgets what was measured and warms up again from this frame (a world has just been built).</summary>
+    public void RestartWarmup()
+    {
+        _warmupEnd = Frames + WarmupFrames;
+        _frameMs.Clear();
+        _allocatedBytes = 0;
+        _measuredFrames = 0;
     }
 
     public double MeanMs => _frameMs.Count == 0 ? 0 : _frameMs.Average();

@@ -63,6 +63,8 @@ public sealed class GameSession : IDisposable
         GameServices.ServerUrl = options.ServerUrl;
         GameServices.Analytics = options.Analytics;
         GameServices.CrashReporter = options.CrashReporter;
+        GameServices.Notifications = options.Notifications ?? new Services.Notifications.StoredReminderService(
+            options.Replay == null ? options.ReminderNotifier ?? new Services.Notifications.LogReminderNotifier() : new Services.Notifications.LogReminderNotifier());
         LevelManager.StartWorldOverride = options.World;
 
         var host = new GameHost(options.Seed);
@@ -91,8 +93,17 @@ public sealed class GameSession : IDisposable
             if (Config.Cohorts.ABTesting.instance != null) Config.Cohorts.ABTesting.instance.isDebugBuild = options.IsDebugBuild;
             if (options.AllowInterstitialsAtStart) Services.Ads.AdsManager.instance?.AllowInterstitials();
         };
+        host.Scenes.SceneLoaded += session.MeasureFromFirstWorld;
         host.Scenes.LoadScene(LoadingSceneBuilder.SceneName);
         return session;
+    }
+
+    /// <summary>Frame costs count from a warm-up after the first world is built, not over start-up and loading.</summary>
+    private void MeasureFromFirstWorld(Engine.Scenes.Scene scene)
+    {
+        if (!Enum.TryParse<ScenesNames>(scene.Name, out _)) return;
+        Host.Scenes.SceneLoaded -= MeasureFromFirstWorld;
+        Stats.RestartWarmup();
     }
 
     /// <summary>The world scene now loaded, or null during start-up.</summary>

@@ -26,6 +26,8 @@ public static class GameStatics
         Production.Machines.MachineManager.ResetStatics();
         Production.Fields.PoolerScript.ResetStatics();
         Production.Fields.FieldHelpers.ResetStatics();
+        Helpers.HelperNavigation.ResetStatics();
+        Helpers.HelperBoosterManager.ResetStatics();
         Progression.Experience.XpManager.ResetStatics();
         Progression.Missions.MissionManager.ResetStatics();
         Progression.Seasons.SeasonDataManager.ResetStatics();
@@ -35,6 +37,13 @@ public static class GameStatics
         Services.Ads.RewardedAdsManager.ResetStatics();
         Services.Analytics.AnalyticEvents.ResetStatics();
         Ui.HudView.ResetStatics();
+        Audio.SoundManager.ResetStatics();
+        Ui.Shell.UiManager.ResetStatics();
+        Ui.Shell.RateUsManager.ResetStatics();
+        Ui.Shell.DailyRewardGrants.ResetStatics();
+        Progression.Collection.CollectionManager.ResetStatics();
+        Services.Notifications.PushNotificationManager.ResetStatics();
+        Services.Notifications.AndroidNotification.ResetStatics();
         Tutorial.TutorialManagerSystem.ResetStatics();
         Tutorial.TutorialPointer.ResetStatics();
         Tutorial.NavigationManager.ResetStatics();

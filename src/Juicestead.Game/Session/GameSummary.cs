@@ -26,6 +26,7 @@ public static class GameSummary
             ["unlocked_pads"] = UnlockedPads(session),
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
+            ["helpers_hired"] = HelpersHired(session),
             ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
             ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
             ["vehicles_served"] = WorldVisits.VehiclesServed(),
@@ -113,6 +114,22 @@ public static class GameSummary
         var levels = new JsonObject();
         foreach (var station in stations) levels[station.machineType.ToString()] = station.CurrentLevel;
         return levels;
+    }
+
+    /// <summary>Helpers at work in this world by kind: field helpers by their field, and booster helpers hired this run.</summary>
+    public static JsonObject HelpersHired(GameSession session)
+    {
+        var helpers = new List<Helpers.HelperController>();
+        session.Host.FindObjectsOfType(helpers, includeInactive: true);
+        int ground = 0, tree = 0, stem = 0;
+        foreach (var helper in helpers)
+        {
+            if (!helper.IsHelperHired) continue;
+            if (helper.typeOfField == Production.Fields.CurrentFieldType.TreeField) tree++;
+            else if (helper.typeOfField == Production.Fields.CurrentFieldType.StemField) stem++;
+            else ground++;
+        }
+        return new JsonObject { ["ground_field"] = ground, ["tree_field"] = tree, ["stem_field"] = stem, ["booster"] = Helpers.HelperBoosterManager.HiredThisRun };
     }
 
     /// <summary>The value lying on the world's cash piles, laid or waiting under a full pile.</summary>

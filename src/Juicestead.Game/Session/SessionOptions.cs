@@ -40,4 +40,8 @@ public sealed class SessionOptions
     public IReadOnlyDictionary<string, string>? RecordNotes { get; init; }
     /// <summary>Play this recording: its store, its input and its outside answers; nothing live.</summary>
     public Engine.Replay.Recording? Replay { get; init; }
+    /// <summary>Where due reminders are shown (the desktop's notifier); null writes them to the log. A replay always logs them.</summary>
+    public Services.Notifications.IReminderNotifier? ReminderNotifier { get; init; }
+    /// <summary>The local reminders themselves, for a test's own clock; null keeps them in the store.</summary>
+    public Services.Notifications.ILocalNotificationService? Notifications { get; init; }
 }

@@ -54,10 +54,14 @@ public sealed class BasicTutorial : Component, ISavesByName
     public Progression.Experience.ExploreAreaXpUnlocker? exploreAreaXpUnlocker;
 
     private string K(string literal) => literal + Name + index;
+    /// <summary>The eight keys saved together, made once: the game saves many times a minute.</summary>
+    private string[] _keys = Array.Empty<string>();
 
     protected override void Awake()
     {
         Instance = this;
+        _keys = new string[SavedTogether.Length];
+        for (int i = 0; i < _keys.Length; i++) _keys[i] = K(SavedTogether[i]);
         var store = DataManager.Store;
         currentTutorialIndex = store.GetInt(K(SavedTogether[0]));
         isCollectBottleTutorialDone = store.GetInt(K(SavedTogether[1])) == 1;
@@ -88,9 +92,15 @@ public sealed class BasicTutorial : Component, ISavesByName
     protected override void OnSave()
     {
         var store = DataManager.Store;
-        int[] values = { currentTutorialIndex, B(isCollectBottleTutorialDone), B(isMachineUnlocked), B(isCashCollected),
-            B(isNewMachineUnlocked), B(isNextMachineUnlock), tutorialOneTime, B(isOrderTutorialPlay) };
-        for (int i = 0; i < SavedTogether.Length; i++) store.SetInt(K(SavedTogether[i]), values[i]);
+        if (_keys.Length != SavedTogether.Length) return;
+        store.SetInt(_keys[0], currentTutorialIndex);
+        store.SetInt(_keys[1], B(isCollectBottleTutorialDone));
+        store.SetInt(_keys[2], B(isMachineUnlocked));
+        store.SetInt(_keys[3], B(isCashCollected));
+        store.SetInt(_keys[4], B(isNewMachineUnlocked));
+        store.SetInt(_keys[5], B(isNextMachineUnlock));
+        store.SetInt(_keys[6], tutorialOneTime);
+        store.SetInt(_keys[7], B(isOrderTutorialPlay));
     }
 
     public void Advance()

@@ -23,8 +23,8 @@ public sealed class NavigationSystemManager : Component
     public float scrollSpeed = 0.5f;
     public float tileUnitValue = 1.2f;
     public Rgba lineColor = Rgba.FromHex("#FFF4C2");
-    /// <summary>Where routes come from; straight lines until the world has a walking map.</summary>
-    public IRouteFinder router = StraightRoute.Instance;
+    /// <summary>Where routes come from: the world's walking map.</summary>
+    public IRouteFinder router = WalkingMapRoute.Instance;
 
     /// <summary>The line drawn now (one, reused for every route).</summary>
     public LineRenderer? currentLine;

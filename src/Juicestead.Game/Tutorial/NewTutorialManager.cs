@@ -82,6 +82,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
     public GameObject? dailyRewardButton, dailyRewardPanel, shopButton;
 
     private bool _isNavigation;
+    /// <summary>The progress keys with this object's name, made once: the game saves many times a minute.</summary>
+    private string[] _keys = Array.Empty<string>();
     private Action<Money>? _onMoney;
 
     private static readonly string[] ProgressKeys =
@@ -101,6 +103,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         Instance = this;
         _isNavigation = NewRemoteAbTesting.Gameplay.is_Navigation_add == 1;
+        _keys = new string[ProgressKeys.Length];
+        for (int i = 0; i < _keys.Length; i++) _keys[i] = ProgressKeys[i] + Name;
         Load();
     }
 
@@ -110,7 +114,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
         PlayCurrentTutorial();
         if (currentTutorialIndex > 1) fieldUnlock?.SetActive(true);
         if (isUpgradeTutorialDone) { upgradeButton?.SetActive(true); upgradeTable?.SetActive(true); }
-        if (isMachineUnlocked) nexAreaUnlock?.GameObject.SetActive(true);
+        if (isMachineUnlocked) ShowNextAreaPad();
         if (VegMachineDone && fruitTree == null) ReleaseStems();
         bool shown = DataManager.IsMachineUpgradeTutorialShown == 1;
         upgradeCanvas?.SetActive(shown);
@@ -133,8 +137,6 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (Instance == this) Instance = null;
     }
-
-    protected override void OnSave() => SetData();
 
     // ---- the main chain ----
 
@@ -160,7 +162,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
             case 3:
                 Hide(machineUnlockPanel);
                 fruitCollectPanel?.SetActive(true);
-                nexAreaUnlock?.GameObject.SetActive(true);
+                ShowNextAreaPad();
                 isMachineUnlocked = true;
                 Then(() => { fruitFieldArrow?.SetActive(true); MoveCameraToTarget(fruitCollectTarget); Step(3); });
                 break;
@@ -292,8 +294,13 @@ public sealed class NewTutorialManager : Component, ISavesByName
         Step(8);
     }
 
-    /// <summary>The farmer upgrade card was opened (the guided machine-upgrade step waits for it).</summary>
-    public void OnUpgradeButtonClicked() => upgradeButtonClicked = true;
+    /// <summary>The farmer upgrade card was opened (the guided machine-upgrade step waits for it); during the upgrade step it asks for the capacity button.</summary>
+    public void OnUpgradeButtonClicked()
+    {
+        upgradeButtonClicked = true;
+        if (currentTutorialIndex == 8 && upgradePanel?.ActiveSelf != false && TutorialPointer.Instance is { } pointer)
+            pointer.buttonToPress = NewUpgradeManager.Instance?.newUpgradePanel?.upgradeCapacityButton;
+    }
 
     /// <summary>A farmer upgrade was bought.</summary>
     public void HideUpgradePanel()
@@ -301,7 +308,9 @@ public sealed class NewTutorialManager : Component, ISavesByName
         Hide(upgradePanel, upgradeBtnHand);
         HideArrow();
         noAdsButton?.SetActive(true);
-        if (currentTutorialIndex == 8) Aside(null);
+        if (currentTutorialIndex != 8) return;
+        Aside(null);
+        if (TutorialPointer.Instance is { } pointer) pointer.buttonToPress = null;
     }
 
     /// <summary>A machine upgrade was paid.</summary>
@@ -310,7 +319,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
         isMachineUpgradeDone = true;
         Hide(updateMachinePanel, updateMachinePointer);
         HideArrow();
-        nexAreaUnlock?.GameObject.SetActive(true);
+        ShowNextAreaPad();
         if (currentTutorialIndex == 9) Aside(null);
     }
 
@@ -369,6 +378,12 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (fruitTree == null) ReleaseStems();
         VegMachineDone = true;
+    }
+
+    /// <summary>Shows the next field's pad, unless it has been paid already (a paid pad stays away).</summary>
+    private void ShowNextAreaPad()
+    {
+        if (nexAreaUnlock != null && !nexAreaUnlock.IsUnlocked) nexAreaUnlock.GameObject.SetActive(true);
     }
 
     private void ReleaseStems()
@@ -491,22 +506,22 @@ public sealed class NewTutorialManager : Component, ISavesByName
     /// <summary>Writes the sixteen progress values (the game controller's saves call it too).</summary>
     public void SetData()
     {
-        var store = DataManager.Store;
-        var values = Values();
-        for (int i = 0; i < ProgressKeys.Length; i++) store.SetInt(ProgressKeys[i] + Name, values[i]);
+        if (_keys.Length != ProgressKeys.Length) return;
+        for (int i = 0; i < _keys.Length; i++) DataManager.Store.SetInt(_keys[i], Value(i));
     }
 
-    private int[] Values() => new[]
+    private int Value(int i) => i switch
     {
-        currentTutorialIndex, B(isMachineUnlocked), B(isWaterMelonDrop), B(isGivingJuiceTutorialDone), B(isCollectBottleTutorialDone),
-        B(isBottleDropDone), B(isCashCollected), B(isUpgradeTutorialDone), B(isUnlockVegFieldTutorialDone), B(upgradeButtonClicked),
-        B(isMachineUpgradeDone), B(isForFirstTime), tutorialOneTime, B(isSecondAreaBottleCollected), B(isSecondBottleTutorialShown), miniTutorialIndex,
+        0 => currentTutorialIndex, 1 => B(isMachineUnlocked), 2 => B(isWaterMelonDrop), 3 => B(isGivingJuiceTutorialDone),
+        4 => B(isCollectBottleTutorialDone), 5 => B(isBottleDropDone), 6 => B(isCashCollected), 7 => B(isUpgradeTutorialDone),
+        8 => B(isUnlockVegFieldTutorialDone), 9 => B(upgradeButtonClicked), 10 => B(isMachineUpgradeDone), 11 => B(isForFirstTime),
+        12 => tutorialOneTime, 13 => B(isSecondAreaBottleCollected), 14 => B(isSecondBottleTutorialShown), _ => miniTutorialIndex,
     };
 
     private void Load()
     {
         var store = DataManager.Store;
-        int Get(int i) => store.GetInt(ProgressKeys[i] + Name);
+        int Get(int i) => store.GetInt(_keys[i]);
         currentTutorialIndex = Get(0); isMachineUnlocked = Get(1) == 1; isWaterMelonDrop = Get(2) == 1; isGivingJuiceTutorialDone = Get(3) == 1;
         isCollectBottleTutorialDone = Get(4) == 1; isBottleDropDone = Get(5) == 1; isCashCollected = Get(6) == 1; isUpgradeTutorialDone = Get(7) == 1;
         isUnlockVegFieldTutorialDone = Get(8) == 1; upgradeButtonClicked = Get(9) == 1; isMachineUpgradeDone = Get(10) == 1; isForFirstTime = Get(11) == 1;

@@ -32,12 +32,17 @@ public sealed class NextAreaUnlockerTutorial : Component, ISavesByName
     public float timeLeft;
 
     private bool _isNavigation;
+    /// <summary>The keys saved together, made once: the game saves many times a minute.</summary>
+    private readonly string[] _keys = new string[7];
+    private static readonly string[] SavedTogether =
+        { "IsNextWorldPanelAreaTutorialShown", "IsNextAreaTutorialShown", "CanStartTimer", "NumberOfObjectUnlock", "FinalNextWorldShown", "IsTomatoFieldCollect", "TimeLeft" };
 
     private string K(string literal) => literal + Name + index;
 
     protected override void Awake()
     {
         Instance = this;
+        for (int i = 0; i < _keys.Length; i++) _keys[i] = K(SavedTogether[i]);
         _isNavigation = Config.NewRemoteAbTesting.Gameplay.is_Navigation_add == 1;
         var store = DataManager.Store;
         isNextWorldPanelAreaTutorialShown = store.GetInt(K("IsNextWorldPanelAreaTutorialShown")) == 1;
@@ -72,13 +77,13 @@ public sealed class NextAreaUnlockerTutorial : Component, ISavesByName
     protected override void OnSave()
     {
         var store = DataManager.Store;
-        store.SetInt(K("IsNextWorldPanelAreaTutorialShown"), isNextWorldPanelAreaTutorialShown ? 1 : 0);
-        store.SetInt(K("IsNextAreaTutorialShown"), isNextAreaTutorialShown ? 1 : 0);
-        store.SetInt(K("CanStartTimer"), canStartTimer ? 1 : 0);
-        store.SetInt(K("NumberOfObjectUnlock"), numberOfObjectUnlock);
-        store.SetInt(K("FinalNextWorldShown"), finalNextWorldShown ? 1 : 0);
-        store.SetInt(K("IsTomatoFieldCollect"), isTomatoFieldCollect ? 1 : 0);
-        store.SetFloat(K("TimeLeft"), timeLeft);
+        store.SetInt(_keys[0], isNextWorldPanelAreaTutorialShown ? 1 : 0);
+        store.SetInt(_keys[1], isNextAreaTutorialShown ? 1 : 0);
+        store.SetInt(_keys[2], canStartTimer ? 1 : 0);
+        store.SetInt(_keys[3], numberOfObjectUnlock);
+        store.SetInt(_keys[4], finalNextWorldShown ? 1 : 0);
+        store.SetInt(_keys[5], isTomatoFieldCollect ? 1 : 0);
+        store.SetFloat(_keys[6], timeLeft);
     }
 
     public void ShowTomatoCollection()

@@ -135,7 +135,9 @@ public sealed class SaleLoopHint : Component
         var card = upgrades?.newUpgradePanel;
         UiButton? press = null;
         if (phase == Phase.Upgrade && upgrades is { isPanelOpen: true } && card != null)
-            press = MissionType() == Progression.Missions.MissionType.PlayerSpeedUpgrade ? card.upgradeSpeedButton : card.upgradeCapacityButton;
+            // The card's first opening points its hand at capacity: that is the one to press then.
+            press = MissionType() == Progression.Missions.MissionType.PlayerSpeedUpgrade && card.hand?.ActiveSelf != true
+                ? card.upgradeSpeedButton : card.upgradeCapacityButton;
         if (press != null || pointer.buttonToPress == card?.upgradeSpeedButton || pointer.buttonToPress == card?.upgradeCapacityButton)
             pointer.buttonToPress = press;
     }
@@ -273,7 +275,7 @@ public sealed class SaleLoopHint : Component
     private static bool Affordable(ObjectUnLocker pad)
     {
         var game = GameManager.Instance;
-        if (game == null || pad.isGemsBase || pad.isAdsBased || pad.xpBase || pad.gotoNextLevel) return false;
+        if (game == null || pad.isGemsBase || pad.isAdsBased || pad.xpBase || pad.gotoNextLevel || pad.IsUnlocked) return false;
         return game.totalMoney.value >= pad.unlockAmount.value;
     }
 }

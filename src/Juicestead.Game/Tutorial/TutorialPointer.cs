@@ -146,7 +146,7 @@ public sealed class TutorialPointer : Component
         var pad = go.GetComponent<ObjectUnLocker>();
         if (pad != null)
         {
-            if (pad.xpBase) return true;
+            if (pad.xpBase || pad.IsUnlocked) return true;
             double have = pad.isGemsBase ? game.totalGems.value : game.totalMoney.value;
             return have < pad.unlockAmount.value;
         }

@@ -37,6 +37,7 @@ internal static class FallLayout
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.AppleMachine, vegetableLine: MachineType.BroccoliMachine);
-        SeasonLayout.Build(ctx, gate, "S2_", Plans, areaPriceIndex: 1, areaXpLevel: 5);
+        var parts = SeasonLayout.Build(ctx, gate, "S2_", Plans, areaPriceIndex: 1, areaXpLevel: 5);
+        HelperPadBuilder.Place(ctx, HelperPlaces.Fall, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
     }
 }

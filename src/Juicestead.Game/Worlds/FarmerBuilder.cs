@@ -68,18 +68,17 @@ public static class FarmerBuilder
         SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
         SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.06f, -0.08f), new Vector3(0.58f, 0.5f, 0.5f), Hair);
-        SceneKit.ShapeObject(head, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.17f, -0.01f), new Vector3(0.6f, 0.34f, 0.6f), Cap);
-        SceneKit.ShapeObject(head, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0.22f), new Vector3(0.46f, 0.04f, 0.36f), SceneKit.Shade(Cap, 0.9f));
+        var cap = head.CreateChild("Cap");
+        SceneKit.ShapeObject(cap, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.17f, -0.01f), new Vector3(0.6f, 0.34f, 0.6f), Cap);
+        SceneKit.ShapeObject(cap, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0.22f), new Vector3(0.46f, 0.04f, 0.36f), SceneKit.Shade(Cap, 0.9f));
+        player.AddComponent<Ui.Shell.TagController>().playerCap = cap;
 
         var leftArm = Limb(body, "LeftArm", new Vector3(-0.47f, 0.62f, 0), Shirt, Skin, 0.62f);
         var rightArm = Limb(body, "RightArm", new Vector3(0.47f, 0.62f, 0), Shirt, Skin, 0.62f);
         var leftLeg = Limb(meshRoot, "LeftLeg", new Vector3(-0.18f, 0.82f, 0), Overalls, Boots, 0.8f);
         var rightLeg = Limb(meshRoot, "RightLeg", new Vector3(0.18f, 0.82f, 0), Overalls, Boots, 0.8f);
 
-        var axe = rightArm.CreateChild("Axe", new Vector3(0, -0.6f, 0.1f), active: false);
-        axe.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-        SceneKit.ShapeObject(axe, "Handle", ShapeKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.08f, 0.9f, 0.08f), Rgba.FromHex("#A8713F"));
-        SceneKit.ShapeObject(axe, "Blade", ShapeKind.Box, new Vector3(0.12f, 0.72f, 0), new Vector3(0.26f, 0.22f, 0.05f), Rgba.FromHex("#B8C2CC"));
+        var axe = Axe(rightArm);
 
         var follow = player.CreateChild("CameraFollowPoint", new Vector3(0, 1f, 0));
         return new FarmerRig
@@ -96,8 +95,18 @@ public static class FarmerBuilder
         };
     }
 
+    /// <summary>The axe in the right hand, hidden until chopping.</summary>
+    internal static GameObject Axe(GameObject rightArm)
+    {
+        var axe = rightArm.CreateChild("Axe", new Vector3(0, -0.6f, 0.1f), active: false);
+        axe.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
+        SceneKit.ShapeObject(axe, "Handle", ShapeKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.08f, 0.9f, 0.08f), Rgba.FromHex("#A8713F"));
+        SceneKit.ShapeObject(axe, "Blade", ShapeKind.Box, new Vector3(0.12f, 0.72f, 0), new Vector3(0.26f, 0.22f, 0.05f), Rgba.FromHex("#B8C2CC"));
+        return axe;
+    }
+
     /// <summary>A limb hanging from its joint: sleeve (or trouser) and a hand (or boot) at the end.</summary>
-    private static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length)
+    internal static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length)
     {
         var limb = parent.CreateChild(name, joint);
         SceneKit.Shape(limb, ShapeKind.Capsule, new Vector3(0.2f, length, 0.2f), sleeve, new Vector3(0, -length / 2f, 0));
@@ -148,7 +157,7 @@ public static class FarmerBuilder
         if (bodyPitch == 0) rig.Body.LocalRotation = Quaternion.Identity;
     }
 
-    private static float Smooth(float t)
+    internal static float Smooth(float t)
     {
         t = MathUtil.Clamp01(t);
         return t * t * (3f - 2f * t);

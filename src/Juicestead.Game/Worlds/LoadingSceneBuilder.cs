@@ -12,6 +12,17 @@ public static class LoadingSceneBuilder
 {
     public const string SceneName = LoadingScene.LoadingSceneName;
 
+    /// <summary>Tips shown while the farm loads.</summary>
+    public static readonly string[] LoadingHints =
+    {
+        "Tip: stand still in a field and the farmer chops.",
+        "Tip: stand on a pad and let go to pay for it step by step.",
+        "Tip: the blue pad upgrades how much you carry and how fast you walk.",
+        "Tip: collect the cash your customers leave on the stall's pile.",
+        "Tip: come back every day for the daily reward.",
+        "Tip: Esc opens the menu; F11 switches full screen.",
+    };
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
@@ -19,6 +30,7 @@ public static class LoadingSceneBuilder
         AdsBuilder.Build(scene);
         scene.CreateObject("AnalyticEvents").AddComponent<Services.Analytics.AnalyticEvents>();
         scene.CreateObject("ABTesting").AddComponent<Config.Cohorts.ABTesting>();
+        SoundBuilder.Build(scene);
 
         var root = scene.CreateObject("LoadingScene");
         var canvas = UiKit.Canvas(root, "LoadingCanvas", sortOrder: 100);
@@ -32,7 +44,10 @@ public static class LoadingSceneBuilder
         UiKit.Text(panel, "Subtitle", new(0.5f, 0.64f), new(0.5f, 0.5f), Vector2.Zero, new(800, 40), "Fresh from the farm", 28f, Rgba.FromHex("#FFF8EC"));
         var bar = UiKit.Image(panel, "BarBack", new(0.5f, 0.78f), new(0.5f, 0.5f), Vector2.Zero, new(520, 34), new Rgba(0, 0, 0, 90), corner: 17f);
         var fill = UiKit.Image(bar.GameObject, "BarFill", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(512, 26), Rgba.FromHex("#F2B134"), corner: 13f);
-        UiKit.Text(panel, "Hint", new(0.5f, 0.86f), new(0.5f, 0.5f), Vector2.Zero, new(800, 30), "Loading...", 22f, Rgba.White);
+        var hint = UiKit.Text(panel, "Hint", new(0.5f, 0.86f), new(0.5f, 0.5f), Vector2.Zero, new(1000, 30), "Loading...", 22f, Rgba.White);
+        var hints = root.AddComponent<Ui.Shell.HintManager>();
+        hints.HintTextList = LoadingHints;
+        hints.showText = hint;
 
         var loading = root.AddComponent<LoadingScene>();
         loading.loadingPanel = panel;

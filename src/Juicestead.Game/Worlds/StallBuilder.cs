@@ -63,6 +63,7 @@ public static class StallBuilder
         BuildAwning(root, juice, title);
         var counter = BuildCounter(root, name + "Counter", sells, id);
         var zone = BuildDropZone(root, name + "Zone", sells, counter, juice);
+        AddNeedToast(zone.GameObject, counter, Production.Machines.MachineLines.JuiceName(machine));
         var pile = ItemBuilder.CashPile(root, name + "Cash", new Vector3(3.1f, 0, -1.0f), noteIndex);
         counter.cashSpawnPoint = pile.Transform;
         var pileZone = BuildPileZone(pile);
@@ -205,6 +206,14 @@ public static class StallBuilder
         trigger.type = sells;
         trigger.stallStorage = counter;
         return trigger;
+    }
+
+    /// <summary>At the drop zone: walking in empty-handed to an empty counter says what the stall needs.</summary>
+    private static void AddNeedToast(GameObject zone, StallStorage counter, string juiceName)
+    {
+        var toast = zone.AddComponent<Ui.Shell.ToasterMessageCaller>();
+        toast.stallStorage = counter;
+        toast.objectType = juiceName;
     }
 
     /// <summary>The volume around the cash pile that marks it as the one being collected.</summary>

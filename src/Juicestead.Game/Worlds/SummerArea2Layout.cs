@@ -28,8 +28,10 @@ internal static class SummerArea2Layout
 
     private static readonly PadStep[] OrangeChain = SeasonLayout.SecondAreaAlone;
 
-    /// <summary>The area's content, hidden behind its first pad; returns that pad for the area pad to show.</summary>
-    /// <remarks><paramref name="orange"/> is the orange line's parts, when the area grows oranges.</remarks>
+    /// <summary>
+    /// The area's content, hidden behind its first pad; returns that pad for the area pad to show, and the
+    /// orange chain (none in the tomato variant) for its helper.
+    /// </summary>
     public static ObjectUnLocker? Build(WorldContext ctx, GameObject farm, MachineManager registry, out ProductionParts? orange)
     {
         orange = null;

@@ -3,6 +3,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Scenes;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
+using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Progression.Pads;
 
 namespace Juicestead.Game.Worlds;
@@ -45,8 +46,7 @@ public static class SummerWorld
             tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
-        var areaFirstPad = SummerArea2Layout.Build(ctx, farm, registry, out var orange);
-        var areaPad = BuildSecondAreaPad(farm, ctx, gate, areaFirstPad);
+        var areaPad = BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry, out var secondArea));
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
         var melonStation = UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
@@ -65,6 +65,10 @@ public static class SummerWorld
         var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
         startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
         StallBuilder.BuildPileZone(startingCash);
+
+        HelperPadBuilder.Place(ctx, HelperPlaces.Summer, new HelperLine(CurrentFieldType.GroundField, ObjectType.Fruit, ObjectType.FruitBottle,
+            melonLine, melonStall, OpensWith: melonLine.Root, SecondLists: false), SecondAreaHelper(secondArea, tomatoLine, tomatoStall));
+        BoosterHelperBuilder.Place(farm, HelperPlaces.SummerBoosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
 
         var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
         var firstFieldPad = fieldPads[0];
@@ -85,8 +89,9 @@ public static class SummerWorld
             StartingCash = startingCash, FirstFieldPad = firstFieldPad, FirstField = melonFields[0].GameObject, Fields = melonFieldPlaces,
             MachinePad = fieldPads[0].nextUnLocker!.GetComponent<ObjectUnLocker>()!, Line = melonLine, Stall = melonStall,
             Station = melonStation, Bin = bin.Transform, UpgradePad = upgradePad.Transform, SecondLine = (bedPlaces, tomatoLine, tomatoStall), AreaPad = areaPad, AreaXpLevel = AreaXpLevel,
-            SecondAreaFirstPad = orange?.FieldPads[0], SecondAreaMachinePad = orange?.MachinePad, SecondAreaLine = orange?.Line.Root,
+            SecondAreaFirstPad = secondArea?.FieldPads[0], SecondAreaMachinePad = secondArea?.MachinePad, SecondAreaLine = secondArea?.Line.Root,
             NextWorldGate = scene.Host.FindByName("S1_WorldGatePad")?.Transform,
+            HelperPad = scene.Host.FindObjectOfType<Helpers.HelperColliderManager>(includeInactive: true)?.Transform,
             DeliveryZone = scene.Host.FindByName("S1_VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
             Guided = new GuidedPlaces(tomatoBeds, Pad(scene, "S1_TomatoFieldPad01"), Pad(scene, "S1_TomatoMachinePad"), tomatoLine.Root),
         }, "S1_", nextWorldTutorial: true);
@@ -139,6 +144,11 @@ public static class SummerWorld
         for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
         return fieldPads;
     }
+
+    /// <summary>The second helper: the orchard's picker, or in the tomato variant the tomato beds' picker for the tomato line.</summary>
+    private static HelperLine SecondAreaHelper(ProductionParts? orchard, Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall) =>
+        orchard != null ? HelperLine.From(orchard)
+            : new HelperLine(CurrentFieldType.StemField, ObjectType.Vegetable, ObjectType.VegetableBottle, tomatoLine, tomatoStall, tomatoStall.Root, SecondLists: true);
 
     /// <summary>
     /// The pad at the far gate that opens the second area: paid with gems (the first entry of

@@ -40,6 +40,7 @@ internal static class WinterLayout
         ctx.Game.isCutterMachine = true;
         CutterBuilder.Mount(ctx.Player);
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.OrangeMachine, vegetableLine: MachineType.CarrotMachine);
-        SeasonLayout.Build(ctx, gate, "S3_", Plans, areaPriceIndex: 2, areaXpLevel: 8);
+        var parts = SeasonLayout.Build(ctx, gate, "S3_", Plans, areaPriceIndex: 2, areaXpLevel: 8);
+        HelperPadBuilder.Place(ctx, HelperPlaces.Winter, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
     }
 }

@@ -48,6 +48,7 @@ public static class WorldShell
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         RewardedOffersBuilder.Build(scene, hud);
         Ui.Shop.ShopScreens.Build(scene, hud);
+        ShellBuilder.Build(scene, hud, (int)world);
         return new WorldContext
         {
             Scene = scene,

@@ -24,7 +24,7 @@ public class RewardGrantTests
     [InlineData(RewardType.JuiceBottleReward, "not in the game yet")]
     [InlineData(RewardType.CashReward, "not in the game yet")]
     [InlineData(RewardType.FruitBoxReward, "not in the game yet")]
-    [InlineData(RewardType.HelperReward, "not in the game yet")]
+    [InlineData(RewardType.HelperReward, "booster helper")]
     [InlineData(RewardType.GemsReward, "gems")]
     [InlineData(RewardType.X2EarningReward, "double earnings")]
     [InlineData(RewardType.GoldenAppleReward, "not in the game yet")]
@@ -57,6 +57,10 @@ public class RewardGrantTests
             case "not in the game yet": Assert.Equal(1, log.Count("is not in the game yet; nothing granted")); break;
             case "unknown": Assert.Equal(1, log.Count("unknown reward 99; nothing granted")); break;
             case "pad opens": Assert.True(pad.IsUnlocked); break;
+            case "booster helper":
+                Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance!.isGetReward);
+                Assert.True(Juicestead.Game.Helpers.HelperBoosterManager.Instance.helpers[0].timeStart);
+                break;
             case "speed level": Assert.Equal(speed + 1, NewUpgradeManager.SpeedLevel); break;
             case "capacity level": Assert.Equal(capacity + 1, NewUpgradeManager.CapacityLevel); break;
             case "gems": Assert.Equal(gems + NewRemoteAbTesting.Economy.total_gems_reward, game.totalGems.value); break;

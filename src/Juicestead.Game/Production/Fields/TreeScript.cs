@@ -39,6 +39,8 @@ public sealed class TreeScript : Component
     public bool Helper;
     /// <summary>A vehicle's series of cuts is running.</summary>
     public bool _machineCut;
+    /// <summary>Pieces this plant has given since the world started (a helper counts its harvest by it).</summary>
+    public int PiecesCut { get; private set; }
 
     private const float PunchCycles = 25 * PunchTime;
     private const float PopTime = 0.1f;
@@ -131,7 +133,7 @@ public sealed class TreeScript : Component
         if (partsCounter >= treesPart.Count || !treesPart[partsCounter].ActiveSelf) return;
 
         if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
-        // The hit sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayHitSound();
         _motion = Motion.Punch;
         _motionTime = 0f;
         _motionFrom = Body.LocalScale;
@@ -154,6 +156,7 @@ public sealed class TreeScript : Component
         piece.Transform.Position = PartPoint(partsCounter);
         piece.waterMelonScript = field;
         field.waterMelonList.Add(piece);
+        PiecesCut++;
         if (!Helper)
         {
             field.AssignScriptOnStart();
@@ -271,7 +274,7 @@ public sealed class TreeScript : Component
             return;
         }
         if (cutParticle != null) cutParticle.Play(PartPoint(partsCounter));
-        // The hit sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayHitSound();
         if (_motion != Motion.Punch) _motionFrom = Body.LocalScale;
         _motion = Motion.Punch;
         _motionTime = 0f;

@@ -149,6 +149,15 @@ public class WaterMelonScript : Component, IChopTarget
     }
 
     /// <summary>
+    /// A helper stopped chopping here: a plant it left cut regrows after the full wait, as when the farmer
+    /// walks away from it (else a field the helper only partly cut would never grow back).
+    /// </summary>
+    public void HelperLeft()
+    {
+        if (!_playerInside && treeScript != null && treeScript.IsCut) StartGrowing = true;
+    }
+
+    /// <summary>
     /// An exhausted field's volume is switched off, so it hears no leaving: it watches for the farmer to step
     /// out of its area instead.
     /// </summary>

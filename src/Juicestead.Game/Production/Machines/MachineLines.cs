@@ -22,6 +22,19 @@ public static class MachineLines
     };
 
     /// <summary>The mission an upgrade of the line reports; the orange line's depends on the summer layout.</summary>
+    /// <summary>The line's juice as the interface names it ("Watermelon juice").</summary>
+    public static string JuiceName(MachineType type) => type switch
+    {
+        MachineType.WaterMelonMachine or MachineType.WaterMelonMachine2 => "Watermelon juice",
+        MachineType.TomatoMachine => "Tomato juice",
+        MachineType.BroccoliMachine => "Broccoli juice",
+        MachineType.AppleMachine => "Apple juice",
+        MachineType.OrangeMachine => "Orange juice",
+        MachineType.CarrotMachine => "Carrot juice",
+        MachineType.KiwiMachine => "Kiwi juice",
+        _ => "Radish juice",
+    };
+
     public static MissionType UpgradeMission(MachineType type) => type switch
     {
         MachineType.TomatoMachine or MachineType.AppleMachine or MachineType.RadishMachine => MissionType.Machine2Upgrade,

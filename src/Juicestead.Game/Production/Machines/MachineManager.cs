@@ -60,11 +60,11 @@ public sealed class MachineManager : Component, ISavesByName
     public int GetInstalledModel(MachineType type) => Store.GetInt(MachineLines.InstalledModelKey(type));
     public void SetInstalledModel(MachineType type, int model) => Store.SetInt(MachineLines.InstalledModelKey(type), model);
 
-    public bool IsLineInitialised(MachineType type) => Store.GetInt(MachineLines.FirstTimeKey(type) + Name) == 1;
+    public bool IsLineInitialised(MachineType type) => Store.GetInt(DataManager.Key(MachineLines.FirstTimeKey(type), Name)) == 1;
 
     /// <summary>A saved tuning value by its key literal ("SpeedOfWaterMelon", "RollerSpeed" ...); this registry's name is added.</summary>
-    public float GetSavedTuning(string key, float defaultValue = 0f) => Store.GetFloat(key + Name, defaultValue);
-    public void SetSavedTuning(string key, float value) => Store.SetFloat(key + Name, value);
+    public float GetSavedTuning(string key, float defaultValue = 0f) => Store.GetFloat(DataManager.Key(key, Name), defaultValue);
+    public void SetSavedTuning(string key, float value) => Store.SetFloat(DataManager.Key(key, Name), value);
 
     public int CurrentWaterMelonMachine1 { get => GetInstalledModel(MachineType.WaterMelonMachine); set => SetInstalledModel(MachineType.WaterMelonMachine, value); }
     public int CurrentWaterMelonMachine2 { get => GetInstalledModel(MachineType.WaterMelonMachine2); set => SetInstalledModel(MachineType.WaterMelonMachine2, value); }
@@ -85,8 +85,8 @@ public sealed class MachineManager : Component, ISavesByName
     public int KiwiMachineForFirstTime { get => GetFlag(MachineType.KiwiMachine); set => SetFlag(MachineType.KiwiMachine, value); }
     public int RadishMachineForFirstTime { get => GetFlag(MachineType.RadishMachine); set => SetFlag(MachineType.RadishMachine, value); }
 
-    private int GetFlag(MachineType type) => Store.GetInt(MachineLines.FirstTimeKey(type) + Name);
-    private void SetFlag(MachineType type, int value) => Store.SetInt(MachineLines.FirstTimeKey(type) + Name, value);
+    private int GetFlag(MachineType type) => Store.GetInt(DataManager.Key(MachineLines.FirstTimeKey(type), Name));
+    private void SetFlag(MachineType type, int value) => Store.SetInt(DataManager.Key(MachineLines.FirstTimeKey(type), Name), value);
 
     // ---- operations ----
 
@@ -147,7 +147,7 @@ public sealed class MachineManager : Component, ISavesByName
     private void SaveAll(MachineLineRecord record)
     {
         var values = record.Table.Values;
-        for (int i = 0; i < values.Count; i++) Store.SetFloat(values[i].Key + Name, values[i].Get());
+        for (int i = 0; i < values.Count; i++) Store.SetFloat(DataManager.Key(values[i].Key, Name), values[i].Get());
         record.SaveFirstTimeExtras(Store, Name);
     }
 
@@ -157,7 +157,7 @@ public sealed class MachineManager : Component, ISavesByName
         for (int i = 0; i < values.Count; i++)
         {
             var row = values[i];
-            if (row.StepFor(model) != null) row.Set(Store.GetFloat(row.Key + Name, row.SavedDefault));
+            if (row.StepFor(model) != null) row.Set(Store.GetFloat(DataManager.Key(row.Key, Name), row.SavedDefault));
         }
         record.RestoreAnimators(model, Store, Name);
     }
@@ -170,7 +170,7 @@ public sealed class MachineManager : Component, ISavesByName
             var row = values[i];
             if (row.StepFor(model) is not float step) continue;
             row.Set(row.Get() + step);
-            Store.SetFloat(row.Key + Name, row.Get());
+            Store.SetFloat(DataManager.Key(row.Key, Name), row.Get());
         }
         var rollers = record.Table.Rollers;
         for (int i = 0; i < rollers.Count; i++)
@@ -180,7 +180,7 @@ public sealed class MachineManager : Component, ISavesByName
 
     private void UpgradeRollers(RollerRow row)
     {
-        float percentage = Store.GetFloat(row.Key + Name);
+        float percentage = Store.GetFloat(DataManager.Key(row.Key, Name));
         var parts = row.Parts();
         if (!row.PerPart) percentage += row.Step;
         for (int i = 0; i < parts.Length; i++)
@@ -188,6 +188,6 @@ public sealed class MachineManager : Component, ISavesByName
             if (row.PerPart) percentage += row.Step;
             parts[i]?.Upgrade(percentage);
         }
-        Store.SetFloat(row.Key + Name, percentage);
+        Store.SetFloat(DataManager.Key(row.Key, Name), percentage);
     }
 }

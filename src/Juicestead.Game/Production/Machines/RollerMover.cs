@@ -25,8 +25,8 @@ public sealed class RollerMover : Component, ISavesByName
 
     public float MoveSpeed
     {
-        get => DataManager.Store.GetFloat(MoveSpeedKey + Name, moveSpeed);
-        set => DataManager.Store.SetFloat(MoveSpeedKey + Name, value);
+        get => DataManager.Store.GetFloat(DataManager.Key(MoveSpeedKey, Name), moveSpeed);
+        set => DataManager.Store.SetFloat(DataManager.Key(MoveSpeedKey, Name), value);
     }
 
     protected override void Awake()

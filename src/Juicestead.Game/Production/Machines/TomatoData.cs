@@ -44,13 +44,13 @@ public sealed class TomatoData : MachineLineRecord
 
     internal override void SaveFirstTimeExtras(IKeyValueStore store, string suffix)
     {
-        if (machine2 != null) store.SetFloat(AnimationSpeedKey + suffix, machine2.Speed);
+        if (machine2 != null) store.SetFloat(Core.DataManager.Key(AnimationSpeedKey, suffix), machine2.Speed);
     }
 
     internal override void RestoreAnimators(int model, IKeyValueStore store, string suffix)
     {
         if (model != 1) return;
-        machine2Speed = store.GetFloat(AnimationSpeedKey + suffix);
+        machine2Speed = store.GetFloat(Core.DataManager.Key(AnimationSpeedKey, suffix));
         if (machine2 != null) machine2.Speed = machine2Speed;
     }
 
@@ -58,6 +58,6 @@ public sealed class TomatoData : MachineLineRecord
     {
         if (model != 1 || machine2 == null) return;
         machine2.Speed += machine2Speed;
-        store.SetFloat(AnimationSpeedKey + suffix, machine2.Speed);
+        store.SetFloat(Core.DataManager.Key(AnimationSpeedKey, suffix), machine2.Speed);
     }
 }

@@ -49,8 +49,8 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
 
     public float ProcessingTime
     {
-        get => DataManager.Store.GetFloat(ProcessingTimeKey + Name, 1.5f);
-        set => DataManager.Store.SetFloat(ProcessingTimeKey + Name, value);
+        get => DataManager.Store.GetFloat(DataManager.Key(ProcessingTimeKey, Name), 1.5f);
+        set => DataManager.Store.SetFloat(DataManager.Key(ProcessingTimeKey, Name), value);
     }
 
     protected override void Awake()

@@ -59,8 +59,8 @@ public sealed class WaterMelonMachine : Component, ISavesByName
 
     public float ProcessingTime
     {
-        get => DataManager.Store.GetFloat(ProcessingTimeKey + Name, processingTime);
-        set => DataManager.Store.SetFloat(ProcessingTimeKey + Name, value);
+        get => DataManager.Store.GetFloat(DataManager.Key(ProcessingTimeKey, Name), processingTime);
+        set => DataManager.Store.SetFloat(DataManager.Key(ProcessingTimeKey, Name), value);
     }
 
     protected override void Awake()

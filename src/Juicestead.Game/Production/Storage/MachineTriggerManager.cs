@@ -40,8 +40,8 @@ public sealed class MachineTriggerManager : Component, ISavesByName
 
     public int IsTutorialEnded
     {
-        get => DataManager.Store.GetInt("IsTutorialEnded" + Name, 0);
-        set => DataManager.Store.SetInt("IsTutorialEnded" + Name, value);
+        get => DataManager.Store.GetInt(DataManager.Key("IsTutorialEnded", Name), 0);
+        set => DataManager.Store.SetInt(DataManager.Key("IsTutorialEnded", Name), value);
     }
 
     protected override void Awake()

@@ -51,7 +51,7 @@ public abstract class PileLayout
         {
             target.LocalPosition = new Vector3(0, height + heightFactor, 0);
         }
-        MoveMarkerTo(target.Position.Y);
+        MoveMarkerLevelWith(target);
         additionInHeight = value;
         count++;
         multiplier = modFactor > 0 ? count / modFactor : 0;
@@ -86,7 +86,27 @@ public abstract class PileLayout
     public void MoveMarkerTo(float worldY)
     {
         if (targetTransform == null) return;
+        var before = targetTransform.LocalPosition;
         var p = targetTransform.Position;
         targetTransform.Position = new Vector3(p.X, worldY, p.Z);
+        // A pile still shrunk to nothing (popping in as its area opens) has no inverse: a world height
+        // cannot be turned into a place on it, and the marker would be lost for good. Keep it where it was.
+        if (!float.IsFinite(targetTransform.LocalPosition.Y)) targetTransform.LocalPosition = before;
+    }
+
+    /// <summary>
+    /// Lifts the marker level with the item just laid. Laid on the same pile, the height is taken in the
+    /// pile's own space, so a pile rebuilt while it is still shrunk to nothing gets a sound marker too.
+    /// </summary>
+    private void MoveMarkerLevelWith(Transform laid)
+    {
+        if (targetTransform == null) return;
+        if (ReferenceEquals(targetTransform.Parent, laid.Parent))
+        {
+            var local = targetTransform.LocalPosition;
+            targetTransform.LocalPosition = new Vector3(local.X, laid.LocalPosition.Y, local.Z);
+            return;
+        }
+        MoveMarkerTo(laid.Position.Y);
     }
 }

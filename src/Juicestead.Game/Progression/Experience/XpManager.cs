@@ -294,6 +294,9 @@ public sealed class XpManager : Component, ISavesByName
     /// <summary>After a level-up: the new area's step and the next world's panel may be due.</summary>
     private void ShowCurrentTutorial()
     {
+        var pads = new List<Helpers.HelperColliderManager>();
+        Host.FindObjectsOfType(pads);
+        foreach (var pad in pads) pad.ShowHelperTutorial();
         var tutorial = Tutorial.TutorialManagerSystem.Instance;
         tutorial?.ActiveNextAreaBase();
         tutorial?.ActiveNewWorldTutorial();

@@ -327,7 +327,7 @@ public sealed class MissionManager : Component, ISavesByName
 
     // ---- saving ----
 
-    private string Key(string literal) => literal + Name + DataManager.CurrentScene;
+    private string Key(string literal) => DataManager.PerWorld(DataManager.Key(literal, Name));
 
     // The four keys are made once: the manager saves with every save of the game.
     private string[] Keys => _keys ??= new[]

@@ -50,7 +50,7 @@ public sealed class CheckerFieldType : Component, ISavesByName
         var group = _unlockFieldPriceManager;
         if (pad == null || group == null) return;
         var store = DataManager.Store;
-        bool prepared = store.GetInt(IsFirstTimeKey + Name) == 1;
+        bool prepared = store.GetInt(DataManager.Key(IsFirstTimeKey, Name)) == 1;
         if (!pad.IsUnlocked)
         {
             group.maxValue = maxValue;
@@ -58,12 +58,12 @@ public sealed class CheckerFieldType : Component, ISavesByName
             bool ads = !group.isAds;
             if (ads) group.isAds = true;
             pad.SetAdsBased(ads);
-            store.SetInt(ObjectUnLocker.IsAdsBaseKey + pad.Name, ads ? 1 : 0);
+            store.SetInt(DataManager.Key(ObjectUnLocker.IsAdsBaseKey, pad.Name), ads ? 1 : 0);
             // More than two tutorial steps shown: the next pad of the group may show already.
             if (pad.nextUnLocker != null && DataManager.NumberOfTutorialTask > 2) group.RevealNext();
         }
         if (!prepared && !pad.isAdsBased) RecordAreaPrice(pad.unlockAmount);
-        store.SetInt(IsFirstTimeKey + Name, 1);
+        store.SetInt(DataManager.Key(IsFirstTimeKey, Name), 1);
     }
 
     /// <summary>The cash box of the area offers a share of the current field price.</summary>

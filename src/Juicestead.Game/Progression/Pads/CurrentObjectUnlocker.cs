@@ -15,12 +15,12 @@ public sealed class CurrentObjectUnlocker : Component, ISavesByName
     /// <summary>The collection list shows a "new" marker for this object once collections are in.</summary>
     public bool isTagBase;
 
-    public bool IsCounted => DataManager.Store.GetInt(CountedKey + Name) == 1;
+    public bool IsCounted => DataManager.Store.GetInt(DataManager.Key(CountedKey, Name)) == 1;
 
     protected override void Start()
     {
         if (IsCounted) return;
         NumberOfObjectUnlock.Count(currentObject);
-        DataManager.Store.SetInt(CountedKey + Name, 1);
+        DataManager.Store.SetInt(DataManager.Key(CountedKey, Name), 1);
     }
 }

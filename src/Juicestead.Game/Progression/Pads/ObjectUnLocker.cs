@@ -74,7 +74,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private bool _opened;
     private SavedMoney? _savedAmount;
 
-    public bool IsUnlocked => DataManager.Store.GetInt(IsUnlockedKey + Name) == 1;
+    public bool IsUnlocked => DataManager.Store.GetInt(DataManager.Key(IsUnlockedKey, Name)) == 1;
 
     /// <summary>The paid share of the price, 0..1.</summary>
     public float PaidFraction => _fullPrice.value <= 0 ? 1f
@@ -84,16 +84,16 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     {
         _currentTime = delayTime;
         var store = DataManager.Store;
-        bool visible = store.GetInt(IsVisibleKey + Name) == 1;
+        bool visible = store.GetInt(DataManager.Key(IsVisibleKey, Name)) == 1;
         if (!visible || gotoNextLevel || isNewAreaUnLocker) ApplyListPrice();
         _fullPrice = unlockAmount;
         if (visible)
         {
-            unlockAmount = DataManager.GetAmount(UnlockAmountKey + Name, _fullPrice);
+            unlockAmount = DataManager.GetAmount(DataManager.Key(UnlockAmountKey, Name), _fullPrice);
         }
         else
         {
-            store.SetInt(IsVisibleKey + Name, 1);
+            store.SetInt(DataManager.Key(IsVisibleKey, Name), 1);
             SaveAmount();
         }
         if (_fullPrice.value < unlockAmount.value) _fullPrice = unlockAmount;
@@ -106,7 +106,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             else ShowOpenTarget();
             return;
         }
-        if (store.GetInt(IsAdsBaseKey + Name) == 1) isAdsBased = true;
+        if (store.GetInt(DataManager.Key(IsAdsBaseKey, Name)) == 1) isAdsBased = true;
         SetAdsBased(isAdsBased);
     }
 
@@ -190,6 +190,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         }
         bool wasOpen = IsUnlocked;
         _opened = true;
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         Reveal(new Vector3(1, 0, 1), Vector3.One);
         GameObject.SetActive(false);
         if (!wasOpen) XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
@@ -219,7 +220,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
-    public void SaveAmount() => (_savedAmount ??= new SavedMoney(UnlockAmountKey + Name)).Write(unlockAmount);
+    public void SaveAmount() => (_savedAmount ??= new SavedMoney(DataManager.Key(UnlockAmountKey, Name))).Write(unlockAmount);
 
     // ---- paying ----
 
@@ -248,7 +249,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         if (isGemsBase) game.DetectGems(detectableMoney);
         else game.DetectMoney(detectableMoney);
         FlyOne();
-        // The cash sound plays here once sounds are in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (unlockAmount.value > 0) return;
         Open(game);
     }
@@ -289,7 +290,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
             OpenArea(true);
             return;
         }
-        // The unlock sound plays here once sounds are in.
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         Reveal(defaultScale, upgradeScale);
         XpManager.Instance?.PlayerXpIncrease(Transform, typeOfXp);
         GameObject.SetActive(false);
@@ -307,7 +308,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         baseFloor?.SetActive(true);
         nextField?.SetActive(true);
         GameObject.SetActive(false);
-        if (justPaid) CountAreaPaid(Missions.MissionType.NextAreaUnlock);
+        if (!justPaid) return;
+        Audio.SoundManager.Instance?.PlayUnlockSound();
+        CountAreaPaid(Missions.MissionType.NextAreaUnlock);
     }
 
     /// <summary>A paid area or world gate raises the world's area count and reports it.</summary>
@@ -340,7 +343,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>
     private void SaveOpen()
     {
-        DataManager.Store.SetInt(IsUnlockedKey + Name, 1);
+        DataManager.Store.SetInt(DataManager.Key(IsUnlockedKey, Name), 1);
         Host.RequestSave();
     }
 

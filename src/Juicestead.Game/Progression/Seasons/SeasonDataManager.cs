@@ -27,6 +27,6 @@ public sealed class SeasonDataManager : Component
 
     public static void ResetStatics() => Instance = null;
 
-    private int Read(string literal) => DataManager.Store.GetInt(literal + Name, 0);
-    private void Write(string literal, int value) => DataManager.Store.SetInt(literal + Name, value);
+    private int Read(string literal) => DataManager.Store.GetInt(DataManager.Key(literal, Name), 0);
+    private void Write(string literal, int value) => DataManager.Store.SetInt(DataManager.Key(literal, Name), value);
 }

@@ -15,8 +15,8 @@ public sealed class ActiveSecondMachine : Component, ISavesByName
 
     public int SecondMachineUnlocked
     {
-        get => DataManager.Store.GetInt("SecondMachineUnlocked" + Name);
-        set => DataManager.Store.SetInt("SecondMachineUnlocked" + Name, value);
+        get => DataManager.Store.GetInt(DataManager.Key("SecondMachineUnlocked", Name));
+        set => DataManager.Store.SetInt(DataManager.Key("SecondMachineUnlocked", Name), value);
     }
 
     protected override void OnEnable()

@@ -69,7 +69,22 @@ public sealed class MachineUpgrade : Component, ISavesByName
         private set => DataManager.Store.SetInt(LevelKey, value);
     }
 
-    private string LevelKey => "MachineCurrentLevel" + index + Name + DataManager.CurrentScene;
+    // Made once per station (and again should its number change), so reading the level each frame builds no string.
+    private string LevelKey
+    {
+        get
+        {
+            if (_levelKey == null || _levelKeyIndex != index)
+            {
+                _levelKeyIndex = index;
+                _levelKey = "MachineCurrentLevel" + index + Name + DataManager.CurrentScene;
+            }
+            return _levelKey;
+        }
+    }
+
+    private string? _levelKey;
+    private int _levelKeyIndex;
 
     protected override void Awake()
     {
@@ -184,7 +199,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         game.DetectMoney(_paidNote);
         AdjustPayStep();
         FlyNote();
-        // The cash sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (upgradeAmount.value <= 0) CompleteLevel();
     }
 
@@ -204,7 +219,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
 
     private void CompleteLevel()
     {
-        // The unlock sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayUnlockSound();
         isPlayerTrigger = false;
         int level = CurrentLevel;
         if (level >= maxLevel)

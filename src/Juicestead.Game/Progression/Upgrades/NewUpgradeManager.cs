@@ -114,7 +114,7 @@ public sealed class NewUpgradeManager : Component
     /// <summary>Opens the panel; <paramref name="index"/> 1 points a hand at capacity, 2 at speed, 0 at neither.</summary>
     public void ActiveUpgradePanel(int index)
     {
-        if (newUpgradePanel == null || isPanelOpen) return;
+        if (newUpgradePanel == null || isPanelOpen || !Ui.Shell.UiManager.CanOpen) return;
         isPanelOpen = true;
         newIcon?.SetActive(false);
         newUpgradePanel.Open();

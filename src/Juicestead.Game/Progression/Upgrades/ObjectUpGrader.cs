@@ -48,8 +48,8 @@ public sealed class ObjectUpGrader : Component, ISavesByName
 
     public int CurrentLevel
     {
-        get => DataManager.Store.GetInt("CurrentLevel" + Name, 1);
-        private set => DataManager.Store.SetInt("CurrentLevel" + Name, value);
+        get => DataManager.Store.GetInt(DataManager.Key("CurrentLevel", Name), 1);
+        private set => DataManager.Store.SetInt(DataManager.Key("CurrentLevel", Name), value);
     }
 
     private string AmountKey => "UpgradeAmount" + Name;
@@ -111,13 +111,14 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         game.DetectMoney(detectableMoney);
         var from = ActivePlayer.Instance?.playerPosition;
         if (from != null) ObjectManager.Instance?.GetCurrency()?.ShowCurrency(from, Transform);
-        // The cash sound plays here once the sound system is in.
+        Audio.SoundManager.Instance?.PlayCashSound();
         if (upgradeAmount.value <= 0) CompleteLevel(game);
     }
 
     private void CompleteLevel(GameManager game)
     {
-        // The unlock sound plays here once the sound system is in. The next level waits for the farmer to step on again.
+        Audio.SoundManager.Instance?.PlayUnlockSound();
+        // The next level waits for the farmer to step on again.
         isPlayerTrigger = false;
         int level = CurrentLevel;
         if (level < maxLevel)

@@ -10,8 +10,8 @@ public sealed class SecondMachineUnlock : Component, ISavesByName
 
     public int IsSecondMachineUnlock
     {
-        get => DataManager.Store.GetInt("IsSecondMachineUnlock" + Name);
-        set => DataManager.Store.SetInt("IsSecondMachineUnlock" + Name, value);
+        get => DataManager.Store.GetInt(DataManager.Key("IsSecondMachineUnlock", Name));
+        set => DataManager.Store.SetInt(DataManager.Key("IsSecondMachineUnlock", Name), value);
     }
 
     protected override void Awake() => Instance = this;

@@ -144,15 +144,27 @@ public sealed class DeliveryManagerSystem : Component
     {
         if (Time.Time < _nextLook) return false;
         _openKinds.Clear();
-        _outlets.Clear();
-        Host.FindObjectsOfType(_outlets);
+        FindOutlets();
         int kinds = Math.Min(requireObjects.Count, currentObject.Count);
         for (int k = 0; k < kinds; k++)
             foreach (var outlet in _outlets)
-                if (outlet.type == currentObject[k]) { _openKinds.Add(k); break; }
+                if (outlet.type == currentObject[k] && outlet.GameObject.ActiveInHierarchy) { _openKinds.Add(k); break; }
         if (_openKinds.Count > 0) return true;
         _nextLook = Time.Time + waitForLines;
         return false;
+    }
+
+    /// <summary>
+    /// Every outlet of the farm, shown or not, listed once: the outlets are built with the world, so a look
+    /// need not walk the whole scene (a walk every few seconds showed as a periodic costly frame).
+    /// </summary>
+    private void FindOutlets()
+    {
+        bool stale = _outlets.Count == 0;
+        foreach (var outlet in _outlets) stale |= outlet.GameObject.IsDestroyed;
+        if (!stale) return;
+        _outlets.Clear();
+        Host.FindObjectsOfType(_outlets, includeInactive: true);
     }
 
     /// <summary>

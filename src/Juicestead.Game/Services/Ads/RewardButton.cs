@@ -95,7 +95,7 @@ public sealed class RewardButton : Component
             case RewardType.JuiceBottleReward: NotInGameYet("juice-bottle booster"); break;
             case RewardType.CashReward: NotInGameYet("cash box"); break;
             case RewardType.FruitBoxReward: NotInGameYet("fruit-box booster"); break;
-            case RewardType.HelperReward: NotInGameYet("booster helper"); break;
+            case RewardType.HelperReward: HireBoosterHelper(); break;
             case RewardType.GemsReward: GiveGems(); break;
             case RewardType.X2EarningReward: AddDoubleEarnings(); break;
             case RewardType.GoldenAppleReward: NotInGameYet("golden-apple tickets"); break;
@@ -105,6 +105,13 @@ public sealed class RewardButton : Component
                 Log.Error($"Rewarded offer '{Name}' has the unknown reward {(int)myRewardType}; nothing granted.");
                 break;
         }
+    }
+
+    private void HireBoosterHelper()
+    {
+        var offers = Helpers.HelperBoosterManager.Instance;
+        if (offers != null) offers.HireHelperReward();
+        else Log.Warning($"Rewarded offer '{Name}' hires a booster helper, but this world has no helper offers.");
     }
 
     private void UnlockPad()

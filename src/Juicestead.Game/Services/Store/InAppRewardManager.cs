@@ -77,6 +77,7 @@ public sealed class InAppRewardManager : Component
 
     public void ActiveShop()
     {
+        if (!Ui.Shell.UiManager.CanOpen) return;
         inAppPanel?.SetActive(true);
         inAppPanelHud?.SetActive(true);
         ShowBalances();

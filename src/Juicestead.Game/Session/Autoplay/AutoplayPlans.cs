@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "follow-tutorial" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "hire-and-idle", "by-hand", "follow-tutorial" };
 
     /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
     public const double PileUpCollectSeconds = 300;
@@ -21,6 +21,8 @@ public static class AutoplayPlans
         "shop-buy" => ShopBuyPlan.Gems(session),
         "shop-no-ads" => ShopBuyPlan.NoAds(session),
         "campaign" => new CampaignPlan(session),
+        "hire-and-idle" => new HireAndIdlePlan(session),
+        "by-hand" => new FirstHourPlan(session) { Name = "by-hand", HiresHelpers = false },
         "follow-tutorial" => new FollowTutorialPlan(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
@@ -31,6 +33,17 @@ public static class AutoplayPlans
         if (runSeconds is not > 0)
             throw new ArgumentException("The pile-up plan collects cash in the last five minutes of the run; give the run's length with --seconds.");
         return new FirstHourPlan(session) { Name = "pile-up", CollectFrom = runSeconds.Value - PileUpCollectSeconds };
+    }
+
+    /// <summary>
+    /// The upgrade card opens whenever the farmer stops on its pad and holds the farmer while it is open; a
+    /// player walking across closes it again. The bot opens the card itself when it buys, and closes it in
+    /// the same frame, so a card open at the start of a frame is one the bot only walked past.
+    /// </summary>
+    private static void CloseStrayUpgradeCard()
+    {
+        var card = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
+        if (card != null && card.IsActiveAndEnabled) card.Hide();
     }
 
     /// <summary>Hooks a plan into the session's input phase: it steers only once a world has started.</summary>
@@ -45,6 +58,8 @@ public static class AutoplayPlans
                 session.Host.RequestQuit();
                 return;
             }
+            // The tutorial follower presses the card's buttons the tutorial asks for, so it keeps the card open.
+            if (plan is not FollowTutorialPlan) CloseStrayUpgradeCard();
             plan.Tick();
             if (plan.Status != lastStatus)
             {

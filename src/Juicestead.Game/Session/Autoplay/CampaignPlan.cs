@@ -51,9 +51,13 @@ public sealed class CampaignPlan : IAutoplayPlan
         _ads = new AdWatcher(session.Host, _stick);
     }
 
-    public string Name => "campaign";
+    public string Name { get; init; } = "campaign";
     public bool IsFinished => false;
     public int MissionsClaimed { get; private set; }
+    /// <summary>Hires helpers when it can afford them; off, it works every chain by hand.</summary>
+    public bool HiresHelpers { get; init; } = true;
+    /// <summary>The bot is on its way to pay for something or to another world.</summary>
+    public bool IsBusy => _spender?.IsBusy == true || _worlds.IsBusy;
 
     public string Status =>
         _worlds.IsBusy ? _worlds.Status
@@ -160,7 +164,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         _sold = new bool[_cycles.Length];
         _bottles = new ObjectType?[_cycles.Length];
         _bottlesKnown = false;
-        _spender = new Spender(_session.Host, _stick);
+        _spender = new Spender(_session.Host, _stick) { HiresHelpers = HiresHelpers };
         _startingCash = new StartingCashPickup(_session.Host, _stick);
         _lane.Reset();
         _worlds.Reset();

@@ -24,6 +24,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly AdWatcher _ads;
     private int _line;
     private double _nextShopping;
+    private double _nextPanelLook;
 
     public FirstHourPlan(GameSession session)
     {
@@ -40,6 +41,10 @@ public sealed class FirstHourPlan : IAutoplayPlan
     public double CollectFrom { get; init; }
     public bool IsFinished => false;
     public int MissionsClaimed { get; private set; }
+    /// <summary>Hires helpers when it can afford them; off, it plays every chain by hand.</summary>
+    public bool HiresHelpers { get => _spender.HiresHelpers; init => _spender.HiresHelpers = value; }
+    /// <summary>The bot is on its way to pay for something.</summary>
+    public bool IsShopping => _spender.IsBusy;
     public string Status => _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
 
 
@@ -49,6 +54,12 @@ public sealed class FirstHourPlan : IAutoplayPlan
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
         if (_ads.Tick()) return;
+        // A panel that holds the farmer (the no-ads offer after the first upgrade card) is closed at once, not at the round's end.
+        if (game.canMovePlayer == false && _session.Host.Time.Time >= _nextPanelLook)
+        {
+            _nextPanelLook = _session.Host.Time.Time + 1.0;
+            _ads.ClosePanelsLeftOpen();
+        }
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }

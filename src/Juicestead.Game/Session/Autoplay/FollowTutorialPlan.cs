@@ -20,7 +20,14 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
     private const float BumpRadius = 1.8f;
     private const float BumpSeconds = 0.4f;
 
+    /// <summary>Standing this long at one place with nothing changing, a player steps off and on again (a pad opens its panel once per visit).</summary>
+    private const float StepOffAfter = 8f;
+    private static readonly Vector3 StepOffBy = new(2.5f, 0, 2.5f);
+
     private readonly BotStick _stick = new(session.Host);
+    private Vector3 _at;
+    private float _sameFor;
+    private bool _steppingOff;
     private AdWatcher? _ads;
     private double _nextPanelLook;
     private Vector3 _standing;
@@ -51,12 +58,34 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
         }
         var target = pointer.CurrentTarget;
         if (target == null) { Idle("nothing to do: waiting for the tutorial"); return; }
-        Status = pointer.CurrentHint.Length > 0 ? pointer.CurrentHint : "following the arrow";
+        Status = (pointer.CurrentHint.Length > 0 ? pointer.CurrentHint : "following the arrow");
         var goal = target.Position;
+        if (StepOff(goal)) return;
         if (_isStanding && Flat(goal - _standing) < 0.8f) { _stick.Release(); return; }
         _isStanding = false;
         if (_stick.WalkTo(NextPoint(pointer, goal), StandRadius)) { _bestDistance = float.MaxValue; return; }
         TrackBump(goal);
+    }
+
+    /// <summary>True while stepping off the place the farmer has stood on for a while, the arrow still pointing there.</summary>
+    private bool StepOff(Vector3 goal)
+    {
+        var here = _stick.PlayerPosition;
+        if (!_steppingOff && Flat(here - _at) > 0.5f) { _at = here; _sameFor = 0f; }
+        _sameFor += session.Host.Time.DeltaTime;
+        if (_steppingOff)
+        {
+            if (!_stick.WalkTo(goal + StepOffBy, StandRadius) && _sameFor < StepOffAfter) return true;
+            _steppingOff = false;
+            _sameFor = 0f;
+            _at = _stick.PlayerPosition;
+            _isStanding = false;
+            return false;
+        }
+        if (_sameFor < StepOffAfter || Flat(goal - here) > BumpRadius) return false;
+        _steppingOff = true;
+        _sameFor = 0f;
+        return true;
     }
 
     /// <summary>A player walking into the thing pointed at stops there: so does the bot, until the arrow moves.</summary>

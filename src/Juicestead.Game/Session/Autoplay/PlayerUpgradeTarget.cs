@@ -10,7 +10,7 @@ public sealed class PlayerUpgradeTarget : ISpendTarget
     private readonly UpgradePanelOpen _pad;
     private readonly NewUpgradeManager _manager;
     private readonly bool _capacity;
-    private readonly int _level;
+    private int _level;
     private bool _pressed;
 
     public PlayerUpgradeTarget(UpgradePanelOpen pad, NewUpgradeManager manager, bool capacity)
@@ -20,6 +20,15 @@ public sealed class PlayerUpgradeTarget : ISpendTarget
         _capacity = capacity;
         _level = Level;
     }
+
+    /// <summary>Counts the level to raise from the level now, with the button not yet pressed.</summary>
+    public void Arm()
+    {
+        _level = Level;
+        _pressed = false;
+    }
+
+    public bool IsFor(UpgradePanelOpen pad, NewUpgradeManager manager) => pad == _pad && manager == _manager;
 
     private int Level => _capacity ? NewUpgradeManager.CapacityLevel : NewUpgradeManager.SpeedLevel;
 

@@ -27,6 +27,18 @@ public sealed class SaleCycle
     private ObjectType _bottle;
     private readonly List<WaterMelonScript> _grounds = new();
     private readonly List<TomatoScript> _stems = new();
+    // The station search runs every frame while a line is still closed: its lists and tests are made once.
+    private readonly List<MachineTriggerManager> _inputs = new();
+    private readonly List<TomatoStorageTrigger> _outlets = new();
+    private readonly List<StallTrigger> _stalls = new();
+    private readonly List<CurrentMachineManage> _roots = new();
+    private readonly List<CurrencyStorage> _piles = new();
+    private readonly Predicate<MachineTriggerManager> _isInput;
+    private readonly Predicate<TomatoStorageTrigger> _isOutlet;
+    private readonly Predicate<StallTrigger> _isStall;
+    private readonly Predicate<StallTrigger> _isLineStall;
+    private readonly Predicate<CurrentMachineManage> _isLineRoot;
+    private string? _harvestStatus; // the status is read every frame; made once
     private readonly List<FruitTree> _trees = new();
     private FruitTree? _tree;
     private bool _steppingOut;
@@ -42,20 +54,27 @@ public sealed class SaleCycle
     private StallTrigger? _stall;
     private CurrencyStorage? _pile;
 
-    public SaleCycle(GameHost host, BotStick stick, ObjectType produce, ObjectType bottle)
+    public SaleCycle(GameHost host, BotStick stick, ObjectType produce, ObjectType bottle) : this(host, stick, null)
     {
-        _host = host;
-        _stick = stick;
         _produce = produce;
         _bottle = bottle;
     }
 
     /// <summary>A round of <paramref name="line"/>: its machine, the crops of its kind, its own stall.</summary>
-    public SaleCycle(GameHost host, BotStick stick, MachineType line)
+    public SaleCycle(GameHost host, BotStick stick, MachineType line) : this(host, stick, (MachineType?)line)
+    {
+    }
+
+    private SaleCycle(GameHost host, BotStick stick, MachineType? line)
     {
         _host = host;
         _stick = stick;
         _line = line;
+        _isInput = m => m.type == _produce;
+        _isOutlet = t => t.type == _bottle;
+        _isStall = s => s.type == _bottle;
+        _isLineStall = s => s.type == _bottle && (s.stallStorage?.customerManager as CustomerManager)?.machineType == _line;
+        _isLineRoot = m => m.machineType == _line;
     }
 
     /// <summary>The line this cycle sells, when it was made for one.</summary>
@@ -69,7 +88,7 @@ public sealed class SaleCycle
 
     public string Status => Current switch
     {
-        Step.Harvest => _line is { } line ? "harvesting for the " + MachineLines.AnalyticsName(line) : _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
+        Step.Harvest => _line is { } line ? _harvestStatus ??= "harvesting for the " + MachineLines.AnalyticsName(line) : _produce == ObjectType.Fruit ? "harvesting watermelons" : "picking tomatoes",
         Step.Feed => "feeding the machine",
         Step.TakeBottles => "taking bottles at the outlet",
         Step.Sell => "putting bottles on the stall",
@@ -309,16 +328,18 @@ public sealed class SaleCycle
         _stems.Clear();
         _trees.Clear();
         _host.FindObjectsOfType(_grounds);
-        _grounds.RemoveAll(f => f.objectType != _produce);
+        for (int i = _grounds.Count - 1; i >= 0; i--)
+            if (_grounds[i].objectType != _produce) _grounds.RemoveAt(i);
         if (_produce == ObjectType.Vegetable) _host.FindObjectsOfType(_stems);
         _host.FindObjectsOfType(_trees);
-        _trees.RemoveAll(t => (t.isFruit ? ObjectType.Fruit : ObjectType.Vegetable) != _produce);
-        _stall = _line is { } line
-            ? Find<StallTrigger>(s => s.type == _bottle && (s.stallStorage?.customerManager as CustomerManager)?.machineType == line) ?? Find<StallTrigger>(s => s.type == _bottle)
-            : Find<StallTrigger>(s => s.type == _bottle);
-        var piles = new List<CurrencyStorage>();
-        _host.FindObjectsOfType(piles);
-        _pile = _stall == null ? null : Nearest(piles, _stall.Transform.Position);
+        for (int i = _trees.Count - 1; i >= 0; i--)
+            if ((_trees[i].isFruit ? ObjectType.Fruit : ObjectType.Vegetable) != _produce) _trees.RemoveAt(i);
+        _stall = _line != null
+            ? Find(_stalls, _isLineStall) ?? Find(_stalls, _isStall)
+            : Find(_stalls, _isStall);
+        _host.FindObjectsOfType(_piles);
+        _pile = _stall == null ? null : Nearest(_piles, _stall.Transform.Position);
+        _piles.Clear();
         bool ready = HasOpenField() && _input != null && _outlet != null && _stall != null && _pile != null;
         if (!ready) _stall = null;
         return ready;
@@ -327,13 +348,13 @@ public sealed class SaleCycle
     /// <summary>The line's drop points: those of the named line, else the first of the cycle's item kinds.</summary>
     private bool FindLine()
     {
-        if (_line is not { } line)
+        if (_line == null)
         {
-            _input = Find<MachineTriggerManager>(m => m.type == _produce);
-            _outlet = Find<TomatoStorageTrigger>(t => t.type == _bottle);
+            _input = Find(_inputs, _isInput);
+            _outlet = Find(_outlets, _isOutlet);
             return true;
         }
-        var root = Find<CurrentMachineManage>(m => m.machineType == line);
+        var root = Find(_roots, _isLineRoot);
         _input = root?.GameObject.GetComponentInChildren<MachineTriggerManager>();
         _outlet = root?.GameObject.GetComponentInChildren<TomatoStorageTrigger>();
         if (_input == null || _outlet == null) return false;
@@ -350,11 +371,13 @@ public sealed class SaleCycle
         return false;
     }
 
-    private T? Find<T>(Predicate<T> match) where T : Component
+    /// <summary>The first component of the kind that matches; <paramref name="scratch"/> is left empty for the next search.</summary>
+    private T? Find<T>(List<T> scratch, Predicate<T> match) where T : Component
     {
-        var all = new List<T>();
-        _host.FindObjectsOfType(all);
-        return all.Find(match);
+        _host.FindObjectsOfType(scratch);
+        var found = scratch.Find(match);
+        scratch.Clear();
+        return found;
     }
 
     private static CurrencyStorage? Nearest(List<CurrencyStorage> piles, Vector3 point)

@@ -16,8 +16,16 @@ public sealed class Spender
     private readonly BotStick _stick;
     private readonly List<ObjectUnLocker> _pads = new();
     private readonly List<MachineUpgrade> _stations = new();
+    private readonly List<Helpers.HelperColliderManager> _helperPads = new();
     private readonly Dictionary<string, double> _notBefore = new();
+    private readonly Dictionary<ObjectUnLocker, PadTarget> _padTargets = new();
+    private readonly Dictionary<MachineUpgrade, StationTarget> _stationTargets = new();
+    private PlayerUpgradeTarget? _capacityTarget;
+    private PlayerUpgradeTarget? _speedTarget;
     private ISpendTarget? _target;
+    private ISpendTarget? _best;
+    private double _cash;
+    private string _status = "";
     private float _time;
 
     public Spender(GameHost host, BotStick stick)
@@ -27,10 +35,13 @@ public sealed class Spender
     }
 
     public bool IsBusy => _target != null;
-    public string Status => _target == null ? "" : "paying for " + _target.Name;
+    public string Status => _target == null ? "" : _status;
     public int Bought { get; private set; }
+    public int HelpersHired { get; private set; }
     /// <summary>Only pads: no upgrades (the first sale needs its field and machine first).</summary>
     public bool PadsOnly { get; set; }
+    /// <summary>Hires helpers (and saves up for one the farmer's level allows).</summary>
+    public bool HiresHelpers { get; set; } = true;
 
     /// <summary>
     /// The tutorial waits at its machine-upgrade step for the wallet to cover the station (which takes no
@@ -48,42 +59,89 @@ public sealed class Spender
     public bool TryStart(GameManager game)
     {
         if (SavingForTheStation()) return false;
-        double cash = game.totalMoney.value;
-        ISpendTarget? best = null;
-        void Consider(ISpendTarget t)
-        {
-            if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
-            if (!t.IsDone && t.Price > 0 && t.Price <= cash && (best == null || t.Price < best.Price)) best = t;
-        }
+        _cash = game.totalMoney.value;
+        _best = null;
         _pads.Clear();
         _host.FindObjectsOfType(_pads);
         if (!PadsOnly && TryAdPad()) return true;
         foreach (var pad in _pads)
         {
-            var target = new PadTarget(pad);
+            var target = Cached(_padTargets, pad, static p => new PadTarget(p));
             if (target.CanPayWithCash) Consider(target);
         }
+        _pads.Clear();
+        // Helpers are hired as soon as they can be paid for: they earn from then on without the farmer.
+        // A world's hiring pads never change: they are looked up once (hidden ones too) and checked each time.
+        if (_helperPads.Count == 0 || _helperPads[0].GameObject.IsDestroyed)
+        {
+            _helperPads.Clear();
+            _host.FindObjectsOfType(_helperPads, includeInactive: true);
+        }
+        bool savingForHelper = false;
+        foreach (var helperPad in _helperPads)
+        {
+            if (PadsOnly || !HiresHelpers) break;
+            var target = new HelperPadTarget(helperPad);
+            if (!target.CanHire) continue;
+            if (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until) continue;
+            if (target.Price > _cash)
+            {
+                savingForHelper = true;
+                continue;
+            }
+            _target = target;
+            _status = "paying for " + target.Name;
+            _time = 0;
+            return true;
+        }
+        // A helper the farmer's level allows is worth more than any pad: the bot saves up for it.
+        if (savingForHelper) return false;
         if (!PadsOnly)
         {
             _stations.Clear();
             _host.FindObjectsOfType(_stations);
             foreach (var station in _stations)
             {
-                var target = new StationTarget(station);
+                var target = Cached(_stationTargets, station, static s => new StationTarget(s));
+                target.Arm();
                 if (target.IsOpen) Consider(target);
             }
+            _stations.Clear();
             var upgradePad = _host.FindObjectOfType<UpgradePanelOpen>();
             var manager = NewUpgradeManager.Instance;
             if (upgradePad != null && manager != null)
             {
-                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: true));
-                Consider(new PlayerUpgradeTarget(upgradePad, manager, capacity: false));
+                if (_capacityTarget == null || !_capacityTarget.IsFor(upgradePad, manager))
+                {
+                    _capacityTarget = new PlayerUpgradeTarget(upgradePad, manager, capacity: true);
+                    _speedTarget = new PlayerUpgradeTarget(upgradePad, manager, capacity: false);
+                }
+                _capacityTarget.Arm();
+                _speedTarget!.Arm();
+                Consider(_capacityTarget);
+                Consider(_speedTarget);
             }
         }
+        var best = _best;
+        _best = null;
         if (best == null) return false;
         _target = best;
+        _status = "paying for " + best.Name;
         _time = 0;
         return true;
+    }
+
+    private void Consider(ISpendTarget t)
+    {
+        if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
+        if (!t.IsDone && t.Price > 0 && t.Price <= _cash && (_best == null || t.Price < _best.Price)) _best = t;
+    }
+
+    // One target per pad or station, kept for the run, so the once-a-second look at the prices allocates nothing.
+    private static TTarget Cached<TKey, TTarget>(Dictionary<TKey, TTarget> cache, TKey key, Func<TKey, TTarget> make) where TKey : notnull
+    {
+        if (!cache.TryGetValue(key, out var target)) cache[key] = target = make(key);
+        return target;
     }
 
     /// <summary>An advertisement pad that is out, while a rewarded video is loaded: it costs nothing but a video.</summary>
@@ -95,6 +153,7 @@ public sealed class Spender
             var target = new AdPadTarget(pad);
             if (!target.IsOpen || (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until)) continue;
             _target = target;
+            _status = "paying for " + target.Name;
             _time = 0;
             return true;
         }
@@ -112,6 +171,7 @@ public sealed class Spender
         bool byVideo = _target is AdPadTarget;
         bool gaveUp = refused || (there && !byVideo && !game.HaveEnoughMoney() && !_target.IsDone) || _time > (byVideo ? 40f : 30f);
         if (!_target.IsDone && !gaveUp) return false;
+        if (_target.IsDone && _target is HelperPadTarget) HelpersHired++;
         if (_target.IsDone) Bought++;
         else _notBefore[_target.Name] = _host.Time.Time + 60; // leave it a minute before trying again
         Log.Info($"Autoplay: {(_target.IsDone ? "bought" : "gave up on")} {_target.Name} (t={_host.Time.Time:0}s, cash {game.totalMoney})");

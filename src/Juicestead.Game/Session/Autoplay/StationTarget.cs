@@ -7,13 +7,16 @@ namespace Juicestead.Game.Session.Autoplay;
 public sealed class StationTarget : ISpendTarget
 {
     private readonly MachineUpgrade _station;
-    private readonly int _level;
+    private int _level;
 
     public StationTarget(MachineUpgrade station)
     {
         _station = station;
         _level = station.CurrentLevel;
     }
+
+    /// <summary>Counts the level to raise from the station's level now.</summary>
+    public void Arm() => _level = _station.CurrentLevel;
 
     public string Name => _station.Name;
     public Vector3 Position => _station.Transform.Position;

@@ -40,7 +40,10 @@ public static class LeaderboardScreens
     {
         var image = UiKit.Image(hudCanvas, "LeaderboardButton", new(1, 0), new(1, 0), new(-20, 90), new(76, 76), Accent, "circle");
         UiKit.Image(image.GameObject, "Trophy", Centre, Centre, new(0, -1), new(46, 46), Rgba.White, "trophy");
-        image.GameObject.AddComponent<UiButton>().AddListener(manager.ShowLeaderBoard);
+        image.GameObject.AddComponent<UiButton>().AddListener(() =>
+        {
+            if (Shell.UiManager.CanOpen) manager.ShowLeaderBoard();
+        });
     }
 
     // ---- the board ----

@@ -52,7 +52,8 @@ public sealed class CoinsMove : Component
         float step = moveSpeed * DeltaTime;
         _element.Position = distance <= step ? goal : at + toGoal / distance * step;
         if (Vector2.Distance(_element.Position, goal) > 0.1f) return;
-        // The gem or cash sound plays here once sounds are in.
+        if (isGem) Audio.SoundManager.Instance?.PlayGemsCollectSound();
+        else Audio.SoundManager.Instance?.PlayCashSound();
         _moving = false;
         GameObject.SetActive(false);
     }

@@ -15,6 +15,8 @@ public sealed class MissionPanel : Component
     public GameObject? notificationObject;
     public UiButton? openButton;
     public UiButton? closeButton;
+    /// <summary>The interface shell's hold on the window: it opens only while no other panel is open.</summary>
+    public Shell.BasePanel? shellPanel;
 
     protected override void Awake()
     {
@@ -25,7 +27,11 @@ public sealed class MissionPanel : Component
 
     public bool IsOpen => window != null && window.ActiveSelf;
 
-    public void Open() => window?.SetActive(true);
+    public void Open()
+    {
+        if (shellPanel != null) shellPanel.Open();
+        else window?.SetActive(true);
+    }
 
     public void Close() => window?.SetActive(false);
 

@@ -121,7 +121,7 @@ public sealed class SwitchingWorldManager : Component
 
     public void ActiveWorldPanel()
     {
-        if (worldPanel == null || _isPanelOPen) return;
+        if (worldPanel == null || _isPanelOPen || !Shell.UiManager.CanOpen) return;
         if (!isComingSoon) PlayIcon(false);
         worldPanel.SetActive(true);
         _isPanelOPen = true;

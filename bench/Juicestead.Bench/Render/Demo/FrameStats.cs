@@ -1,4 +1,4 @@
-namespace Juicestead.Desktop.Rendering.Demo;
+namespace Juicestead.Bench.Render.Demo;
 
 /// <summary>Frame times gathered over a run, summarised at the end (mean and 99th percentile).</summary>
 public sealed class FrameStats

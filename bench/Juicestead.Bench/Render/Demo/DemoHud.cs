@@ -4,7 +4,7 @@ using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Scenes;
 using Juicestead.Engine.Ui;
 
-namespace Juicestead.Desktop.Rendering.Demo;
+namespace Juicestead.Bench.Render.Demo;
 
 /// <summary>
 /// The demo's interface, laid out like the game's HUD: cash and gems pills with golden apples and tickets

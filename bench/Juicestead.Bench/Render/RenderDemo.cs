@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Juicestead.Desktop.Platform;
-using Juicestead.Desktop.Rendering.Demo;
+using Juicestead.Bench.Render.Demo;
+using Juicestead.Desktop.Rendering;
 using Juicestead.Engine.Core;
 
-namespace Juicestead.Desktop.Rendering;
+namespace Juicestead.Bench.Render;
 
 /// <summary>
 /// The renderer's testbed: a small farm and HUD built in code, drawn in the real window.

@@ -4,7 +4,7 @@ using Juicestead.Engine.Maths;
 using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Scenes;
 
-namespace Juicestead.Desktop.Rendering.Demo;
+namespace Juicestead.Bench.Render.Demo;
 
 /// <summary>
 /// A small summer farm built with the engine's own objects, to look at the renderer: a field behind a fence,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Rendering;
 
-namespace Juicestead.Desktop.Rendering.Demo;
+namespace Juicestead.Bench.Render.Demo;
 
 /// <summary>Small movements for the render demo: spinning parts, a gentle bob, bottles filling up.</summary>
 public sealed class DemoMotion : Component

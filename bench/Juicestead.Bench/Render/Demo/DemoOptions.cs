@@ -1,7 +1,7 @@
 using System.Globalization;
 using Juicestead.Engine.Core;
 
-namespace Juicestead.Desktop.Rendering.Demo;
+namespace Juicestead.Bench.Render.Demo;
 
 /// <summary>The render demo's command line; unknown or malformed options are logged and ignored.</summary>
 public sealed class DemoOptions
@@ -27,7 +27,7 @@ public sealed class DemoOptions
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             switch (args[i])
             {
-                case "--render-demo": break;
+                case "render-demo": break;
                 case "--seconds":
                     if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0) options.Seconds = s;
                     else Log.Warning("--seconds wants a positive number; running until the window closes.");

@@ -1,0 +1,7 @@
+namespace Juicestead.Game.Services.Haptics;
+
+/// <summary>The device's vibration motor.</summary>
+public interface IHapticService
+{
+    void Pulse(int milliseconds);
+}
