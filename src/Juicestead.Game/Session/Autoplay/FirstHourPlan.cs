@@ -54,6 +54,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
         if (_ads.Tick()) return;
+        _spender.SaveForTutorialStation = CollectFrom <= 0;
         // A panel that holds the farmer (the no-ads offer after the first upgrade card) is closed at once, not at the round's end.
         if (game.canMovePlayer == false && _session.Host.Time.Time >= _nextPanelLook)
         {

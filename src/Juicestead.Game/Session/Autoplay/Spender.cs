@@ -43,6 +43,9 @@ public sealed class Spender
     /// <summary>Hires helpers (and saves up for one the farmer's level allows).</summary>
     public bool HiresHelpers { get; set; } = true;
 
+    /// <summary>Saves up for the station the tutorial is about to show (off for a plan that leaves its cash on the piles).</summary>
+    public bool SaveForTutorialStation { get; set; } = true;
+
     /// <summary>
     /// The tutorial waits at its machine-upgrade step for the wallet to cover the station (which takes no
     /// cash until that step has shown): a player told so saves up instead of spending on something cheaper.
@@ -58,7 +61,7 @@ public sealed class Spender
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
     {
-        if (SavingForTheStation()) return false;
+        if (SaveForTutorialStation && SavingForTheStation()) return false;
         _cash = game.totalMoney.value;
         _best = null;
         _pads.Clear();
