@@ -29,22 +29,8 @@ public sealed class BasicTutorial : Component, ISavesByName
 
     public CameraFollow? cameraFollow;
     public ArrowLookAt? playerArrow;
-    public GameObject? cashStack, pickUpCashPanel, cashArrow;
-    public Transform? cashPickUpTarget;
-    public GameObject? fieldUnlock, fieldUnlockPanel, fieldArrow;
-    public Transform? fieldTarget;
-    public GameObject? machineUnlock, machineUnlockPanel, machineArrow;
-    public Transform? machineTarget;
-    public GameObject? fruitCollectPanel, fruitFieldArrow;
-    public Transform? fruitCollectTarget;
-    public GameObject? fruitDropPanel, dropArrow;
-    public Transform? fruitDropTarget;
-    public GameObject? collectBottlesPanel, collectArrow;
-    public Transform? collectTarget;
-    public GameObject? bottleDropPanel, bottlesDropArrow;
-    public Transform? bottleDopTarget;
-    public GameObject? cashPointer;
-    public Transform? cashStallTarget;
+    /// <summary>The first-run chain's panels, arrows and camera targets (scene data; any may be absent).</summary>
+    public FirstRunSteps steps = new();
     public ObjectUnLocker? fieldUnlocker;
     public GameObject? nextFieldUnlockPointer, nextFieldUnlockPanel, fruitMachineUnlockPointer, nextFieldPointer, nextAreaPanel;
     public Transform? nextFieldTarget, fruitMachineTarget, nextFieldtoCollect;
@@ -77,8 +63,8 @@ public sealed class BasicTutorial : Component, ISavesByName
     {
         cameraFollow ??= Host.FindObjectOfType<CameraFollow>();
         PlayCurrentTutorial();
-        if (isMachineUnlocked) { upgradeButton?.SetActive(true); upgradeTable?.SetActive(true); machineUnlock?.SetActive(true); }
-        if (currentTutorialIndex > 1) fieldUnlock?.SetActive(true);
+        if (isMachineUnlocked) { upgradeButton?.SetActive(true); upgradeTable?.SetActive(true); steps.machineUnlock?.SetActive(true); }
+        if (currentTutorialIndex > 1) steps.fieldUnlock?.SetActive(true);
         if (isCashCollected) { nextAreaUnlock?.SetActive(true); deliveryManager?.SetActive(true); }
         if (isCollectBottleTutorialDone && GameManager.Instance is { } game) game.canShowCustomer = true;
         if (isNextMachineUnlock && Flag("NextFieldCollection")) nextWorldPathUnlocker?.SetActive(true);
@@ -114,46 +100,46 @@ public sealed class BasicTutorial : Component, ISavesByName
         switch (currentTutorialIndex)
         {
             case 0:
-                cashStack?.SetActive(true);
-                Then(() => { Show(pickUpCashPanel, cashArrow); MoveCameraToTarget(cashPickUpTarget); Step(0); });
+                steps.cashStack?.SetActive(true);
+                Then(() => { Show(steps.pickUpCashPanel, steps.cashArrow); MoveCameraToTarget(steps.cashPickUpTarget); Step(0); });
                 break;
             case 1:
-                Hide(pickUpCashPanel, cashArrow); HideArrow();
-                Show(fieldUnlock, fieldUnlockPanel);
-                Then(() => { fieldArrow?.SetActive(true); MoveCameraToTarget(fieldTarget); Step(1); });
+                Hide(steps.pickUpCashPanel, steps.cashArrow); HideArrow();
+                Show(steps.fieldUnlock, steps.fieldUnlockPanel);
+                Then(() => { steps.fieldArrow?.SetActive(true); MoveCameraToTarget(steps.fieldTarget); Step(1); });
                 break;
             case 2:
-                HideArrow(); Hide(fieldUnlock, fieldUnlockPanel);
-                Show(machineUnlock, machineUnlockPanel);
-                Then(() => { machineArrow?.SetActive(true); MoveCameraToTarget(machineTarget); Step(2); });
+                HideArrow(); Hide(steps.fieldUnlock, steps.fieldUnlockPanel);
+                Show(steps.machineUnlock, steps.machineUnlockPanel);
+                Then(() => { steps.machineArrow?.SetActive(true); MoveCameraToTarget(steps.machineTarget); Step(2); });
                 break;
             case 3:
-                HideArrow(); machineUnlockPanel?.SetActive(false);
-                Show(fruitCollectPanel, upgradeButton); upgradeTable?.SetActive(true);
+                HideArrow(); steps.machineUnlockPanel?.SetActive(false);
+                Show(steps.fruitCollectPanel, upgradeButton); upgradeTable?.SetActive(true);
                 isMachineUnlocked = true;
-                Then(() => { fruitFieldArrow?.SetActive(true); MoveCameraToTarget(fruitCollectTarget); Step(3); });
+                Then(() => { steps.fruitFieldArrow?.SetActive(true); MoveCameraToTarget(steps.fruitCollectTarget); Step(3); });
                 break;
             case 4:
                 if (Flag("IsGivingJuiceTutorialDone")) return;
-                Hide(fruitFieldArrow, fruitCollectPanel); HideArrow();
-                fruitDropPanel?.SetActive(true);
+                Hide(steps.fruitFieldArrow, steps.fruitCollectPanel); HideArrow();
+                steps.fruitDropPanel?.SetActive(true);
                 if (GameManager.Instance is { } game) game.canShowCustomer = true;
-                Then(() => { dropArrow?.SetActive(true); MoveCameraToTarget(fruitDropTarget); Step(4); });
+                Then(() => { steps.dropArrow?.SetActive(true); MoveCameraToTarget(steps.fruitDropTarget); Step(4); });
                 break;
             case 5:
-                collectBottlesPanel?.SetActive(true);
-                Then(() => { collectArrow?.SetActive(true); MoveCameraToTarget(collectTarget); Step(5); });
+                steps.collectBottlesPanel?.SetActive(true);
+                Then(() => { steps.collectArrow?.SetActive(true); MoveCameraToTarget(steps.collectTarget); Step(5); });
                 break;
             case 6:
                 HideArrow();
                 isCollectBottleTutorialDone = true;
-                Invoke(ThenDelay, () => Hide(collectBottlesPanel, collectArrow));
-                Then(() => { bottlesDropArrow?.SetActive(true); MoveCameraToTarget(bottleDopTarget); Step(6); });
+                Invoke(ThenDelay, () => Hide(steps.collectBottlesPanel, steps.collectArrow));
+                Then(() => { steps.bottlesDropArrow?.SetActive(true); MoveCameraToTarget(steps.bottleDopTarget); Step(6); });
                 break;
             case 7:
                 if (isCashCollected) return;
-                pickUpCashPanel?.SetActive(true);
-                Invoke(0.05f, () => { cashPointer?.SetActive(true); MoveCameraToTarget(cashStallTarget); Step(7); });
+                steps.pickUpCashPanel?.SetActive(true);
+                Invoke(0.05f, () => { steps.cashPointer?.SetActive(true); MoveCameraToTarget(steps.cashStallTarget); Step(7); });
                 break;
         }
     }
@@ -161,20 +147,20 @@ public sealed class BasicTutorial : Component, ISavesByName
     public void AfterCollectCash()
     {
         if (currentTutorialIndex != 7) return;
-        HideArrow(); Hide(pickUpCashPanel, cashPointer);
+        HideArrow(); Hide(steps.pickUpCashPanel, steps.cashPointer);
         isCashCollected = true;
         Show(nextAreaUnlock, deliveryManager);
     }
 
     public void AfterDropBottles()
     {
-        HideArrow(); Hide(bottlesDropArrow, bottleDropPanel);
+        HideArrow(); Hide(steps.bottlesDropArrow, steps.bottleDropPanel);
         SetFlag("IsBottleDropDone");
     }
 
     public void PlayerFruitAfterDropTutorial()
     {
-        HideArrow(); Hide(dropArrow, fruitDropPanel);
+        HideArrow(); Hide(steps.dropArrow, steps.fruitDropPanel);
     }
 
     /// <summary>At index 7, a wallet covering the next field shows its step (index 8), unless the area gate is already behind the player.</summary>
@@ -198,9 +184,9 @@ public sealed class BasicTutorial : Component, ISavesByName
         {
             if (isNextMachineUnlock) return;
             nextFieldUnlockPanel?.SetActive(false);
-            Show(machineUnlockPanel, fruitMachineUnlockPointer);
+            Show(steps.machineUnlockPanel, fruitMachineUnlockPointer);
             MoveCameraToTarget(fruitMachineTarget);
-            Invoke(3f, () => { HideArrow(); Hide(machineUnlockPanel, fruitMachineUnlockPointer); });
+            Invoke(3f, () => { HideArrow(); Hide(steps.machineUnlockPanel, fruitMachineUnlockPointer); });
         });
     }
 

@@ -40,22 +40,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
     public float cameraMoveBackDelay = 2f;
 
     // ---- per-step objects and targets (scene data; any may be absent) ----
-    public GameObject? cashStack, pickUpCashPanel, cashArrow;
-    public Transform? cashPickUpTarget;
-    public GameObject? fieldUnlock, fieldUnlockPanel, fieldArrow;
-    public Transform? fieldTarget;
-    public GameObject? machineUnlock, machineUnlockPanel, machineArrow;
-    public Transform? machineTarget;
-    public GameObject? fruitCollectPanel, fruitFieldArrow;
-    public Transform? fruitCollectTarget;
-    public GameObject? fruitDropPanel, dropArrow;
-    public Transform? fruitDropTarget;
-    public GameObject? collectBottlesPanel, collectArrow;
-    public Transform? collectTarget;
-    public GameObject? bottleDropPanel, bottlesDropArrow;
-    public Transform? bottleDopTarget;
-    public GameObject? cashPointer;
-    public Transform? cashStallTarget;
+    /// <summary>The first-run chain's panels, arrows and camera targets (scene data; any may be absent).</summary>
+    public FirstRunSteps steps = new();
     // the farmer upgrade and the machine upgrade
     public GameObject? upgradeButton, upgradeTable, upgradePanel, upgradeBtnHand, hideMissionButton, noAdsButton;
     public GameObject?[] otherPanel = Array.Empty<GameObject?>();
@@ -112,7 +98,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         cameraFollow ??= Host.FindObjectOfType<CameraFollow>();
         PlayCurrentTutorial();
-        if (currentTutorialIndex > 1) fieldUnlock?.SetActive(true);
+        if (currentTutorialIndex > 1) steps.fieldUnlock?.SetActive(true);
         if (isUpgradeTutorialDone) { upgradeButton?.SetActive(true); upgradeTable?.SetActive(true); }
         if (isMachineUnlocked) ShowNextAreaPad();
         if (VegMachineDone && fruitTree == null) ReleaseStems();
@@ -146,48 +132,48 @@ public sealed class NewTutorialManager : Component, ISavesByName
         switch (currentTutorialIndex)
         {
             case 0:
-                cashStack?.SetActive(true);
-                Then(() => { Show(pickUpCashPanel, cashArrow); MoveCameraToTarget(cashPickUpTarget); Step(0, started: true); });
+                steps.cashStack?.SetActive(true);
+                Then(() => { Show(steps.pickUpCashPanel, steps.cashArrow); MoveCameraToTarget(steps.cashPickUpTarget); Step(0, started: true); });
                 break;
             case 1:
-                Hide(pickUpCashPanel, cashArrow);
-                Show(fieldUnlock, fieldUnlockPanel);
-                Then(() => { fieldArrow?.SetActive(true); MoveCameraToTarget(fieldTarget); Step(1); });
+                Hide(steps.pickUpCashPanel, steps.cashArrow);
+                Show(steps.fieldUnlock, steps.fieldUnlockPanel);
+                Then(() => { steps.fieldArrow?.SetActive(true); MoveCameraToTarget(steps.fieldTarget); Step(1); });
                 break;
             case 2:
-                Hide(fieldUnlockPanel);
-                Show(machineUnlock, machineUnlockPanel);
-                Then(() => { machineArrow?.SetActive(true); MoveCameraToTarget(machineTarget); Step(2); });
+                Hide(steps.fieldUnlockPanel);
+                Show(steps.machineUnlock, steps.machineUnlockPanel);
+                Then(() => { steps.machineArrow?.SetActive(true); MoveCameraToTarget(steps.machineTarget); Step(2); });
                 break;
             case 3:
-                Hide(machineUnlockPanel);
-                fruitCollectPanel?.SetActive(true);
+                Hide(steps.machineUnlockPanel);
+                steps.fruitCollectPanel?.SetActive(true);
                 ShowNextAreaPad();
                 isMachineUnlocked = true;
-                Then(() => { fruitFieldArrow?.SetActive(true); MoveCameraToTarget(fruitCollectTarget); Step(3); });
+                Then(() => { steps.fruitFieldArrow?.SetActive(true); MoveCameraToTarget(steps.fruitCollectTarget); Step(3); });
                 break;
             case 4:
                 if (isGivingJuiceTutorialDone) return;
-                Hide(fruitFieldArrow, fruitCollectPanel);
-                fruitDropPanel?.SetActive(true);
+                Hide(steps.fruitFieldArrow, steps.fruitCollectPanel);
+                steps.fruitDropPanel?.SetActive(true);
                 if (GameManager.Instance is { } game) game.canShowCustomer = true;
-                Then(() => { dropArrow?.SetActive(true); MoveCameraToTarget(fruitDropTarget); Step(4); });
+                Then(() => { steps.dropArrow?.SetActive(true); MoveCameraToTarget(steps.fruitDropTarget); Step(4); });
                 break;
             case 5:
-                collectBottlesPanel?.SetActive(true);
-                Then(() => { collectArrow?.SetActive(true); MoveCameraToTarget(collectTarget); Step(5); });
+                steps.collectBottlesPanel?.SetActive(true);
+                Then(() => { steps.collectArrow?.SetActive(true); MoveCameraToTarget(steps.collectTarget); Step(5); });
                 break;
             case 6:
-                Hide(collectArrow, collectBottlesPanel);
+                Hide(steps.collectArrow, steps.collectBottlesPanel);
                 HideArrow();
                 isCollectBottleTutorialDone = true;
-                bottleDropPanel?.SetActive(true);
-                Then(() => { bottlesDropArrow?.SetActive(true); isBottleDropDone = false; MoveCameraToTarget(bottleDopTarget); Step(6); });
+                steps.bottleDropPanel?.SetActive(true);
+                Then(() => { steps.bottlesDropArrow?.SetActive(true); isBottleDropDone = false; MoveCameraToTarget(steps.bottleDopTarget); Step(6); });
                 break;
             case 7:
                 if (isCashCollected) return;
-                pickUpCashPanel?.SetActive(true);
-                Then(() => { cashPointer?.SetActive(true); MoveCameraToTarget(cashStallTarget); Step(7); });
+                steps.pickUpCashPanel?.SetActive(true);
+                Then(() => { steps.cashPointer?.SetActive(true); MoveCameraToTarget(steps.cashStallTarget); Step(7); });
                 break;
             case 10:
                 HideArrow();
@@ -217,7 +203,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (currentTutorialIndex != 7 || isCashCollected) return;
         isCashCollected = true;
-        Hide(pickUpCashPanel, cashPointer);
+        Hide(steps.pickUpCashPanel, steps.cashPointer);
         HideArrow();
         shopButton?.SetActive(true);
     }
@@ -226,17 +212,17 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (currentTutorialIndex == 4)
         {
-            dropArrow?.SetActive(false);
+            steps.dropArrow?.SetActive(false);
             isWaterMelonDrop = true;
         }
         HideArrow();
-        fruitDropPanel?.SetActive(false);
+        steps.fruitDropPanel?.SetActive(false);
     }
 
     /// <summary>The farmer picked up bottles: the bottle hint closes.</summary>
     public void AfterPickBottles()
     {
-        Hide(collectArrow, collectBottlesPanel);
+        Hide(steps.collectArrow, steps.collectBottlesPanel);
         HideArrow();
     }
 
@@ -244,7 +230,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (isBottleDropDone) return;
         HideArrow();
-        Hide(bottlesDropArrow, bottleDropPanel);
+        Hide(steps.bottlesDropArrow, steps.bottleDropPanel);
         isBottleDropDone = true;
     }
 
@@ -350,7 +336,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     public void AfterUnlockingVegetableField()
     {
         nextFieldUnlockPanel?.SetActive(false);
-        Show(machineUnlockPanel, vegMachineUnlockPointer);
+        Show(steps.machineUnlockPanel, vegMachineUnlockPointer);
         MoveCameraToTarget(vegMachineTarget);
         Aside(vegMachineTarget, "Open the vegetable machine");
         Step(11);
@@ -359,7 +345,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     /// <summary>The farmer stepped into a stem field the tutorial still holds back: point at the vegetable machine.</summary>
     public void CallForUnlockTheVegMachine()
     {
-        Hide(machineUnlockPanel, nextFieldUnlockPanel);
+        Hide(steps.machineUnlockPanel, nextFieldUnlockPanel);
         Show(secondMachinePanel, vegMachineUnlockPointer);
         MoveCameraToTarget(vegMachineTarget);
         Invoke(3f, OnVegMachineTrigger);
@@ -369,7 +355,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         HideArrow();
         Hide(secondMachinePanel, vegMachineUnlockPointer);
-        machineUnlockPanel?.SetActive(false);
+        steps.machineUnlockPanel?.SetActive(false);
         if (currentTutorialIndex >= 11) Aside(null);
     }
 
