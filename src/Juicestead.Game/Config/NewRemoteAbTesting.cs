@@ -41,13 +41,8 @@ public sealed class NewRemoteAbTesting : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (!KeptInstance.Admit(Instance, this)) return;
         Instance = this;
-        GameObject.KeepAcrossLoads();
     }
 
     protected override void Start()

@@ -31,8 +31,6 @@ public sealed class CheatManager : Component
         addGemsButton?.AddListener(AddGems);
         sendStarButton?.AddListener(SendStar);
         goldenAppleButton?.AddListener(GiveGoldenApple);
-        // Nothing to give until golden apples exist.
-        if (goldenAppleButton != null) goldenAppleButton.Interactable = false;
         panel?.SetActive(false);
     }
 
@@ -46,6 +44,10 @@ public sealed class CheatManager : Component
 
     public void SendStar() => XpManager.Instance?.GetStar(Host.FindByName(StarSource)?.Transform, StarPoints);
 
-    /// <summary>Gives a golden apple at the farmer: does nothing until golden apples exist.</summary>
-    public void GiveGoldenApple() { }
+    /// <summary>Gives a golden apple at the farmer: it flies to the counter and counts.</summary>
+    public void GiveGoldenApple()
+    {
+        var farmer = Host.FindByName(StarSource);
+        Progression.GoldenApples.GoldenAppleManager.Instance?.GetGoldenApple(farmer?.Transform.Position ?? System.Numerics.Vector3.Zero);
+    }
 }

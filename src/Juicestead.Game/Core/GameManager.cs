@@ -35,7 +35,22 @@ public sealed class GameManager : Component
     public static event Action<int>? Upgrade;
     public static event Action<PlayerUpgrade>? UpgradePlayer;
 
-    public ScenesNames currentScene;
+    /// <summary>What the builder gave (see <see cref="GameSettings"/>); set while the world is built.</summary>
+    public GameSettings Settings { get; set; } = new();
+
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public ScenesNames currentScene { get => Settings.CurrentScene; set => Settings = Settings with { CurrentScene = value }; }
+    public bool isCutterMachine { get => Settings.IsCutterMachine; set => Settings = Settings with { IsCutterMachine = value }; }
+    public float cameraMoveSpeed { get => Settings.CameraMoveSpeed; set => Settings = Settings with { CameraMoveSpeed = value }; }
+    public float cameraToNormalSpeedDelay { get => Settings.CameraToNormalSpeedDelay; set => Settings = Settings with { CameraToNormalSpeedDelay = value }; }
+    public Transform? playerTarget { get => Settings.PlayerTarget; set => Settings = Settings with { PlayerTarget = value }; }
+    public GameObject? environment { get => Settings.Environment; set => Settings = Settings with { Environment = value }; }
+    public GameObject? cheatManager { get => Settings.CheatManager; set => Settings = Settings with { CheatManager = value }; }
+    public GameObject? toastMessageTab { get => Settings.ToastMessageTab; set => Settings = Settings with { ToastMessageTab = value }; }
+    public UiImage[] innerToastTab { get => Settings.InnerToastTab; set => Settings = Settings with { InnerToastTab = value }; }
+    public UiText[] messageText { get => Settings.MessageText; set => Settings = Settings with { MessageText = value }; }
+    public float delayForToastMessage { get => Settings.DelayForToastMessage; set => Settings = Settings with { DelayForToastMessage = value }; }
+
     public Money totalMoney = new();
     public Money totalGems = new();
     public Money area1FieldPrice = new();
@@ -56,23 +71,13 @@ public sealed class GameManager : Component
     public bool canMovePlayer = true;
     public bool isJoyStickInteract;
     public bool isHelperAdded;
-    public bool isCutterMachine;
     public bool isToastMessage = true;
     public bool isHover;
     /// <summary>Whether the second machine of this world is unlocked (the cash-box reward depends on it).</summary>
     public bool isSecondMachineUnlocked;
 
-    public float cameraMoveSpeed = 0.6f;
-    public float cameraToNormalSpeedDelay = 1f;
-    public Transform? playerTarget;
     /// <summary>One arrow per mission target point (by guide index; null where the world has no point).</summary>
     public GameObject?[] allTargetArrow = Array.Empty<GameObject?>();
-    public GameObject? environment;
-    public GameObject? cheatManager;
-    public GameObject? toastMessageTab;
-    public UiImage[] innerToastTab = Array.Empty<UiImage>();
-    public UiText[] messageText = Array.Empty<UiText>();
-    public float delayForToastMessage = 1f;
     /// <summary>The levels of the older upgrade path (empty where a world uses only the upgrade card).</summary>
     public UpgradeSystem playerUpgradeSystem = new();
     /// <summary>The amount the cash box offers; the cash-box booster reads it.</summary>
@@ -349,23 +354,27 @@ public sealed class GameManager : Component
     // ---- reward maths ----
 
     /// <summary>The cash-box amount from the current upgrade and field prices.</summary>
-    public Money ComputeCashRewardPrice(float factor)
+    public Money ComputeCashRewardPrice(float factor) => new(CashRewardValue(factor));
+
+    /// <summary>The cash-box amount as a number (no new amount is made for an unchanged value).</summary>
+    public double CashRewardValue(float factor)
     {
         if (isSecondMachineUnlocked)
         {
             double sum = machine1CurrentUpgradePrice.value + machine2CurrentUpgradePrice.value + playerCurrentSpeedPrice.value
                 + playerCurrentCapacityPrice.value + area2FieldPrice.value + area1FieldPrice.value;
-            return new Money(sum / 6 * factor);
+            return sum / 6 * factor;
         }
         double four = machine1CurrentUpgradePrice.value + playerCurrentSpeedPrice.value + playerCurrentCapacityPrice.value + area1FieldPrice.value;
-        return new Money(four * 0.25 * factor);
+        return four * 0.25 * factor;
     }
 
     public void UpdateCashRewardPrice()
     {
         try
         {
-            cashBoxRewardAmount = ComputeCashRewardPrice(NewRemoteAbTesting.Boosters.cash_box_money_reward);
+            double value = CashRewardValue(NewRemoteAbTesting.Boosters.cash_box_money_reward);
+            if (value != cashBoxRewardAmount.value) cashBoxRewardAmount = new Money(value);
         }
         catch (Exception e)
         {

@@ -22,13 +22,8 @@ public sealed class LevelManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (!KeptInstance.Admit(Instance, this)) return;
         Instance = this;
-        GameObject.KeepAcrossLoads();
     }
 
     protected override void OnDestroy()

@@ -39,11 +39,11 @@ public sealed class LoadingScene : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
+        if (KeptInstance.IsLaterCopy(Instance, this))
         {
             // The start-up scene was loaded again: the kept panel runs the start once more, or nothing would
             // ever load a world.
-            if (GameObject.Scene.Name == LoadingSceneName) Instance.StartAgain();
+            if (GameObject.Scene.Name == LoadingSceneName) Instance!.StartAgain();
             GameObject.Destroy();
             return;
         }

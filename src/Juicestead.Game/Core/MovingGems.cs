@@ -1,43 +1,19 @@
-using Juicestead.Engine.Core;
-using Juicestead.Engine.Maths;
 using Juicestead.Game.Player;
 
 namespace Juicestead.Game.Core;
 
 /// <summary>A flying gem, from the farmer to a pad: it chases its end point and then goes back to its pool.</summary>
-public sealed class MovingGems : Component
+public sealed class MovingGems : FlyingCurrency
 {
     public const float Speed = 20f;
 
-    public Transform? endPosition;
-    public bool isMoving;
+    protected override float FlightSpeed => Speed;
 
-    public void ShowCurrency(Transform startPosition, Transform endPosition)
-    {
-        this.endPosition = endPosition;
-        Transform.Position = startPosition.Position;
-        isMoving = true;
-        GameObject.SetActive(true);
-    }
+    /// <summary>Gems fly straight: a flight without a hop.</summary>
+    protected override float HopHeight => 0f;
 
-    protected override void Update()
+    protected override void Land()
     {
-        if (!isMoving) return;
-        if (endPosition == null || endPosition.GameObject.IsDestroyed)
-        {
-            Arrive();
-            return;
-        }
-        var goal = endPosition.Position;
-        var next = MathUtil.MoveTowards(Transform.Position, goal, Speed * DeltaTime);
-        Transform.Position = next;
-        if (System.Numerics.Vector3.Distance(next, goal) < 0.1f) Arrive();
-    }
-
-    private void Arrive()
-    {
-        isMoving = false;
-        endPosition = null;
         if (ObjectManager.Instance != null) ObjectManager.Instance.AddGems(this);
         else GameObject.SetActive(false);
     }

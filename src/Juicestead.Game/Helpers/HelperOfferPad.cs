@@ -47,7 +47,9 @@ public sealed class HelperOfferPad : Component
         _held += DeltaTime;
         if (_held < holdSeconds) return;
         _asked = true;
-        if (rewardButton != null && Services.Ads.AdsManager.instance?.isAdLoaded == true) rewardButton.WatchRewardedVideo();
+        // A held golden ticket hires the helper as a watched video would.
+        bool payable = Services.Ads.AdsManager.instance?.isAdLoaded == true || Progression.GoldenApples.GoldenAppleManager.Instance?.HasTicket == true;
+        if (rewardButton != null && payable) rewardButton.WatchRewardedVideo();
         else noVideoSign?.SetActive(true);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Maths;
 using Juicestead.Game.Core;
@@ -12,7 +11,7 @@ namespace Juicestead.Game.Player;
 /// </summary>
 public sealed class MoveAbleObject : Component
 {
-    public const float ArrivalDistance = 0.1f;
+    public const float ArrivalDistance = HopFlight.ArrivalDistance;
     public const float DefaultSpeed = 20f;
 
     public ObjectType currentType;
@@ -28,8 +27,7 @@ public sealed class MoveAbleObject : Component
     /// <summary>Height of the hop at mid-flight; the hop is drawn over the straight chase.</summary>
     public float arcHeight = 1.2f;
 
-    private Vector3 _flatPosition;
-    private float _travelled;
+    private HopFlight _flight;
 
     /// <summary>Starts a flight from <paramref name="startPosition"/> towards <paramref name="targetPosition"/>.</summary>
     public void Show(Transform startPosition, Transform targetPosition, bool toPlayer, StorageBase? storageBase,
@@ -41,9 +39,8 @@ public sealed class MoveAbleObject : Component
         addToPlayer = toPlayer;
         moveToBin = bin;
         _canPlaySound = canPlaySound;
-        _flatPosition = startPosition.Position;
-        _travelled = 0f;
-        Transform.Position = _flatPosition;
+        _flight.Begin(startPosition.Position);
+        Transform.Position = _flight.LinePosition;
         startMoving = true;
         GameObject.SetActive(true);
     }
@@ -76,15 +73,8 @@ public sealed class MoveAbleObject : Component
             Land();
             return;
         }
-        var goal = _target.Position;
-        var next = MathUtil.MoveTowards(_flatPosition, goal, speed * deltaTime);
-        _travelled += Vector3.Distance(_flatPosition, next);
-        _flatPosition = next;
-        float remaining = Vector3.Distance(_flatPosition, goal);
-        float total = _travelled + remaining;
-        float progress = total > 1e-5f ? _travelled / total : 1f;
-        Transform.Position = _flatPosition + new Vector3(0, arcHeight * 4f * progress * (1f - progress), 0);
-        if (remaining < ArrivalDistance) Land();
+        Transform.Position = _flight.Step(_target.Position, speed * deltaTime, arcHeight, out bool arrived);
+        if (arrived) Land();
     }
 
     private void Land()

@@ -52,6 +52,11 @@ public static class GameStatics
         Tutorial.TutorialManager.ResetStatics();
         Tutorial.NextAreaUnlockerTutorial.ResetStatics();
         DataManager.ResetStatics();
+        Boosters.BoosterAds.ResetStatics();
+        Boosters.CashBoxManager.ResetStatics();
+        Boosters.JuiceBottleRewardManager.ResetStatics();
+        Boosters.SpawnFruitBoxesManager.ResetStatics();
+        Progression.GoldenApples.GoldenAppleManager.ResetStatics();
         Services.Store.InAppManager.ResetStatics();
         Services.Store.AdsRemoval.ResetStatics();
         Services.Store.InAppRewardManager.ResetStatics();

@@ -27,6 +27,9 @@ public static class GameSummary
             ["missions_claimed"] = MissionsClaimed(),
             ["machine_levels"] = MachineLevels(session),
             ["helpers_hired"] = HelpersHired(session),
+            ["golden_apples"] = Progression.GoldenApples.GoldenAppleManager.Instance?.ApplesCollected ?? 0,
+            ["tickets"] = Progression.GoldenApples.GoldenAppleManager.Instance?.numberOfTickets ?? DataManager.TotalNumberOfTickets,
+            ["boosters_taken"] = BoostersTaken(),
             ["worlds_unlocked"] = WorldNames(WorldVisits.Unlocked()),
             ["worlds_entered"] = WorldNames(session.Visits.Entered.Select(v => v.World)),
             ["vehicles_served"] = WorldVisits.VehiclesServed(),
@@ -58,6 +61,14 @@ public static class GameSummary
         }
         return steps;
     }
+
+    /// <summary>The reward offers paid this run, by kind.</summary>
+    public static JsonObject BoostersTaken() => new()
+    {
+        ["cash_box"] = Boosters.CashBoxManager.Instance?.TimesRewarded ?? 0,
+        ["juice_bottles"] = Boosters.JuiceBottleRewardManager.Instance?.TimesRewarded ?? 0,
+        ["fruit_box"] = Boosters.SpawnFruitBoxesManager.Instance?.TimesRewarded ?? 0,
+    };
 
     private static JsonArray WorldNames(IEnumerable<ScenesNames> worlds)
     {

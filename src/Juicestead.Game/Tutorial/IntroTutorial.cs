@@ -56,7 +56,8 @@ public sealed class IntroTutorial : Component
             cameraTarget.Transform.Position = place.Position;
             cameraTarget.SetActive(true);
         }
-        if (!isCameraMoveStop) cameraFollow.MoveCameraToTarget(cameraTarget?.Transform ?? place);
+        // A place already in view needs no flight (which would hold the farmer for nothing).
+        if (!isCameraMoveStop && !InView(place.Position)) cameraFollow.MoveCameraToTarget(cameraTarget?.Transform ?? place);
     }
 
     /// <summary>Hides the marker, remembers the step as done and switches on what follows it.</summary>
@@ -75,6 +76,12 @@ public sealed class IntroTutorial : Component
         if (Live(target)) return target;
         if (Live(alternateTarget)) return alternateTarget;
         return null;
+    }
+
+    private bool InView(Vector3 world)
+    {
+        var camera = Engine.Rendering.Camera.Main;
+        return camera != null && ArrowTest.IsInView(camera.WorldToViewport(world, Host.Input.ScreenSize), camera.Near);
     }
 
     private static bool Live(Transform? t) => t != null && t.GameObject.ActiveInHierarchy;

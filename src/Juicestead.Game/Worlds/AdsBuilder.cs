@@ -21,9 +21,9 @@ public static class AdsBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba Dim = new(14, 18, 28, 170);
-    private static readonly Rgba Gold = Rgba.FromHex("#F2B134");
-    private static readonly Rgba Go = Rgba.FromHex("#5DBB63");
-    private static readonly Rgba Quiet = Rgba.FromHex("#9AA0A6");
+    private static readonly Rgba Gold = Palette.Gold;
+    private static readonly Rgba Go = Palette.Green;
+    private static readonly Rgba Quiet = Palette.Metal;
 
     public static AdsManager Build(Scene scene)
     {
@@ -50,7 +50,7 @@ public static class AdsBuilder
         booster.boostLabel.Shadow = true;
         UiKit.Text(entry.GameObject, "X2", new(0, 0.5f), Centre, new(26, 0), new(40, 40), "x2", 22f, UiKit.Ink);
         entry.GameObject.AddComponent<UiButton>().AddListener(booster.ActiveDoubleEarningPanel);
-        booster.buttonNotification = UiKit.Image(entry.GameObject, "Badge", new(1, 0), Centre, new(-6, 6), new(24, 24), Rgba.FromHex("#E4553F"), "circle").GameObject;
+        booster.buttonNotification = UiKit.Image(entry.GameObject, "Badge", new(1, 0), Centre, new(-6, 6), new(24, 24), Palette.Red, "circle").GameObject;
         booster.rewardedButton = entry.GameObject;
         entry.GameObject.SetActive(false);
 
@@ -69,7 +69,7 @@ public static class AdsBuilder
         offer.myRewardType = RewardType.X2EarningReward;
         offer.myButton = watch;
         booster.maxButton = watch;
-        var close = UiKit.Image(card.GameObject, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(52, 52), Rgba.FromHex("#E4553F"), "close", corner: 26f);
+        var close = UiKit.Image(card.GameObject, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(52, 52), Palette.Red, "close", corner: 26f);
         close.GameObject.AddComponent<UiButton>().AddListener(booster.HideDoubleEarningPanel);
         booster.doubleEarningPanel = panel;
         booster.panelContent = card.GameObject.GetComponent<UiElement>();
@@ -167,7 +167,7 @@ public static class AdsBuilder
         var pill = UiKit.Image(card, "CountdownPill", new(0.5f, 1), new(0.5f, 1), new(0, -48), new(420, 70), new Rgba(0, 0, 0, 110), corner: 35f);
         var countdown = UiKit.Text(pill.GameObject, "Countdown", Centre, Centre, Vector2.Zero, new(400, 60), "", 32f, Rgba.White);
         countdown.Shadow = true;
-        var close = UiKit.Button(card, "CloseButton", new(1, 0), new(1, 0), new(-24, 24), new(230, 60), Rgba.FromHex("#E4553F"), "", 26f);
+        var close = UiKit.Button(card, "CloseButton", new(1, 0), new(1, 0), new(-24, 24), new(230, 60), Palette.Red, "", 26f);
         var closeLabel = close.GameObject.GetComponentInChildren<UiText>(includeInactive: true)!;
         closeLabel.GameObject.GetComponent<UiElement>()!.Position = new(18, 0);
         UiKit.Image(close.GameObject, "Cross", new(0, 0.5f), Centre, new(34, 0), new(26, 26), Rgba.White, "close");

@@ -29,9 +29,12 @@ internal static class AppleMachine1Builder
         var machine = Wire<AppleJuiceMachine1>(model, spec);
         var a = Pieces(model, spec, 2, new Vector3(-1.2f, 2.3f, -0.2f), new Vector3(-0.3f, 2.0f, -0.2f), new Vector3(0.6f, 1.75f, 0.2f));
         var b = Pieces(model, spec, 2, new Vector3(-1.2f, 2.3f, 0.6f), new Vector3(-0.3f, 2.0f, 0.6f), new Vector3(0.6f, 1.75f, 0.2f));
-        machine.pieces = new[] { a[0], b[0], a[1], b[1] };
-        machine.effects = new[] { stream, splash };
-        machine.bottleFiller = filler;
+        machine.Settings = machine.Settings with
+        {
+            Pieces = new[] { a[0], b[0], a[1], b[1] },
+            Effects = new[] { stream, splash },
+            BottleFiller = filler,
+        };
         return machine;
     }
 }

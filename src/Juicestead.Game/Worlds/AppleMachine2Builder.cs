@@ -28,11 +28,14 @@ internal static class AppleMachine2Builder
         var stream = Stream(model, "Stream", new Vector3(1.05f, 1.0f, 0.95f), 0.3f, spec.Juice);
         var filler = FillerBottle(model, spec, new Vector3(1.05f, 0.35f, 0.95f));
         var machine = Wire<AppleJuiceMachine2>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-0.45f, 2.0f, 0.6f), new Vector3(-0.45f, 1.1f, 0f));
-        machine.juice = tank;
-        machine.motions = pipes;
-        machine.effects = new[] { stream };
-        machine.bottleFiller = filler;
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-0.45f, 2.0f, 0.6f), new Vector3(-0.45f, 1.1f, 0f)),
+            Juice = tank,
+            Motions = pipes,
+            Effects = new[] { stream },
+            BottleFiller = filler,
+        };
         return machine;
     }
 }

@@ -73,6 +73,10 @@ public static class BoosterHelperBuilder
         offer.noVideoSign = noVideo;
         offer.rewardButton = root.AddComponent<Services.Ads.RewardButton>();
         offer.rewardButton.myRewardType = Services.Ads.RewardType.HelperReward;
+        // While a golden ticket is held the sign shows the ticket in place of the video mark.
+        offer.rewardButton.adIcon = label.GameObject;
+        offer.rewardButton.ticketIcon = HelperPadBuilder.Label(root, "TicketSign",
+            "for " + Config.NewRemoteAbTesting.Boosters.helper_stay_timer + "min", "ticket", 1.3f, false);
         return (root, label);
     }
 }

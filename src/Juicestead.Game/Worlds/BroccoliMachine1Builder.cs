@@ -26,10 +26,13 @@ internal static class BroccoliMachine1Builder
         var splash = Splash(model, "Splash", new Vector3(0.75f, 1.55f, 0.3f), spec.Juice);
         var filler = FillerBottle(model, spec, new Vector3(1.05f, 0.35f, 0.95f));
         var machine = Wire<BroccoliMachine1Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-1.1f, 1.45f, 0.25f), new Vector3(-0.2f, 1.45f, 0.25f), new Vector3(0.75f, 1.45f, 0.25f));
-        machine.motions = new[] { presser };
-        machine.effects = new[] { splash };
-        machine.bottleFiller = filler;
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-1.1f, 1.45f, 0.25f), new Vector3(-0.2f, 1.45f, 0.25f), new Vector3(0.75f, 1.45f, 0.25f)),
+            Motions = new[] { presser },
+            Effects = new[] { splash },
+            BottleFiller = filler,
+        };
         return machine;
     }
 }

@@ -25,10 +25,13 @@ internal static class BroccoliMachine2Builder
         Part(slider.GameObject, "Empty", ShapeKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.3f, 0.5f, 0.3f), Glass);
         var filler = FillerBottle(model, spec, new Vector3(1.05f, 0.35f, 0.95f));
         var machine = Wire<BroccoliMachine2Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-0.4f, 2.3f, 0.1f), new Vector3(-0.4f, 1.5f, 0.1f));
-        machine.motions = new[] { tray, slider };
-        machine.effects = new[] { spray };
-        machine.bottleFiller = filler;
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-0.4f, 2.3f, 0.1f), new Vector3(-0.4f, 1.5f, 0.1f)),
+            Motions = new[] { tray, slider },
+            Effects = new[] { spray },
+            BottleFiller = filler,
+        };
         return machine;
     }
 }

@@ -20,9 +20,12 @@ internal static class CarrotMachine1Builder
         Part(model, "Trough", ShapeKind.Box, new Vector3(-0.35f, 0.75f, 0.1f), new Vector3(1.3f, 0.3f, 1.1f), BrightMetal);
         var splash = Splash(model, "Splash", new Vector3(-0.35f, 1.0f, 0.3f), spec.Juice);
         var machine = Wire<CarrotMachine1Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-0.9f, 2.8f, 0.1f), new Vector3(-0.5f, 1.9f, 0.1f), new Vector3(-0.35f, 1.5f, 0.1f));
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-0.9f, 2.8f, 0.1f), new Vector3(-0.5f, 1.9f, 0.1f), new Vector3(-0.35f, 1.5f, 0.1f)),
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

@@ -23,7 +23,7 @@ internal static class CarrotMachine2Builder
         Part(model, "Column", ShapeKind.Box, new Vector3(0.45f, 1.55f, -0.3f), new Vector3(0.5f, 2.4f, 0.5f), Glass);
         var chop = Splash(model, "Chop", new Vector3(-0.1f, 1.45f, 0.45f), spec.Juice);
         var machine = Wire<CarrotMachine2Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-1.2f, 1.45f, 0.4f), new Vector3(-0.1f, 1.45f, 0.4f));
+        var pieces = Pieces(model, spec, 3, new Vector3(-1.2f, 1.45f, 0.4f), new Vector3(-0.1f, 1.45f, 0.4f));
         var lifterPoints = new[] { Point(model, "LiftA", new Vector3(0.45f, 0.5f, -0.3f)), Point(model, "LiftB", new Vector3(0.45f, 2.6f, -0.3f)) };
         machine.lifters = new MachinePiece[3];
         for (int i = 0; i < 3; i++)
@@ -35,9 +35,13 @@ internal static class CarrotMachine2Builder
             lifter.points = lifterPoints;
             machine.lifters[i] = lifter;
         }
-        machine.motions = new[] { knife, door };
-        machine.effects = new[] { chop };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = pieces,
+            Motions = new[] { knife, door },
+            Effects = new[] { chop },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

@@ -18,7 +18,7 @@ public static class CropFieldBuilder
 {
     public const int Plants = 4;
 
-    private static readonly Rgba LeafDark = Rgba.FromHex("#3F8F3A");
+    private static readonly Rgba LeafDark = Palette.Leaf;
     private static readonly Rgba LeafLight = Rgba.FromHex("#62B44B");
 
     public static WaterMelonScript Build(GameObject parent, string name, Vector3 localPosition, TypeOfField crop,
@@ -128,12 +128,6 @@ public static class CropFieldBuilder
         var look = go.CreateChild("Look");
         look.Transform.LocalScale = new Vector3(0.9f);
         ProduceLooks.Piece(look, line);
-        var volume = go.AddComponent<SphereCollider>();
-        volume.Radius = 0.2f;
-        volume.Center = new Vector3(0, 0.08f, 0);
-        var piece = go.AddComponent<LogToCollect>();
-        piece.collider = volume;
-        piece.restHeight = 0f;
-        return piece;
+        return FieldBuilder.Collectable(go);
     }
 }

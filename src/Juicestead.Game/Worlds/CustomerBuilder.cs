@@ -25,7 +25,7 @@ public static class CustomerBuilder
     private static readonly Rgba[] Skins = Hex("#F2C9A0", "#E0A878", "#C68652", "#8D5A3B", "#FFE0C4");
     private static readonly Rgba[] Hats = Hex("#E8C98E", "#D93A2B", "#3C7DBF", "#4C9A3C", "#F2B134", "#FFFFFF");
     private static readonly Rgba Shoes = Rgba.FromHex("#3B2A20");
-    private static readonly Rgba Eyes = Rgba.FromHex("#2A2A2A");
+    private static readonly Rgba Eyes = Palette.Ink;
 
     /// <summary>One builder per look, for a customer manager's templates.</summary>
     public static Func<Transform, Customer>[] Templates()
@@ -129,8 +129,8 @@ public static class CustomerBuilder
                 break;
             case CustomerLook.SunHat:
                 SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, -0.02f, -0.08f), new Vector3(0.46f, 0.46f, 0.36f), c.Hair);
-                SceneKit.ShapeObject(head, "HatBrim", ShapeKind.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.72f, 0.03f, 0.72f), Rgba.FromHex("#E8C98E"));
-                SceneKit.ShapeObject(head, "HatCrown", ShapeKind.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.36f, 0.16f, 0.36f), Rgba.FromHex("#E8C98E"));
+                SceneKit.ShapeObject(head, "HatBrim", ShapeKind.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.72f, 0.03f, 0.72f), Palette.Sand);
+                SceneKit.ShapeObject(head, "HatCrown", ShapeKind.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.36f, 0.16f, 0.36f), Palette.Sand);
                 SceneKit.ShapeObject(head, "HatBand", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.37f, 0.05f, 0.37f), c.Hat);
                 break;
             case CustomerLook.Bun:

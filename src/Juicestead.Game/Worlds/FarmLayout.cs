@@ -59,34 +59,55 @@ internal static class FarmLayout
         for (int i = 0; i < fields.Length; i++)
         {
             fields[i] = BuildField(farm, plan, i);
-            float offset = plan.Tree != null ? TreePadOffset : FieldPadOffset;
-            fieldPads[i] = PadBuilder.Build(group.GameObject, $"{plan.Prefix}FieldPad{i + 1:00}", plan.Fields[i] + new Vector3(0, 0, offset),
-                10, fields[i], typeOfXp: plan.FieldXp, active: false);
-            PadBuilder.AddToGroup(group, fieldPads[i]);
-            PadBuilder.Count(fields[i], plan.FieldCounter);
+            fieldPads[i] = FieldPad(group, plan, i, fields[i], active: false);
         }
 
         var line = plan.Line == MachineType.TomatoMachine
             ? MachineBuilder.TomatoLine(farm, registry, plan.Prefix + "Line", plan.LinePosition, area: plan.Area, produce: plan.Produce, bottle: plan.Bottle)
             : MachineBuilder.Line(farm, registry, plan.Line, plan.Prefix + "Line", plan.LinePosition, plan.Produce, plan.Bottle, plan.Area);
         UpgradeBuilder.MachineStation(line, plan.Prefix + "Upgrade", plan.UpgradeXp);
-        var machinePad = PadBuilder.Build(farm, plan.Prefix + "MachinePad", plan.LinePosition + MachinePadOffset, plan.MachinePrice,
-            line.Root, typeOfXp: plan.MachineXp, active: false);
-        PadBuilder.Count(line.Root, plan.MachineCounter);
+        var machinePad = MachinePad(farm, plan, line.Root);
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
             id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
             title: plan.StallTitle);
-        ObjectUnLocker? stallPad = null;
-        if (plan.StallPrice > 0)
-        {
-            stallPad = PadBuilder.Build(farm, plan.Prefix + "StallPad", plan.StallPosition + StallPadOffset, plan.StallPrice, stall.Root, active: false);
-            PadBuilder.Count(stall.Root, CurrentObject.Level1StallUnlock);
-        }
+        var stallPad = plan.StallPrice > 0 ? StallPad(farm, plan, stall.Root) : null;
         return new ProductionParts
         {
             Plan = plan, Fields = fields, FieldPads = fieldPads, Line = line, MachinePad = machinePad, Stall = stall, StallPad = stallPad,
         };
+    }
+
+    /// <summary>
+    /// The pad of place <paramref name="index"/> in <paramref name="group"/>: in front of the place (behind it
+    /// from the plan's far-pad index on), priced from the crop's tunable list; it counts the place once opened.
+    /// </summary>
+    internal static ObjectUnLocker FieldPad(UnlockFieldPriceManager group, ProductionPlan plan, int index, GameObject field, bool active)
+    {
+        float offset = plan.Tree != null ? TreePadOffset : FieldPadOffset;
+        if (index >= plan.FarPadsFrom) offset = -offset;
+        var pad = PadBuilder.Build(group.GameObject, $"{plan.Prefix}FieldPad{index + 1:00}", plan.Fields[index] + new Vector3(0, 0, offset),
+            plan.FieldPrice, field, typeOfXp: plan.FieldXp, active: active);
+        PadBuilder.AddToGroup(group, pad);
+        PadBuilder.Count(field, plan.FieldCounter);
+        return pad;
+    }
+
+    /// <summary>The pad in front of the plan's machine line, at the world's own price.</summary>
+    internal static ObjectUnLocker MachinePad(GameObject farm, ProductionPlan plan, GameObject line)
+    {
+        var pad = PadBuilder.Build(farm, plan.Prefix + "MachinePad", plan.LinePosition + MachinePadOffset, plan.MachinePrice,
+            line, typeOfXp: plan.MachineXp, active: false);
+        PadBuilder.Count(line, plan.MachineCounter);
+        return pad;
+    }
+
+    /// <summary>The pad beside the plan's stall, at the world's own price.</summary>
+    internal static ObjectUnLocker StallPad(GameObject farm, ProductionPlan plan, GameObject stall)
+    {
+        var pad = PadBuilder.Build(farm, plan.Prefix + "StallPad", plan.StallPosition + StallPadOffset, plan.StallPrice, stall, active: false);
+        PadBuilder.Count(stall, CurrentObject.Level1StallUnlock);
+        return pad;
     }
 
     private static GameObject BuildField(GameObject farm, ProductionPlan plan, int index)

@@ -72,7 +72,7 @@ public static class FarmScenery
 
     private static void BuildScenery(GameObject env, WorldPalette p)
     {
-        var trunk = Rgba.FromHex("#7A4E2D");
+        var trunk = Palette.DarkWood;
         var positions = new (float X, float Z, float S)[]
         {
             (-26, 6, 1.2f), (-25, -6, 1.0f), (-27, -17, 1.3f), (-24, -27, 1.1f), (26, 6, 1.1f), (27, -8, 1.3f),

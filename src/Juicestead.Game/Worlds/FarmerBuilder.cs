@@ -20,10 +20,10 @@ public static class FarmerBuilder
     public const float StrikeTime = 0.36f;
 
     private static readonly Rgba Skin = Rgba.FromHex("#F2C9A0");
-    private static readonly Rgba Shirt = Rgba.FromHex("#E4553F");
+    private static readonly Rgba Shirt = Palette.Red;
     private static readonly Rgba Overalls = Rgba.FromHex("#3F6FB5");
     private static readonly Rgba Boots = Rgba.FromHex("#5A3B26");
-    private static readonly Rgba Cap = Rgba.FromHex("#F2B134");
+    private static readonly Rgba Cap = Palette.Gold;
     private static readonly Rgba Hair = Rgba.FromHex("#6B4226");
 
     public static GameObject Build(Scene scene, Vector3 position)
@@ -65,8 +65,8 @@ public static class FarmerBuilder
         var head = body.CreateChild("Head", new Vector3(0, 0.95f, 0));
         SceneKit.Shape(head, ShapeKind.Sphere, new Vector3(0.56f), Skin);
         SceneKit.ShapeObject(head, "Nose", ShapeKind.Sphere, new Vector3(0, -0.02f, 0.27f), new Vector3(0.1f), SceneKit.Shade(Skin, 0.92f));
-        SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
-        SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.1f, 0.06f, 0.24f), new Vector3(0.07f), Rgba.FromHex("#2A2A2A"));
+        SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.1f, 0.06f, 0.24f), new Vector3(0.07f), Palette.Ink);
+        SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.1f, 0.06f, 0.24f), new Vector3(0.07f), Palette.Ink);
         SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.06f, -0.08f), new Vector3(0.58f, 0.5f, 0.5f), Hair);
         var cap = head.CreateChild("Cap");
         SceneKit.ShapeObject(cap, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.17f, -0.01f), new Vector3(0.6f, 0.34f, 0.6f), Cap);
@@ -100,7 +100,7 @@ public static class FarmerBuilder
     {
         var axe = rightArm.CreateChild("Axe", new Vector3(0, -0.6f, 0.1f), active: false);
         axe.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-        SceneKit.ShapeObject(axe, "Handle", ShapeKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.08f, 0.9f, 0.08f), Rgba.FromHex("#A8713F"));
+        SceneKit.ShapeObject(axe, "Handle", ShapeKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.08f, 0.9f, 0.08f), Palette.Wood);
         SceneKit.ShapeObject(axe, "Blade", ShapeKind.Box, new Vector3(0.12f, 0.72f, 0), new Vector3(0.26f, 0.22f, 0.05f), Rgba.FromHex("#B8C2CC"));
         return axe;
     }

@@ -28,8 +28,8 @@ public static class FieldBuilder
     private static readonly Rgba Leaf = Rgba.FromHex("#4E9F3D");
     private static readonly Rgba LeafLight = Rgba.FromHex("#62B44B");
     private static readonly Rgba Vine = Rgba.FromHex("#3E7F34");
-    private static readonly Rgba Stake = Rgba.FromHex("#A8713F");
-    private static readonly Rgba Calyx = Rgba.FromHex("#3F8F3A");
+    private static readonly Rgba Stake = Palette.Wood;
+    private static readonly Rgba Calyx = Palette.Leaf;
 
     // ---- watermelon ----
 
@@ -130,6 +130,12 @@ public static class FieldBuilder
             SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0.045f, 0.08f, 0.031f * face));
             SceneKit.Shape(go, ShapeKind.Sphere, seedSize, ItemBuilder.Seed, new Vector3(0f, 0.125f, 0.024f * face));
         }
+        return Collectable(go);
+    }
+
+    /// <summary>Makes <paramref name="go"/> a piece the farmer picks up: a small pick-up volume, and the piece comes to rest on the soil.</summary>
+    internal static LogToCollect Collectable(GameObject go)
+    {
         var volume = go.AddComponent<SphereCollider>();
         volume.Radius = 0.2f;
         volume.Center = new Vector3(0, 0.08f, 0);

@@ -25,7 +25,7 @@ public static class HelperBuilder
     private static readonly Rgba BoosterVest = Rgba.FromHex("#3C7DBF");
     private static readonly Rgba Stripe = Rgba.FromHex("#F4EBD6");
     private static readonly Rgba Boots = Rgba.FromHex("#3A2A1E");
-    private static readonly Rgba Hair = Rgba.FromHex("#2A2A2A");
+    private static readonly Rgba Hair = Palette.Ink;
 
     /// <summary>
     /// A helper named <paramref name="name"/> (unique in the scene: its hiring is saved by it) standing at
@@ -109,8 +109,8 @@ public static class HelperBuilder
 
         var head = body.CreateChild("Head", new Vector3(0, 0.93f, 0));
         SceneKit.Shape(head, ShapeKind.Sphere, new Vector3(0.52f), Skin);
-        SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.09f, 0.05f, 0.23f), new Vector3(0.065f), Rgba.FromHex("#2A2A2A"));
-        SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.09f, 0.05f, 0.23f), new Vector3(0.065f), Rgba.FromHex("#2A2A2A"));
+        SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.09f, 0.05f, 0.23f), new Vector3(0.065f), Palette.Ink);
+        SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.09f, 0.05f, 0.23f), new Vector3(0.065f), Palette.Ink);
         SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.04f, -0.08f), new Vector3(0.54f, 0.46f, 0.46f), Hair);
         SceneKit.ShapeObject(head, "Cap", ShapeKind.Sphere, new Vector3(0, 0.16f, 0), new Vector3(0.56f, 0.3f, 0.56f), vest);
         SceneKit.ShapeObject(head, "CapPeak", ShapeKind.Box, new Vector3(0, 0.13f, 0.27f), new Vector3(0.34f, 0.04f, 0.22f), SceneKit.Shade(vest, 0.85f));

@@ -21,8 +21,8 @@ public static class HelperPadBuilder
 {
     private static readonly Rgba PadRim = Rgba.FromHex("#F28C28");
     private static readonly Rgba PadFloor = Rgba.FromHex("#2F7A5A");
-    private static readonly Rgba HireGreen = Rgba.FromHex("#5DBB63");
-    private static readonly Rgba Grey = Rgba.FromHex("#9AA0A6");
+    private static readonly Rgba HireGreen = Palette.Green;
+    private static readonly Rgba Grey = Palette.Metal;
     private static readonly Rgba Backdrop = new(20, 24, 32, 150);
 
     public static HelperController[] Place(WorldContext ctx, HelperPadPlace[] places, params HelperLine[] lines)
@@ -131,7 +131,7 @@ public static class HelperPadBuilder
         var inactive = UiKit.Image(card, "HireButtonShort", new(0.5f, 1), new(0.5f, 1), new(0, -36), new(260, 84), Grey, corner: 18f);
         var price = PriceRow(active.GameObject);
         manager.shortMoneyText = PriceRow(inactive.GameObject);
-        var close = UiKit.Image(card, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(56, 56), Rgba.FromHex("#E4553F"), "close", corner: 28f);
+        var close = UiKit.Image(card, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(56, 56), Palette.Red, "close", corner: 28f);
 
         manager.helperHiringPanel = root;
         manager.content = card.GetComponent<UiElement>();

@@ -38,7 +38,7 @@ public static class HudBuilder
         cheats.sendStarButton = CheatButton(panel, "SendStar", 2, "Send a star");
         cheats.goldenAppleButton = CheatButton(panel, "GoldenApple", 3, "Golden apple");
         cheats.closeButton = CheatButton(panel, "Close", 4, "Close");
-        game.cheatManager = root;
+        game.Settings = game.Settings with { CheatManager = root };
         root.SetActive(false);
     }
 
@@ -51,11 +51,12 @@ public static class HudBuilder
         toast.GetComponent<UiElement>()!.Scale = new Vector2(0, 1);
         var plain = UiKit.Image(toast, "ToastPlain", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), new Rgba(40, 44, 58, 230), corner: 30f);
         var plainText = UiKit.Text(plain.GameObject, "Message", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(440, 50), "", 28f, Rgba.White);
-        var alert = UiKit.Image(toast, "ToastAlert", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), Rgba.FromHex("#E4553F"), corner: 30f);
+        var alert = UiKit.Image(toast, "ToastAlert", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 60), Palette.Red, corner: 30f);
         var alertText = UiKit.Text(alert.GameObject, "Message", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(440, 50), "", 28f, Rgba.White);
         alertText.Shadow = true;
-        game.toastMessageTab = toast;
-        game.innerToastTab = new[] { plain, alert };
-        game.messageText = new[] { plainText, alertText };
+        game.Settings = game.Settings with
+        {
+            ToastMessageTab = toast, InnerToastTab = new[] { plain, alert }, MessageText = new[] { plainText, alertText },
+        };
     }
 }

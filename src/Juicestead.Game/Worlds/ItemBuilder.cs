@@ -18,18 +18,18 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 public static class ItemBuilder
 {
-    public static readonly Rgba MelonRed = Rgba.FromHex("#E4553F");
-    public static readonly Rgba MelonRind = Rgba.FromHex("#3F8F3A");
+    public static readonly Rgba MelonRed = Palette.Red;
+    public static readonly Rgba MelonRind = Palette.Leaf;
     public static readonly Rgba MelonRindLight = Rgba.FromHex("#8CCB5E");
-    public static readonly Rgba TomatoRed = Rgba.FromHex("#D93A2B");
-    public static readonly Rgba StemGreen = Rgba.FromHex("#3F8F3A");
-    public static readonly Rgba WatermelonJuice = Rgba.FromHex("#E4553F");
-    public static readonly Rgba TomatoJuice = Rgba.FromHex("#D93A2B");
+    public static readonly Rgba TomatoRed = Palette.TomatoRed;
+    public static readonly Rgba StemGreen = Palette.Leaf;
+    public static readonly Rgba WatermelonJuice = Palette.Red;
+    public static readonly Rgba TomatoJuice = Palette.TomatoRed;
     public static readonly Rgba Glass = Rgba.FromHex("#EAF4F2");
-    public static readonly Rgba NoteGreen = Rgba.FromHex("#5DBB63");
+    public static readonly Rgba NoteGreen = Palette.Green;
     public static readonly Rgba NoteEdge = Rgba.FromHex("#2F7D34");
-    public static readonly Rgba GemBlue = Rgba.FromHex("#4FC3F7");
-    public static readonly Rgba Seed = Rgba.FromHex("#2A2A2A");
+    public static readonly Rgba GemBlue = Palette.GemBlue;
+    public static readonly Rgba Seed = Palette.Ink;
 
     /// <summary>How much a pile or the column scales a resting item (across, up, along).</summary>
     public static readonly Vector3 LaidScale = new(2.7f, 2.7f, 2.2f);
@@ -158,7 +158,7 @@ public static class ItemBuilder
         label.Text = "FULL";
         label.FontSize = 26f;
         label.Color = Rgba.White;
-        label.Background = Rgba.FromHex("#E4553F");
+        label.Background = Palette.Red;
 
         var stack = player.AddComponent<PlayerStack>();
         stack.spawnPoint = anchor.Transform;
@@ -193,13 +193,13 @@ public static class ItemBuilder
         body.BlobShadowRadius = 0.8f;
         SceneKit.ShapeObject(bin, "Rim", ShapeKind.Torus, new Vector3(0, 1.3f, 0), new Vector3(1.35f, 0.12f, 1.35f), Rgba.FromHex("#4A6674"));
         SceneKit.ShapeObject(bin, "Hole", ShapeKind.Disc, new Vector3(0, 1.31f, 0), new Vector3(1.1f, 1f, 1.1f), Rgba.FromHex("#2B3A42"));
-        SceneKit.ShapeObject(bin, "Band", ShapeKind.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(1.34f, 0.14f, 1.34f), Rgba.FromHex("#F2B134"));
+        SceneKit.ShapeObject(bin, "Band", ShapeKind.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(1.34f, 0.14f, 1.34f), Palette.Gold);
         var lid = SceneKit.ShapeObject(bin, "Lid", ShapeKind.Cylinder, new Vector3(-0.55f, 1.55f, 0), new Vector3(1.3f, 0.1f, 1.3f), Rgba.FromHex("#4A6674"));
         lid.Transform.LocalRotation = MathUtil.Euler(0, 0, 70);
         var inside = bin.CreateChild("BinInside", new Vector3(0, 0.9f, 0));
 
         var zone = bin.CreateChild("BinZone", new Vector3(0, 0.5f, 1.2f));
-        SceneKit.ShapeObject(zone, "Pad", ShapeKind.Disc, new Vector3(0, -0.48f, 0), new Vector3(1.8f, 1f, 1.8f), Rgba.FromHex("#E8C98E"));
+        SceneKit.ShapeObject(zone, "Pad", ShapeKind.Disc, new Vector3(0, -0.48f, 0), new Vector3(1.8f, 1f, 1.8f), Palette.Sand);
         var volume = zone.AddComponent<BoxCollider>();
         volume.Size = new Vector3(2f, 1f, 2f);
         var dropper = zone.AddComponent<MoveObjectToBin>();
@@ -270,7 +270,7 @@ public static class ItemBuilder
     public static MachineTriggerManager InputDropPoint(GameObject parent, string name, Vector3 localPosition, ObjectType type,
         StorageBase input, string itemName, CurrentArea area = CurrentArea.Area1)
     {
-        var zone = DropZone(parent, name, localPosition, Rgba.FromHex("#F2B134"), out var pad);
+        var zone = DropZone(parent, name, localPosition, Palette.Gold, out var pad);
         var drop = zone.AddComponent<MachineTriggerManager>();
         drop.type = type;
         drop.objectType = itemName;
@@ -291,7 +291,7 @@ public static class ItemBuilder
     public static TomatoStorageTrigger OutputDropPoint(GameObject parent, string name, Vector3 localPosition, ObjectType type,
         StorageBase output, CurrentArea area = CurrentArea.Area1)
     {
-        var zone = DropZone(parent, name, localPosition, Rgba.FromHex("#7CC35A"), out var pad);
+        var zone = DropZone(parent, name, localPosition, Palette.Grass, out var pad);
         var drop = zone.AddComponent<TomatoStorageTrigger>();
         drop.type = type;
         drop.objectStorage = output;
@@ -362,7 +362,7 @@ public static class ItemBuilder
         edge.CastsBlobShadow = true;
         edge.BlobShadowRadius = 0.4f;
         SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.82f, NoteThickness, 0.42f), NoteGreen, new Vector3(0, NoteThickness * 0.5f, 0));
-        SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.16f, NoteThickness + 0.02f, 0.52f), Rgba.FromHex("#F4EDE0"), new Vector3(0, NoteThickness * 0.5f, 0));
+        SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.16f, NoteThickness + 0.02f, 0.52f), Palette.Paper, new Vector3(0, NoteThickness * 0.5f, 0));
         SceneKit.Shape(go, ShapeKind.Disc, new Vector3(0.18f, 1f, 0.18f), NoteEdge, new Vector3(0.27f, NoteThickness + 0.005f, 0));
         SceneKit.Shape(go, ShapeKind.Disc, new Vector3(0.18f, 1f, 0.18f), NoteEdge, new Vector3(-0.27f, NoteThickness + 0.005f, 0));
     }

@@ -19,10 +19,13 @@ internal static class KiwiMachine1Builder
         var splash = Splash(model, "Splash", new Vector3(-0.4f, 2.2f, 0.2f), spec.Juice);
         Part(model, "Pipe", ShapeKind.Box, new Vector3(0.35f, 0.7f, 0.6f), new Vector3(1.1f, 0.12f, 0.12f), Metal);
         var machine = Wire<KiwiMachine1Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-0.4f, 2.4f, 0.1f), new Vector3(-0.4f, 1.6f, 0.1f));
-        machine.juice = trunk;
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-0.4f, 2.4f, 0.1f), new Vector3(-0.4f, 1.6f, 0.1f)),
+            Juice = trunk,
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

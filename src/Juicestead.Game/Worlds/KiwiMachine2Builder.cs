@@ -36,10 +36,13 @@ internal static class KiwiMachine2Builder
         var machine = Wire<KiwiMachine2Manager>(model, spec);
         machine.rotator = table.Transform;
         machine.allKiwis = kiwis;
-        machine.pieces = Pieces(model, spec, 4, new Vector3(-1.25f, 2.1f, 0.55f), new Vector3(-0.4f, 1.3f, 0.55f));
-        machine.motions = new[] { crusher };
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 4, new Vector3(-1.25f, 2.1f, 0.55f), new Vector3(-0.4f, 1.3f, 0.55f)),
+            Motions = new[] { crusher },
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

@@ -15,22 +15,22 @@ namespace Juicestead.Game.Worlds;
 /// <summary>The parts every machine line is built from: its frame (root, piles, housing), rollers, belts, juice effects and bottles, and the colours they share.</summary>
 internal static class MachineKit
 {
-    internal static readonly Rgba Cream = Rgba.FromHex("#F4EDE0");
+    internal static readonly Rgba Cream = Palette.Paper;
     internal static readonly Rgba Dark = Rgba.FromHex("#4A4E54");
-    internal static readonly Rgba Metal = Rgba.FromHex("#9AA0A6");
+    internal static readonly Rgba Metal = Palette.Metal;
     internal static readonly Rgba BrightMetal = Rgba.FromHex("#C9CED4");
     internal static readonly Rgba Iron = Rgba.FromHex("#5B5F66");
     internal static readonly Rgba BeltRubber = Rgba.FromHex("#3A3D42");
     internal static readonly Rgba Slat = Rgba.FromHex("#6B7078");
     internal static readonly Rgba Wood = Rgba.FromHex("#B07A45");
-    internal static readonly Rgba DarkWood = Rgba.FromHex("#7A4E2D");
-    internal static readonly Rgba Gold = Rgba.FromHex("#F2B134");
+    internal static readonly Rgba DarkWood = Palette.DarkWood;
+    internal static readonly Rgba Gold = Palette.Gold;
     internal static readonly Rgba MelonRed = ItemBuilder.MelonRed;
     internal static readonly Rgba MelonRind = ItemBuilder.MelonRind;
     internal static readonly Rgba MelonStripe = Rgba.FromHex("#2C6B2A");
     internal static readonly Rgba MelonLight = ItemBuilder.MelonRindLight;
     internal static readonly Rgba TomatoRed = ItemBuilder.TomatoRed;
-    internal static readonly Rgba Leaf = Rgba.FromHex("#3F8F3A");
+    internal static readonly Rgba Leaf = Palette.Leaf;
     internal static readonly Rgba Seed = ItemBuilder.Seed;
     internal static readonly Rgba Glass = Rgba.FromHex("#EAF4F2").WithAlpha(0.35f);
 

@@ -17,7 +17,7 @@ public static class MissionBuilder
 {
     private static readonly Rgba BarColor = new(30, 36, 48, 200);
     private static readonly Rgba FillColor = Rgba.FromHex("#F2B33D");
-    private static readonly Rgba ClaimColor = Rgba.FromHex("#5DBB63");
+    private static readonly Rgba ClaimColor = Palette.Green;
     private static readonly Rgba ArrowColor = Rgba.FromHex("#F2B33D");
 
     /// <summary>
@@ -160,7 +160,7 @@ public static class MissionBuilder
         panel.openButton = UiKit.Button(root, "MissionsButton", new(0.5f, 1), new(1, 1), new(-300, -24), new(76, 76), BarColor, "");
         panel.openButton.GameObject.AddComponent<Ui.Ads.MakesRoomForBanner>();
         UiKit.Image(panel.openButton.GameObject, "Icon", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(46, 46), Rgba.White, "trophy");
-        panel.notificationObject = UiKit.Image(panel.openButton.GameObject, "Badge", new(1, 0), new(0.5f, 0.5f), new(-8, 8), new(24, 24), Rgba.FromHex("#E4553F"), "circle").GameObject;
+        panel.notificationObject = UiKit.Image(panel.openButton.GameObject, "Badge", new(1, 0), new(0.5f, 0.5f), new(-8, 8), new(24, 24), Palette.Red, "circle").GameObject;
         panel.notificationObject.SetActive(false);
 
         var window = UiKit.Fill(root, "Window");
@@ -168,7 +168,7 @@ public static class MissionBuilder
         UiKit.Image(window, "Dim", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(4000, 4000), new(0, 0, 0, 140), corner: 0f);
         var card = UiKit.Image(window, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(660, 470), UiKit.PanelColor, corner: 24f);
         UiKit.Text(card.GameObject, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 14), new(400, 48), "Missions", 36f, UiKit.Ink);
-        panel.closeButton = UiKit.Button(card.GameObject, "CloseButton", new(1, 0), new(0.5f, 0.5f), new(-18, 18), new(52, 52), Rgba.FromHex("#E4553F"), "");
+        panel.closeButton = UiKit.Button(card.GameObject, "CloseButton", new(1, 0), new(0.5f, 0.5f), new(-18, 18), new(52, 52), Palette.Red, "");
         UiKit.Image(panel.closeButton.GameObject, "Icon", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(28, 28), Rgba.White, "close");
         panel.window = window;
         panel.missionUiTabs = new MissionTab[3];

@@ -36,9 +36,12 @@ internal static class OrangeMachine1Builder
         var machine = Wire<OrangeMachine1Working>(model, spec);
         machine.allOranges = layers;
         machine.numberOfOranges = layers.Length;
-        machine.motions = new[] { plate };
-        machine.effects = new[] { crush };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Motions = new[] { plate },
+            Effects = new[] { crush },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

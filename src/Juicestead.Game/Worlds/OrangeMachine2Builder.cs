@@ -24,9 +24,12 @@ internal static class OrangeMachine2Builder
         Part(model, "Stand", ShapeKind.Cylinder, new Vector3(-0.35f, 0.6f, 0.1f), new Vector3(0.4f, 0.6f, 0.4f), Iron);
         var splash = Splash(model, "Splash", new Vector3(-0.35f, 1.5f, 0.2f), spec.Juice);
         var machine = Wire<OrangeMachine2Working>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-0.35f, 2.3f, 0.1f), new Vector3(-0.35f, 1.55f, 0.1f));
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-0.35f, 2.3f, 0.1f), new Vector3(-0.35f, 1.55f, 0.1f)),
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

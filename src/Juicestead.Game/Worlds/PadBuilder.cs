@@ -21,15 +21,15 @@ public static class PadBuilder
 
     public static readonly Rgba Border = Rgba.FromHex("#F4EBD6");
     public static readonly Rgba Inner = Rgba.FromHex("#3E4E58");
-    public static readonly Rgba PaidGreen = Rgba.FromHex("#5DBB63");
+    public static readonly Rgba PaidGreen = Palette.Green;
     public static readonly Rgba GemBorder = Rgba.FromHex("#8FD8F8");
-    public static readonly Rgba GemPaid = Rgba.FromHex("#4FC3F7");
+    public static readonly Rgba GemPaid = Palette.GemBlue;
     public static readonly Rgba AdBorder = Rgba.FromHex("#FFD45C");
     public static readonly Rgba AdRing = Rgba.FromHex("#FFB300");
     public static readonly Rgba LabelBack = Rgba.FromHex("#22303A").WithAlpha(0.8f);
     public static readonly Rgba WallStone = Rgba.FromHex("#B9A98C");
     public static readonly Rgba WallCap = Rgba.FromHex("#8C7B62");
-    public static readonly Rgba BarrierRed = Rgba.FromHex("#E4553F");
+    public static readonly Rgba BarrierRed = Palette.Red;
 
     /// <summary>
     /// A pad named <paramref name="name"/> (unique in the scene: its saved price is keyed by it) at
@@ -49,15 +49,16 @@ public static class PadBuilder
         var root = parent.CreateChild(name, localPosition, active);
         var pad = root.AddComponent<ObjectUnLocker>();
         pad.unlockAmount = new Money(price);
-        pad.typeOfXp = typeOfXp;
-        pad.isGemsBase = kind == PadKind.Gems;
         pad.isAdsBased = kind == PadKind.Advertisement;
         int gateLevel = kind == PadKind.XpGate && requireXpLevel <= 0 ? 1 : requireXpLevel;
 
-        var border = BuildFloor(root, pad, kind);
+        var border = BuildFloor(root, kind, out var paidFill);
         var faces = root.CreateChild("Faces", Vector3.Zero);
-        BuildPricePanel(faces, pad, kind);
-        BuildAdvertisementPanel(faces, pad);
+        var (pricePanel, priceLabel) = BuildPricePanel(faces, pad.unlockAmount, kind);
+        pad.Settings = BuildAdvertisementPanel(faces, pad) with
+        {
+            TypeOfXp = typeOfXp, IsGemsBase = kind == PadKind.Gems, PaidFill = paidFill, SimplePanel = pricePanel, UnlockAmountText = priceLabel,
+        };
         if (gateLevel > 0 && !isNewArea) LevelGate(pad, faces, border, gateLevel);
         else if (gateLevel > 0) AreaGate(pad, border, gateLevel);
 
@@ -141,11 +142,7 @@ public static class PadBuilder
     {
         var pad = Build(parent, name, localPosition, 1, null, gems ? PadKind.Gems : PadKind.Cash,
             TypeOfXp.None, requireXpLevel, active: true, isNewArea: true);
-        pad.isNewAreaUnLocker = true;
-        pad.index = index;
-        pad.walls = walls;
-        pad.baseFloor = baseFloor;
-        pad.nextField = nextField;
+        pad.Settings = pad.Settings with { IsNewAreaUnLocker = true, Index = index, Walls = walls, BaseFloor = baseFloor, NextField = nextField };
         baseFloor?.SetActive(false);
         nextField?.SetActive(false);
         return pad;
@@ -173,7 +170,7 @@ public static class PadBuilder
     // ---- parts ----
 
     /// <summary>The pad's floor; returns the shapes of its border.</summary>
-    private static ShapeRenderer[] BuildFloor(GameObject root, ObjectUnLocker pad, PadKind kind)
+    private static ShapeRenderer[] BuildFloor(GameObject root, PadKind kind, out ShapeRenderer paidFill)
     {
         var color = kind switch { PadKind.Gems => GemBorder, PadKind.Advertisement => AdBorder, _ => Border };
         var floor = root.CreateChild("Floor", Vector3.Zero);
@@ -191,11 +188,11 @@ public static class PadBuilder
         var pie = SceneKit.Shape(floor, ShapeKind.Disc, new Vector3(1.7f, 1f, 1.7f),
             kind == PadKind.Gems ? GemPaid : PaidGreen, new Vector3(0, 0.07f, 0));
         pie.Fill = 0f;
-        pad.paidFill = pie;
+        paidFill = pie;
         return border;
     }
 
-    private static void BuildPricePanel(GameObject root, ObjectUnLocker pad, PadKind kind)
+    private static (GameObject Panel, WorldLabel Label) BuildPricePanel(GameObject root, Money price, PadKind kind)
     {
         var panel = root.CreateChild("PricePanel", Vector3.Zero);
         var label = panel.AddComponent<WorldLabel>();
@@ -203,25 +200,26 @@ public static class PadBuilder
         label.FontSize = 26f;
         label.Background = LabelBack;
         label.Icon = kind == PadKind.Gems ? "gem" : "note";
-        label.Text = pad.unlockAmount.ToString();
-        pad.simplePanel = panel;
-        pad.unlockAmountText = label;
+        label.Text = price.ToString();
+        return (panel, label);
     }
 
-    private static void BuildAdvertisementPanel(GameObject root, ObjectUnLocker pad)
+    /// <summary>The advertisement face, hidden until the pad takes an advertisement; returns its parts.</summary>
+    private static PadSettings BuildAdvertisementPanel(GameObject root, ObjectUnLocker pad)
     {
         var panel = root.CreateChild("AdPanel", Vector3.Zero, false);
         var ring = SceneKit.Shape(panel, ShapeKind.Disc, new Vector3(2.0f, 1f, 2.0f), AdRing, new Vector3(0, 0.08f, 0));
         ring.Fill = 0f;
-        pad.fillBarImage = ring;
-        pad.rvPanel = panel;
-        pad.adIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true);
-        pad.ticketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false);
+        var adIcon = Label(panel, "AdIcon", "FREE", "arrow", 0.9f, true);
+        var ticketIcon = Label(panel, "TicketIcon", "FREE", "ticket", 0.9f, false);
         // The offer a watched advertisement pays through: it opens this pad.
         var offer = panel.CreateChild("RewardedOffer", Vector3.Zero).AddComponent<RewardButton>();
         offer.myRewardType = RewardType.FieldUnlock;
         offer.objectUnLocker = pad;
-        pad.rewardedButton = offer.GameObject;
+        return new PadSettings
+        {
+            FillBarImage = ring, RvPanel = panel, AdIcon = adIcon, TicketIcon = ticketIcon, RewardedButton = offer.GameObject,
+        };
     }
 
     /// <summary>

@@ -31,9 +31,7 @@ internal static class ProcessingKit
     public static T Wire<T>(GameObject model, MachineModelSpec spec) where T : ProcessingMachine, new()
     {
         var machine = model.AddComponent<T>();
-        machine.machineType = spec.Line;
-        machine.objectStorage = spec.Input;
-        machine.bottleStorage = spec.Output;
+        machine.Settings = new ProcessingMachineSettings { MachineType = spec.Line, ObjectStorage = spec.Input, BottleStorage = spec.Output };
         return machine;
     }
 

@@ -23,7 +23,7 @@ public static class ProduceLooks
     public static readonly Rgba KiwiSkin = Rgba.FromHex("#6B4F2A");
     public static readonly Rgba Radish = Rgba.FromHex("#C93A6A");
     public static readonly Rgba Stalk = Rgba.FromHex("#7DB24A");
-    public static readonly Rgba LeafGreen = Rgba.FromHex("#3F8F3A");
+    public static readonly Rgba LeafGreen = Palette.Leaf;
     public const float PieceHeight = 0.24f;
 
     /// <summary>The colour of the line's produce (and the main colour of its machine).</summary>

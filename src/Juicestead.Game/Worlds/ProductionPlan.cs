@@ -32,6 +32,10 @@ internal sealed record ProductionPlan
     /// <summary>The helper that would serve the crop (first-area helper chops ground beds).</summary>
     public FieldArea FieldArea { get; init; } = FieldArea.FirstArea;
     public required Vector3[] Fields { get; init; }
+    /// <summary>Places from this index on have their pad on the far side (towards -Z); the others in front.</summary>
+    public int FarPadsFrom { get; init; } = int.MaxValue;
+    /// <summary>A field pad's own price, kept where the crop's tunable list has no number for the pad.</summary>
+    public double FieldPrice { get; init; } = 10;
     public required Vector3 LinePosition { get; init; }
     public required double MachinePrice { get; init; }
     public required Vector3 StallPosition { get; init; }

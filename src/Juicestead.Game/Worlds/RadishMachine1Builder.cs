@@ -19,10 +19,13 @@ internal static class RadishMachine1Builder
         var bowl = Tank(model, "Bowl", new Vector3(0.2f, 0.35f, 0.1f), 0.5f, 1.2f, spec.Juice, RadishMachine1Manager.JuiceRest);
         var splash = Splash(model, "Splash", new Vector3(0.2f, 1.5f, 0.2f), spec.Juice);
         var machine = Wire<RadishMachine1Manager>(model, spec);
-        machine.pieces = Pieces(model, spec, 4, new Vector3(-1.2f, 2.45f, 0.1f), new Vector3(-0.55f, 1.95f, 0.1f), new Vector3(0.05f, 1.65f, 0.1f), new Vector3(0.2f, 1.3f, 0.1f));
-        machine.juice = bowl;
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 4, new Vector3(-1.2f, 2.45f, 0.1f), new Vector3(-0.55f, 1.95f, 0.1f), new Vector3(0.05f, 1.65f, 0.1f), new Vector3(0.2f, 1.3f, 0.1f)),
+            Juice = bowl,
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

@@ -22,11 +22,14 @@ internal static class RadishMachine2Builder
         var trunk = Tank(model, "Trunk", new Vector3(0.1f, 0.35f, -0.55f), 0.4f, 1.5f, spec.Juice, 0.2f);
         var splash = Splash(model, "Splash", new Vector3(0.35f, 1.5f, 0.4f), spec.Juice);
         var machine = Wire<RadishMachine2Manager>(model, spec);
-        machine.pieces = Pieces(model, spec, 3, new Vector3(-1.0f, 1.35f, 0.3f), new Vector3(0.3f, 1.35f, 0.3f));
-        machine.juice = trunk;
-        machine.motions = new[] { pusher };
-        machine.effects = new[] { splash };
-        machine.loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f));
+        machine.Settings = machine.Settings with
+        {
+            Pieces = Pieces(model, spec, 3, new Vector3(-1.0f, 1.35f, 0.3f), new Vector3(0.3f, 1.35f, 0.3f)),
+            Juice = trunk,
+            Motions = new[] { pusher },
+            Effects = new[] { splash },
+            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+        };
         return machine;
     }
 }

@@ -19,7 +19,7 @@ public static class RewardedOffersBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba OfferTeal = Rgba.FromHex("#26A69A");
-    private static readonly Rgba Gold = Rgba.FromHex("#F2B134");
+    private static readonly Rgba Gold = Palette.Gold;
 
     public static RewardedGemsManager Build(Scene scene, GameObject hudCanvas)
     {
@@ -33,8 +33,12 @@ public static class RewardedOffersBuilder
         gems.rewardText = UiKit.Text(button, "Amount", new(0.5f, 1), new(0.5f, 1), new(0, -6), new(76, 22), "x5", 18f, Rgba.White);
         gems.rewardText.Shadow = true;
         UiKit.Image(button, "Video", new(0, 0), Centre, new(8, 8), new(30, 30), Gold, "circle");
-        UiKit.Image(button, "VideoMark", new(0, 0), Centre, new(8, 8), new(20, 20), Rgba.White, "play");
+        var mark = UiKit.Image(button, "VideoMark", new(0, 0), Centre, new(8, 8), new(20, 20), Rgba.White, "play");
+        var ticket = UiKit.Image(button, "TicketMark", new(0, 0), Centre, new(8, 8), new(34, 34), Rgba.White, "ticket");
+        ticket.GameObject.SetActive(false);
         var offer = button.AddComponent<RewardButton>();
+        offer.adIcon = mark.GameObject;
+        offer.ticketIcon = ticket.GameObject;
         offer.myRewardType = RewardType.GemsReward;
         offer.myButton = button.AddComponent<UiButton>();
         gems.gemsRewardedButton = button;

@@ -85,7 +85,7 @@ public static class SceneKit
     public static GameObject Rock(GameObject parent, string name, Vector3 position, float size)
     {
         var rock = parent.CreateChild(name, position);
-        ShapeObject(rock, "Stone", ShapeKind.Sphere, new Vector3(0, size * 0.25f, 0), new Vector3(size, size * 0.6f, size * 0.8f), Rgba.FromHex("#9AA0A6"));
+        ShapeObject(rock, "Stone", ShapeKind.Sphere, new Vector3(0, size * 0.25f, 0), new Vector3(size, size * 0.6f, size * 0.8f), Palette.Metal);
         return rock;
     }
 
@@ -100,7 +100,7 @@ public static class SceneKit
         var roofR = ShapeObject(barn, "RoofRight", ShapeKind.Box, new Vector3(1.6f, 4.3f, 0), new Vector3(3.8f, 0.3f, 5.6f), Rgba.FromHex("#6B3A2A"));
         roofR.Transform.LocalRotation = MathUtil.Euler(0, 0, -32);
         ShapeObject(barn, "Gable", ShapeKind.Box, new Vector3(0, 4.0f, 2.45f), new Vector3(3.4f, 1.4f, 0.1f), Rgba.FromHex("#C8432F"));
-        ShapeObject(barn, "Door", ShapeKind.Box, new Vector3(0, 1.2f, 2.52f), new Vector3(2.2f, 2.4f, 0.08f), Rgba.FromHex("#F4EDE0"));
+        ShapeObject(barn, "Door", ShapeKind.Box, new Vector3(0, 1.2f, 2.52f), new Vector3(2.2f, 2.4f, 0.08f), Palette.Paper);
         ShapeObject(barn, "DoorInner", ShapeKind.Box, new Vector3(0, 1.15f, 2.56f), new Vector3(1.8f, 2.1f, 0.06f), Rgba.FromHex("#9E3526"));
         return barn;
     }

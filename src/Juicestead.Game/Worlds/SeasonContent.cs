@@ -25,9 +25,9 @@ public static class SeasonContent
     public sealed record Plan(string Prefix, string Season, ScenesNames? Next, string NextTitle, int GateIndex,
         int AreaIndex, int AreaLevel, DeliverySeason Lane, int[] Orders, DeliveryLaneBuilder.Kind[] Kinds, string? Missions);
 
-    private static readonly Rgba Watermelon = Rgba.FromHex("#E4553F");
+    private static readonly Rgba Watermelon = Palette.Red;
     private static readonly Rgba Orange = Rgba.FromHex("#F28C28");
-    private static readonly Rgba Tomato = Rgba.FromHex("#D93A2B");
+    private static readonly Rgba Tomato = Palette.TomatoRed;
 
     /// <summary>The plan of a world; summer's second line follows new_summer_season.</summary>
     public static Plan For(ScenesNames world) => world switch

@@ -45,8 +45,8 @@ public static class SeasonScenery
         for (int k = 0; k < 3; k++)
         {
             var stem = go.CreateChild("Flower" + k, new Vector3(k * 0.7f - 0.7f, 0, (k % 2) * 0.5f));
-            SceneKit.ShapeObject(stem, "Stem", ShapeKind.Cylinder, new Vector3(0, 0.9f, 0), new Vector3(0.1f, 1.8f, 0.1f), Rgba.FromHex("#3F8F3A"));
-            var head = SceneKit.ShapeObject(stem, "Petals", ShapeKind.Cylinder, new Vector3(0, 1.9f, 0.05f), new Vector3(0.8f, 0.08f, 0.8f), Rgba.FromHex("#F2B134"));
+            SceneKit.ShapeObject(stem, "Stem", ShapeKind.Cylinder, new Vector3(0, 0.9f, 0), new Vector3(0.1f, 1.8f, 0.1f), Palette.Leaf);
+            var head = SceneKit.ShapeObject(stem, "Petals", ShapeKind.Cylinder, new Vector3(0, 1.9f, 0.05f), new Vector3(0.8f, 0.08f, 0.8f), Palette.Gold);
             head.Transform.LocalRotation = MathUtil.Euler(70, 0, 0);
             var middle = SceneKit.ShapeObject(stem, "Seeds", ShapeKind.Cylinder, new Vector3(0, 1.92f, 0.1f), new Vector3(0.4f, 0.1f, 0.4f), Rgba.FromHex("#6B4F2A"));
             middle.Transform.LocalRotation = MathUtil.Euler(70, 0, 0);
@@ -97,7 +97,7 @@ public static class SeasonScenery
     {
         var go = root.CreateChild(name, at);
         go.Transform.LocalScale = new Vector3(scale);
-        SceneKit.ShapeObject(go, "Trunk", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.3f, 0.8f, 0.3f), Rgba.FromHex("#7A4E2D"));
+        SceneKit.ShapeObject(go, "Trunk", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.3f, 0.8f, 0.3f), Palette.DarkWood);
         for (int k = 0; k < 3; k++)
         {
             float y = 1.0f + k * 0.75f, w = 2.0f - k * 0.5f;
@@ -129,7 +129,7 @@ public static class SeasonScenery
 
     private static void BlossomTree(GameObject root, string name, Vector3 at, WorldPalette p)
     {
-        var tree = SceneKit.Tree(root, name, at, 1.1f, p.Accent1, Rgba.FromHex("#7A4E2D"));
+        var tree = SceneKit.Tree(root, name, at, 1.1f, p.Accent1, Palette.DarkWood);
         SceneKit.ShapeObject(tree, "Blossom", ShapeKind.Sphere, new Vector3(-0.4f, 2.6f, 0.3f), new Vector3(1.0f, 0.8f, 1.0f), Rgba.FromHex("#FBD3E0"));
     }
 
@@ -140,7 +140,7 @@ public static class SeasonScenery
         for (int k = 0; k < 6; k++)
         {
             var spot = new Vector3((k % 3) * 0.6f - 0.6f, 0, (k / 3) * 0.6f - 0.3f);
-            SceneKit.ShapeObject(go, "Stem" + k, ShapeKind.Cylinder, spot + new Vector3(0, 0.2f, 0), new Vector3(0.05f, 0.4f, 0.05f), Rgba.FromHex("#3F8F3A"));
+            SceneKit.ShapeObject(go, "Stem" + k, ShapeKind.Cylinder, spot + new Vector3(0, 0.2f, 0), new Vector3(0.05f, 0.4f, 0.05f), Palette.Leaf);
             SceneKit.ShapeObject(go, "Bloom" + k, ShapeKind.Sphere, spot + new Vector3(0, 0.45f, 0), new Vector3(0.28f), colours[k % colours.Length]);
         }
     }

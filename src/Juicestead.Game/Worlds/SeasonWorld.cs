@@ -13,6 +13,7 @@ public static class SeasonWorld
         var gate = FarmScenery.Build(ctx);
         SeasonLayout.Build(ctx, gate);
         SeasonContent.Build(ctx, gate);
+        BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
         if (ctx.TutorialPlaces is { } places)
         {
             string prefix = SeasonContent.For(world).Prefix;

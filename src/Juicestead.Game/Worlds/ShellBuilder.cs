@@ -45,10 +45,10 @@ public static class ShellBuilder
     /// <summary>The season tags and their two products each, left to right: summer, fall, winter, spring.</summary>
     public static readonly (string Season, Rgba Color, string First, string Second)[] CollectionColumns =
     {
-        ("Summer", Rgba.FromHex("#F2B134"), "watermelon", "orange"),
-        ("Fall", Rgba.FromHex("#D9762B"), "broccoli", "redapple"),
+        ("Summer", Palette.Gold, "watermelon", "orange"),
+        ("Fall", Palette.Pumpkin, "broccoli", "redapple"),
         ("Winter", Rgba.FromHex("#3C7DBF"), "carrot", "orange"),
-        ("Spring", Rgba.FromHex("#F29BB7"), "kiwi", "radish"),
+        ("Spring", Palette.Pink, "kiwi", "radish"),
     };
 
     public static UiManager Build(Scene scene, GameObject hudCanvas, int worldIndex)

@@ -26,10 +26,10 @@ public static class StallBuilder
     public const float CounterHeight = 1.0f;
     public const float QueueStart = 1.35f;
 
-    private static readonly Rgba Wood = Rgba.FromHex("#A8713F");
+    private static readonly Rgba Wood = Palette.Wood;
     private static readonly Rgba WoodLight = Rgba.FromHex("#C8955A");
-    private static readonly Rgba WoodDark = Rgba.FromHex("#7A4E2D");
-    private static readonly Rgba Cream = Rgba.FromHex("#FFF8EC");
+    private static readonly Rgba WoodDark = Palette.DarkWood;
+    private static readonly Rgba Cream = Palette.Cream;
 
     /// <summary>
     /// Builds a stall named <paramref name="name"/> (unique in every world: its counter and pile keep saved

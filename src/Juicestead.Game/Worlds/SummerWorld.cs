@@ -32,6 +32,43 @@ public static class SummerWorld
     public const double TomatoMachinePrice = 120;
     public const double TomatoStallPrice = 60;
 
+    /// <summary>
+    /// What the first area's pads open and cost, by line: the watermelon fields and line, the tomato beds, line
+    /// and stall. The tomato line is the farm's second line: its pads count as the second area's, as the
+    /// second line's do on every farm. Field prices come from the crops' tunable lists.
+    /// </summary>
+    private static readonly ProductionPlan[] Plans =
+    {
+        new()
+        {
+            Prefix = "S1_Watermelon", Line = MachineType.WaterMelonMachine, PriceList = FieldType.Watermelon,
+            FieldCounter = CurrentObject.WaterMelonField, MachineCounter = CurrentObject.WaterMelonMachine,
+            Ground = TypeOfField.WatermelonField, Produce = ObjectType.Fruit, Bottle = ObjectType.FruitBottle,
+            Area = CurrentArea.Area1, Fields = WatermelonFields, FarPadsFrom = 2, LinePosition = WatermelonLine,
+            MachinePrice = WatermelonMachinePrice, StallPosition = WatermelonStall, StallId = 0, NoteIndex = 0, StallTitle = "Watermelon juice",
+        },
+        new()
+        {
+            Prefix = "S1_Tomato", Line = MachineType.TomatoMachine, PriceList = FieldType.Tomato,
+            FieldCounter = CurrentObject.TomatoField, MachineCounter = CurrentObject.TomatoMachine,
+            Stem = true, Produce = ObjectType.Vegetable, Bottle = ObjectType.VegetableBottle,
+            Area = CurrentArea.Area2, Fields = TomatoFields, FarPadsFrom = 0, FieldPrice = 150, LinePosition = TomatoLine,
+            MachinePrice = TomatoMachinePrice, StallPosition = TomatoStall, StallId = 1, NoteIndex = 1, StallTitle = "Tomato juice",
+            StallPrice = TomatoStallPrice,
+        },
+    };
+
+    /// <summary>
+    /// The pads in the order the price lists make play well, each showing the next: first watermelon field
+    /// (10) → watermelon machine (15) → second and third watermelon fields (10, 50) → first tomato bed (150) →
+    /// tomato machine (120) → tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
+    /// </summary>
+    private static readonly PadStep[] PadChain =
+    {
+        PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(1, 0),
+        PadStep.Machine(1), PadStep.Stall(1), PadStep.Field(0, 3), PadStep.Field(1, 1),
+    };
+
     public static void Build(Scene scene)
     {
         var ctx = WorldShell.Build(scene, ScenesNames.FirstScene, WorldPalette.Summer);
@@ -70,7 +107,8 @@ public static class SummerWorld
             melonLine, melonStall, OpensWith: melonLine.Root, SecondLists: false), SecondAreaHelper(secondArea, tomatoLine, tomatoStall));
         BoosterHelperBuilder.Place(farm, HelperPlaces.SummerBoosters, new[] { melonLine }, new[] { melonFields }, new[] { ObjectType.Fruit });
 
-        var fieldPads = LayPads(farm, melonFields, tomatoBeds, melonLine, tomatoLine, tomatoStall);
+        var fieldPads = LayPads(farm, new[] { Array.ConvertAll(melonFields, f => f.GameObject), Array.ConvertAll(tomatoBeds, b => b.GameObject) },
+            new[] { melonLine, tomatoLine }, new[] { melonStall, tomatoStall });
         var firstFieldPad = fieldPads[0];
 
         var targets = MissionBuilder.TargetPoints(cash: startingCash.Transform, fieldPad: firstFieldPad.Transform,
@@ -79,6 +117,7 @@ public static class SummerWorld
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
         SeasonContent.Build(ctx, gate, missions);
+        BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
 
         var melonFieldPlaces = new Transform[melonFields.Length];
         for (int i = 0; i < melonFields.Length; i++) melonFieldPlaces[i] = melonFields[i].Transform;
@@ -98,51 +137,31 @@ public static class SummerWorld
     }
 
     /// <summary>
-    /// Lays the pads (and returns the watermelon field pads) in the order the price lists make play well: first watermelon field (10) → watermelon machine
-    /// (15) → second and third watermelon fields (10, 50) → first tomato bed (150) → tomato machine (120) →
-    /// tomato stall (60) → fourth watermelon field (80) → second tomato bed (190).
+    /// Lays the pads of the two lines from their plans (field pads in price order under their group, then the
+    /// machine pad, then the stall pad) and links them in the order of <see cref="PadChain"/>; returns the
+    /// watermelon field pads. <paramref name="fields"/>, <paramref name="lines"/> and <paramref name="stalls"/>
+    /// are what each plan's pads reveal, by plan.
     /// </summary>
-    private static ObjectUnLocker[] LayPads(GameObject farm, Production.Fields.WaterMelonScript[] melonFields,
-        Production.Fields.TomatoScript[] tomatoBeds, Production.Machines.MachineLineParts melonLine,
-        Production.Machines.MachineLineParts tomatoLine, Selling.StallParts tomatoStall)
+    private static ObjectUnLocker[] LayPads(GameObject farm, GameObject[][] fields, Production.Machines.MachineLineParts[] lines,
+        Selling.StallParts[] stalls)
     {
-        var melonGroup = PadBuilder.FieldGroup(farm, "S1_WatermelonPads", FieldType.Watermelon);
-        var fieldPads = new ObjectUnLocker[melonFields.Length];
-        for (int i = 0; i < melonFields.Length; i++)
+        var parts = new ProductionParts[Plans.Length];
+        for (int p = 0; p < Plans.Length; p++)
         {
-            fieldPads[i] = PadBuilder.Build(melonGroup.GameObject, $"S1_WatermelonFieldPad{i + 1:00}", FieldPadPosition(WatermelonFields[i], nearSide: i < 2),
-                10, melonFields[i].GameObject, typeOfXp: TypeOfXp.Field1Unlock, active: i == 0);
-            PadBuilder.AddToGroup(melonGroup, fieldPads[i]);
-            PadBuilder.Count(melonFields[i].GameObject, CurrentObject.WaterMelonField);
+            var plan = Plans[p];
+            var group = PadBuilder.FieldGroup(farm, plan.Prefix + "Pads", plan.PriceList);
+            var fieldPads = new ObjectUnLocker[plan.Fields.Length];
+            for (int i = 0; i < fieldPads.Length; i++)
+                fieldPads[i] = FarmLayout.FieldPad(group, plan, i, fields[p][i], active: PadChain[0] == PadStep.Field(p, i));
+            var machinePad = FarmLayout.MachinePad(farm, plan, lines[p].Root);
+            var stallPad = plan.StallPrice > 0 ? FarmLayout.StallPad(farm, plan, stalls[p].Root) : null;
+            parts[p] = new ProductionParts
+            {
+                Plan = plan, Fields = fields[p], FieldPads = fieldPads, Line = lines[p], MachinePad = machinePad, Stall = stalls[p], StallPad = stallPad,
+            };
         }
-
-        var machinePad = PadBuilder.Build(farm, "S1_WatermelonMachinePad", WatermelonLine + new Vector3(0, 0, 4.6f),
-            WatermelonMachinePrice, melonLine.Root, typeOfXp: TypeOfXp.Machine1Unlock, active: false);
-        PadBuilder.Count(melonLine.Root, CurrentObject.WaterMelonMachine);
-
-        var tomatoGroup = PadBuilder.FieldGroup(farm, "S1_TomatoPads", FieldType.Tomato);
-        var bedPads = new ObjectUnLocker[tomatoBeds.Length];
-        for (int i = 0; i < tomatoBeds.Length; i++)
-        {
-            bedPads[i] = PadBuilder.Build(tomatoGroup.GameObject, $"S1_TomatoFieldPad{i + 1:00}", FieldPadPosition(TomatoFields[i], nearSide: false),
-                150, tomatoBeds[i].GameObject, typeOfXp: TypeOfXp.Field2Unlock, active: false);
-            PadBuilder.AddToGroup(tomatoGroup, bedPads[i]);
-            PadBuilder.Count(tomatoBeds[i].GameObject, CurrentObject.TomatoField);
-        }
-        var tomatoMachinePad = PadBuilder.Build(farm, "S1_TomatoMachinePad", TomatoLine + new Vector3(0, 0, 4.6f),
-            TomatoMachinePrice, tomatoLine.Root, typeOfXp: TypeOfXp.Machine2Unlock, active: false);
-        PadBuilder.Count(tomatoLine.Root, CurrentObject.TomatoMachine);
-        var stallPad = PadBuilder.Build(farm, "S1_TomatoStallPad", TomatoStall + new Vector3(-4.5f, 0, 2.6f),
-            TomatoStallPrice, tomatoStall.Root, active: false);
-        PadBuilder.Count(tomatoStall.Root, CurrentObject.Level1StallUnlock);
-
-        // A pad shows one next pad, so the order is one chain.
-        ObjectUnLocker[] order =
-        {
-            fieldPads[0], machinePad, fieldPads[1], fieldPads[2], bedPads[0], tomatoMachinePad, stallPad, fieldPads[3], bedPads[1],
-        };
-        for (int i = 1; i < order.Length; i++) PadBuilder.Chain(order[i - 1], order[i].GameObject);
-        return fieldPads;
+        FarmLayout.Chain(parts, PadChain, firstShown: true);
+        return parts[0].FieldPads;
     }
 
     /// <summary>The second helper: the orchard's picker, or in the tomato variant the tomato beds' picker for the tomato line.</summary>

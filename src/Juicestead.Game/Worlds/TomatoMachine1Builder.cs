@@ -50,22 +50,25 @@ internal static class TomatoMachine1Builder
             MachineType.TomatoMachine, UpgradeType.TomatoMachine);
 
         var machine = model.AddComponent<TomatoesMachine>();
-        machine.objectStorage = input;
-        machine.bottleStorage = output;
-        machine.bottleFiller = filler;
-        machine.tomatoGroup = TomatoCluster;
-        machine.spawnPosition = new[]
+        machine.Settings = new TomatoesMachineSettings
         {
-            Point(model, "LaneStart0", new Vector3(-1.0f, 1.55f, lanes[0])),
-            Point(model, "LaneStart1", new Vector3(-1.0f, 1.55f, lanes[1])),
+            ObjectStorage = input,
+            BottleStorage = output,
+            BottleFiller = filler,
+            TomatoGroup = TomatoCluster,
+            SpawnPosition = new[]
+            {
+                Point(model, "LaneStart0", new Vector3(-1.0f, 1.55f, lanes[0])),
+                Point(model, "LaneStart1", new Vector3(-1.0f, 1.55f, lanes[1])),
+            },
+            EndPosition = new[]
+            {
+                Point(model, "LaneEnd0", new Vector3(0.8f, 1.55f, lanes[0])),
+                Point(model, "LaneEnd1", new Vector3(0.8f, 1.55f, lanes[1])),
+            },
+            JuiceEffect = new[] { stream },
+            SplashEffect = new[] { Splash(model, "Splash", new Vector3(0.95f, 1.55f, 0.15f), TomatoRed) },
         };
-        machine.endPosition = new[]
-        {
-            Point(model, "LaneEnd0", new Vector3(0.8f, 1.55f, lanes[0])),
-            Point(model, "LaneEnd1", new Vector3(0.8f, 1.55f, lanes[1])),
-        };
-        machine.juiceEffect = new[] { stream };
-        machine.splashEffect = new[] { Splash(model, "Splash", new Vector3(0.95f, 1.55f, 0.15f), TomatoRed) };
         rollers = new[] { rollerA, rollerB };
         return machine;
     }

@@ -21,7 +21,7 @@ public static class TreeBuilder
     /// <summary>Side of the square volume under the tree in which the farmer harvests.</summary>
     public const float HarvestSize = 3.4f;
 
-    private static readonly Rgba Bark = Rgba.FromHex("#7A4E2D");
+    private static readonly Rgba Bark = Palette.DarkWood;
     private static readonly Rgba AppleLeaf = Rgba.FromHex("#5DAA45");
     private static readonly Rgba OrangeLeaf = Rgba.FromHex("#2F7A3A");
     private static readonly Rgba KiwiLeaf = Rgba.FromHex("#4F9A3A");

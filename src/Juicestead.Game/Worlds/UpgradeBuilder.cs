@@ -21,10 +21,10 @@ public static class UpgradeBuilder
 {
     private static readonly Rgba PadRim = Rgba.FromHex("#2F6FB3");
     private static readonly Rgba PadFloor = Rgba.FromHex("#4A9BE8");
-    private static readonly Rgba Arrow = Rgba.FromHex("#FFF8EC");
+    private static readonly Rgba Arrow = Palette.Cream;
     private static readonly Rgba BarBack = Rgba.FromHex("#3B2F2A");
-    private static readonly Rgba BarFill = Rgba.FromHex("#F2B134");
-    private static readonly Rgba UpgradeGreen = Rgba.FromHex("#5DBB63");
+    private static readonly Rgba BarFill = Palette.Gold;
+    private static readonly Rgba UpgradeGreen = Palette.Green;
     private static readonly Rgba Backdrop = new(20, 24, 32, 150);
 
     /// <summary>
@@ -139,7 +139,7 @@ public static class UpgradeBuilder
         return manager;
     }
 
-    private static readonly Rgba AdGold = Rgba.FromHex("#F2B134");
+    private static readonly Rgba AdGold = Palette.Gold;
 
     // ---- world pieces ----
 
@@ -194,7 +194,7 @@ public static class UpgradeBuilder
         manager.playerCapacityText = capacity.Step;
         manager.playerAnimationSpeed = speed.Step;
 
-        var close = UiKit.Image(card, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(56, 56), Rgba.FromHex("#E4553F"), "close", corner: 28f);
+        var close = UiKit.Image(card, "CloseButton", new(1, 0), new(1, 0), new(-16, 16), new(56, 56), Palette.Red, "close", corner: 28f);
         panel.backButton = close.GameObject.AddComponent<UiButton>();
         // The first opening: the speed row dims under a veil and a hand points at the capacity button.
         var veil = UiKit.Image(card, "FirstTimeVeil", new(0.5f, 0), new(0.5f, 0), new(0, 220), new(510, 112), new Rgba(30, 36, 48, 120), corner: 18f).GameObject;
@@ -215,6 +215,8 @@ public static class UpgradeBuilder
         var offer = button.GameObject.AddComponent<RewardButton>();
         offer.myRewardType = type;
         offer.myButton = button;
+        offer.adIcon = button.Transform.Find("Video")?.GameObject;
+        offer.ticketIcon = button.Transform.Find("Ticket")?.GameObject;
         return offer;
     }
 
@@ -255,6 +257,7 @@ public static class UpgradeBuilder
             label.GameObject.GetComponent<UiElement>()!.Position = new(0, 14);
         }
         UiKit.Image(free.GameObject, "Video", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -12), new(30, 30), Rgba.White, "play");
+        UiKit.Image(free.GameObject, "Ticket", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -12), new(40, 40), Rgba.White, "ticket").GameObject.SetActive(false);
         return free;
     }
 
@@ -265,7 +268,7 @@ public static class UpgradeBuilder
         UiKit.Image(image.GameObject, "Arrow", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -6), new(40, 40), Rgba.White, "arrow");
         UiKit.Text(image.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), "Upgrade", 13f, Rgba.White).Shadow = true;
         image.GameObject.AddComponent<UiButton>().AddListener(() => manager.ActiveUpgradePanel(0));
-        var badge = UiKit.Image(image.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Rgba.FromHex("#E4553F"), corner: 13f);
+        var badge = UiKit.Image(image.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Palette.Red, corner: 13f);
         UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
         badge.GameObject.SetActive(false);
         return badge.GameObject;

@@ -29,11 +29,11 @@ public static class VehicleBuilder
     /// <summary>The paints of each vehicle: trucks and vans take turns, each with its own three colours.</summary>
     private static readonly Rgba[][] Paints =
     {
-        new[] { Rgba.FromHex("#E4553F"), Rgba.FromHex("#F2B134"), Rgba.FromHex("#3C7DBF") },
-        new[] { Rgba.FromHex("#FFFFFF"), Rgba.FromHex("#5DBB63"), Rgba.FromHex("#B98CE0") },
+        new[] { Palette.Red, Palette.Gold, Rgba.FromHex("#3C7DBF") },
+        new[] { Rgba.FromHex("#FFFFFF"), Palette.Green, Rgba.FromHex("#B98CE0") },
         new[] { Rgba.FromHex("#3C7DBF"), Rgba.FromHex("#F28C28"), Rgba.FromHex("#9C3D2E") },
-        new[] { Rgba.FromHex("#F29BB7"), Rgba.FromHex("#4FC3F7"), Rgba.FromHex("#F2B134") },
-        new[] { Rgba.FromHex("#5DBB63"), Rgba.FromHex("#E4553F"), Rgba.FromHex("#FFFFFF") },
+        new[] { Palette.Pink, Palette.GemBlue, Palette.Gold },
+        new[] { Palette.Green, Palette.Red, Rgba.FromHex("#FFFFFF") },
     };
 
     /// <summary>Vehicle <paramref name="type"/> (Vehicle1, 3 and 5 are trucks, 2 and 4 vans), hidden until its lane sends it.</summary>

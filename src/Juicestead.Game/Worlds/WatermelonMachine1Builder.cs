@@ -53,31 +53,33 @@ internal static class WatermelonMachine1Builder
         var filler = Bottle(model, "Bottle", new Vector3(1.05f, 0.35f, 0.75f), 1f, MelonRed, bottle, output, line, UpgradeType.WaterMelonMachine);
 
         var machine = model.AddComponent<WaterMelonMachine>();
-        machine.machineType = line;
-        machine.objectStorage = input;
-        machine.bottleStorage = output;
-        machine.type = bottle;
-        machine.bottleFiller = filler;
-        machine.waterMelon = WholeMelon;
-        machine.spawnPosition = Point(model, "Spawn", new Vector3(-0.85f, 3.75f, 0.25f));
-        machine.endPosition = new[]
+        machine.Settings = MelonWiring(line, input, output, bottle, filler) with
         {
-            Point(model, "Path0", new Vector3(-0.85f, 2.15f, 0.25f)),
-            Point(model, "Path1", new Vector3(-0.7f, 1.68f, 0.25f)),
-            Point(model, "Path2", new Vector3(0.15f, 1.68f, 0.25f)),
-            Point(model, "Path3", new Vector3(1.0f, 1.68f, 0.25f)),
-        };
-        machine.juiceEffect = new[] { stream };
-        machine.splashEffect = new[] { Splash(model, "Splash", new Vector3(0.15f, 1.8f, 0.25f), MelonRed) };
-        machine.woodParticle = Chips(model, "RindChips", new Vector3(-0.85f, 2.0f, 0.45f), MelonRind);
-        machine.cutEffect = new[]
-        {
-            FlyingSlice(model, "SliceA", new Vector3(-0.85f, 2.15f, 0.25f), new Vector3(-0.25f, 2.6f, 1.15f)),
-            FlyingSlice(model, "SliceB", new Vector3(-0.85f, 2.15f, 0.25f), new Vector3(-1.2f, 2.7f, 1.1f)),
+            SpawnPosition = Point(model, "Spawn", new Vector3(-0.85f, 3.75f, 0.25f)),
+            EndPosition = new[]
+            {
+                Point(model, "Path0", new Vector3(-0.85f, 2.15f, 0.25f)),
+                Point(model, "Path1", new Vector3(-0.7f, 1.68f, 0.25f)),
+                Point(model, "Path2", new Vector3(0.15f, 1.68f, 0.25f)),
+                Point(model, "Path3", new Vector3(1.0f, 1.68f, 0.25f)),
+            },
+            JuiceEffect = new[] { stream },
+            SplashEffect = new[] { Splash(model, "Splash", new Vector3(0.15f, 1.8f, 0.25f), MelonRed) },
+            WoodParticle = Chips(model, "RindChips", new Vector3(-0.85f, 2.0f, 0.45f), MelonRind),
+            CutEffect = new[]
+            {
+                FlyingSlice(model, "SliceA", new Vector3(-0.85f, 2.15f, 0.25f), new Vector3(-0.25f, 2.6f, 1.15f)),
+                FlyingSlice(model, "SliceB", new Vector3(-0.85f, 2.15f, 0.25f), new Vector3(-1.2f, 2.7f, 1.1f)),
+            },
         };
         rollers = new[] { blade, rollerA, rollerB };
         return machine;
     }
+
+    /// <summary>What both watermelon models are wired to: their line, the line's piles, the bottle and its filler, the whole-melon template.</summary>
+    internal static WaterMelonMachineSettings MelonWiring(MachineType line, StorageBase input, StorageBase output, ObjectType bottle,
+        BottleFiller filler) =>
+        new() { MachineType = line, ObjectStorage = input, BottleStorage = output, Type = bottle, BottleFiller = filler, WaterMelon = WholeMelon };
 
     internal static InputWaterMelon WholeMelon(Transform parent)
     {

@@ -47,25 +47,22 @@ internal static class WatermelonMachine2Builder
         var filler = Bottle(model, "Jug", new Vector3(1.05f, 0.35f, 0.8f), 1.15f, MelonRed, bottle, output, line, UpgradeType.WaterMelonMachine);
 
         var machine = model.AddComponent<WaterMelonMachine>();
-        machine.machineType = line;
-        machine.objectStorage = input;
-        machine.bottleStorage = output;
-        machine.type = bottle;
-        machine.bottleFiller = filler;
-        machine.waterMelon = WholeMelon;
-        machine.isCuttingEffect = true;
-        machine.spawnPosition = Point(model, "Spawn", new Vector3(-0.75f, 3.8f, 0.2f));
-        machine.endPosition = new[]
+        machine.Settings = MelonWiring(line, input, output, bottle, filler) with
         {
-            Point(model, "Path0", new Vector3(-0.75f, 2.2f, 0.2f)),
-            Point(model, "Path1", new Vector3(-0.72f, 1.95f, 0.2f)),
-            Point(model, "Path2", new Vector3(0.05f, 1.68f, 0.2f)),
-            Point(model, "Path3", new Vector3(1.0f, 1.68f, 0.2f)),
+            IsCuttingEffect = true,
+            SpawnPosition = Point(model, "Spawn", new Vector3(-0.75f, 3.8f, 0.2f)),
+            EndPosition = new[]
+            {
+                Point(model, "Path0", new Vector3(-0.75f, 2.2f, 0.2f)),
+                Point(model, "Path1", new Vector3(-0.72f, 1.95f, 0.2f)),
+                Point(model, "Path2", new Vector3(0.05f, 1.68f, 0.2f)),
+                Point(model, "Path3", new Vector3(1.0f, 1.68f, 0.2f)),
+            },
+            JuiceEffect = new[] { stream },
+            SplashEffect = new[] { Splash(model, "Splash", new Vector3(1.0f, 1.75f, 0.2f), MelonRed) },
+            CuttingParticleEffect = new[] { Splash(model, "CrushSpray", new Vector3(-0.75f, 2.45f, 0.45f), MelonRed) },
+            WoodParticle = Chips(model, "RindChips", new Vector3(-0.75f, 2.0f, 0.5f), MelonRind),
         };
-        machine.juiceEffect = new[] { stream };
-        machine.splashEffect = new[] { Splash(model, "Splash", new Vector3(1.0f, 1.75f, 0.2f), MelonRed) };
-        machine.cuttingParticleEffect = new[] { Splash(model, "CrushSpray", new Vector3(-0.75f, 2.45f, 0.45f), MelonRed) };
-        machine.woodParticle = Chips(model, "RindChips", new Vector3(-0.75f, 2.0f, 0.5f), MelonRind);
         rollers = new[] { crusherLeft, crusherRight, rollerA, rollerB, flywheel };
         return machine;
     }

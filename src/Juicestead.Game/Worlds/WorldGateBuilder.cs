@@ -63,9 +63,9 @@ public static class WorldGateBuilder
     public static NextLevelChecker HintArrow(ObjectUnLocker pad)
     {
         var arrow = pad.GameObject.CreateChild("HintArrow", new Vector3(0, 2.6f, 0));
-        var head = SceneKit.Shape(arrow, ShapeKind.Cone, new Vector3(0.7f, 0.8f, 0.7f), Rgba.FromHex("#5DBB63"));
+        var head = SceneKit.Shape(arrow, ShapeKind.Cone, new Vector3(0.7f, 0.8f, 0.7f), Palette.Green);
         head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        SceneKit.ShapeObject(arrow, "Shaft", ShapeKind.Cylinder, new Vector3(0, 0.65f, 0), new Vector3(0.28f, 0.7f, 0.28f), Rgba.FromHex("#5DBB63"));
+        SceneKit.ShapeObject(arrow, "Shaft", ShapeKind.Cylinder, new Vector3(0, 0.65f, 0), new Vector3(0.28f, 0.7f, 0.28f), Palette.Green);
         var checker = pad.GameObject.AddComponent<NextLevelChecker>();
         checker._objectUnLocker = pad;
         checker.arrow = arrow;

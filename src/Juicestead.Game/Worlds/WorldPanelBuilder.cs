@@ -15,7 +15,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 public static class WorldPanelBuilder
 {
-    private static readonly Rgba Enter = Rgba.FromHex("#5DBB63");
+    private static readonly Rgba Enter = Palette.Green;
     private static readonly Rgba Unlock = Rgba.FromHex("#3C7DBF");
     private static readonly Rgba Soft = Rgba.FromHex("#8A7F76");
 
@@ -41,7 +41,7 @@ public static class WorldPanelBuilder
         UiKit.Image(root, "Dim", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(4000, 4000), new(0, 0, 0, 140), corner: 0f);
         var card = UiKit.Image(root, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1160, 470), UiKit.PanelColor, corner: 24f);
         UiKit.Text(card.GameObject, "Title", new(0.5f, 0), new(0.5f, 0), new(0, 14), new(400, 48), "Worlds", 36f, UiKit.Ink);
-        var close = UiKit.Button(card.GameObject, "CloseButton", new(1, 0), new(0.5f, 0.5f), new(-18, 18), new(52, 52), Rgba.FromHex("#E4553F"), "");
+        var close = UiKit.Button(card.GameObject, "CloseButton", new(1, 0), new(0.5f, 0.5f), new(-18, 18), new(52, 52), Palette.Red, "");
         UiKit.Image(close.GameObject, "Icon", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(28, 28), Rgba.White, "close");
         close.AddListener(manager.DeActiveWorldPanel);
 
@@ -54,11 +54,11 @@ public static class WorldPanelBuilder
         manager.xpShortage = Message(card.GameObject, "XpShortage", "Reach the level first.");
         root.SetActive(false);
 
-        var button = UiKit.Image(hudCanvas, "WorldButton", new(1, 0), new(1, 0), new(-20, 270), new(76, 76), Rgba.FromHex("#5DBB63"), "circle");
+        var button = UiKit.Image(hudCanvas, "WorldButton", new(1, 0), new(1, 0), new(-20, 270), new(76, 76), Palette.Green, "circle");
         UiKit.Image(button.GameObject, "Map", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -6), new(42, 42), Rgba.White, "map");
         UiKit.Text(button.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), "Worlds", 13f, Rgba.White).Shadow = true;
         button.GameObject.AddComponent<UiButton>().AddListener(manager.ActiveWorldPanel);
-        var badge = UiKit.Image(button.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Rgba.FromHex("#E4553F"), corner: 13f);
+        var badge = UiKit.Image(button.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Palette.Red, corner: 13f);
         UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
         badge.GameObject.SetActive(false);
         manager.newIcon = badge.GameObject;
@@ -132,7 +132,7 @@ public static class WorldPanelBuilder
 
     private static GameObject Message(GameObject card, string name, string text)
     {
-        var box = UiKit.Image(card, name, new(0.5f, 1), new(0.5f, 0), new(0, 10), new(420, 44), Rgba.FromHex("#E4553F"), corner: 22f);
+        var box = UiKit.Image(card, name, new(0.5f, 1), new(0.5f, 0), new(0, 10), new(420, 44), Palette.Red, corner: 22f);
         UiKit.Text(box.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 40), text, 22f, Rgba.White);
         box.GameObject.SetActive(false);
         return box.GameObject;

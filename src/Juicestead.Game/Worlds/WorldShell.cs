@@ -20,7 +20,7 @@ public static class WorldShell
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         gameObject.AddComponent<BuildManager>();
-        game.currentScene = world;
+        game.Settings = game.Settings with { CurrentScene = world };
         game.totalMoney = new Money(startCash);
 
         // Its counters are saved under its name, so every world names it apart.
@@ -40,8 +40,7 @@ public static class WorldShell
         var followPoint = player.Transform.Find("CameraFollowPoint")!;
         follow.target = followPoint;
         follow.playerTarget = followPoint;
-        game.playerTarget = followPoint;
-        game.environment = environment;
+        game.Settings = game.Settings with { PlayerTarget = followPoint, Environment = environment };
 
         var hud = HudBuilder.Build(scene, game);
         XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());

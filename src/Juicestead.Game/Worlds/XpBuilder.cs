@@ -15,7 +15,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 public static class XpBuilder
 {
-    public static readonly Rgba BarFill = Rgba.FromHex("#F2B134");
+    public static readonly Rgba BarFill = Palette.Gold;
     public static readonly Vector2 BadgeSize = new(64, 64);
     private static readonly Vector2 TopCentre = new(0.5f, 0);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -33,12 +33,11 @@ public static class XpBuilder
     private static XpManager Attach(GameObject go, GameObject hudCanvas, CustomerXpData? milestones)
     {
         var manager = go.AddComponent<XpManager>();
-        if (milestones != null) manager.customerXpData = milestones;
-        BuildBar(hudCanvas, manager);
-        BuildCelebration(hudCanvas, manager);
+        var settings = new XpSettings { CustomerXpData = milestones ?? new CustomerXpData() };
+        settings = BuildBar(hudCanvas, settings);
+        settings = BuildCelebration(hudCanvas, settings);
         var stars = UiKit.Fill(hudCanvas, "XpStars");
-        manager.parent = stars;
-        manager.star = MakeStar;
+        manager.Settings = settings with { Parent = stars, Star = MakeStar };
         return manager;
     }
 
@@ -82,7 +81,7 @@ public static class XpBuilder
         return list;
     }
 
-    private static void BuildBar(GameObject canvas, XpManager manager)
+    private static XpSettings BuildBar(GameObject canvas, XpSettings settings)
     {
         var bar = UiKit.Image(canvas, "XpBar", TopCentre, TopCentre, new(16, 22), new(300, 44), UiKit.PillColor, corner: 22f);
         var fill = UiKit.Image(bar.GameObject, "XpFill", new(0, 0.5f), new(0, 0.5f), new(6, 0), new(288, 32), BarFill, corner: 16f);
@@ -92,13 +91,13 @@ public static class XpBuilder
         text.Shadow = true;
         var badge = UiKit.Image(canvas, "XpBadge", TopCentre, Middle, BadgeRest, BadgeSize, Rgba.White, "star");
         var level = UiKit.Text(badge.GameObject, "Level", Middle, Middle, new(0, 3), new(48, 40), "1", 24f, UiKit.Ink);
-        manager.fillingBar = fill;
-        manager.fillingBarText = text;
-        manager.levelText = level;
-        manager.target = badge.GameObject.GetComponent<UiElement>();
+        return settings with
+        {
+            FillingBar = fill, FillingBarText = text, LevelText = level, Target = badge.GameObject.GetComponent<UiElement>(),
+        };
     }
 
-    private static void BuildCelebration(GameObject canvas, XpManager manager)
+    private static XpSettings BuildCelebration(GameObject canvas, XpSettings settings)
     {
         var dim = UiKit.Image(canvas, "XpLevelUpBackdrop", Middle, Middle, Vector2.Zero, new(4000, 4000), new Rgba(20, 24, 36, 140), corner: 0f);
         var burst = UiKit.Image(canvas, "XpSunBurst", Middle, Middle, Vector2.Zero, new(520, 520), new Rgba(255, 214, 110, 120), "circle");
@@ -107,16 +106,15 @@ public static class XpBuilder
         var rest = UiKit.Box(layer, "XpBadgeTarget", TopCentre, Middle, BadgeRest, BadgeSize);
         var big = UiKit.Image(layer, "XpBigBadge", TopCentre, Middle, new(0, 330), BadgeSize, Rgba.White, "star");
         var level = UiKit.Text(big.GameObject, "Level", Middle, Middle, new(0, 3), new(48, 40), "1", 24f, UiKit.Ink);
-        var banner = UiKit.Image(burst.GameObject, "XpLevelBanner", Middle, Middle, new(0, 190), new(300, 64), Rgba.FromHex("#E4553F"), corner: 32f);
+        var banner = UiKit.Image(burst.GameObject, "XpLevelBanner", Middle, Middle, new(0, 190), new(300, 64), Palette.Red, corner: 32f);
         var title = UiKit.Text(banner.GameObject, "Title", Middle, Middle, Vector2.Zero, new(280, 56), "Level 2!", 40f, Rgba.White);
         title.Shadow = true;
-        manager.parentImage = dim.GameObject;
-        manager.sunBust = burst.GameObject;
-        manager.xpIncreaseStart = big.GameObject.GetComponent<UiElement>();
-        manager.startingPoint = start.GetComponent<UiElement>();
-        manager.targetPoint = rest.GetComponent<UiElement>();
-        manager.fillingStartText = level;
-        manager.levelUpText = title;
+        return settings with
+        {
+            ParentImage = dim.GameObject, SunBust = burst.GameObject, XpIncreaseStart = big.GameObject.GetComponent<UiElement>(),
+            StartingPoint = start.GetComponent<UiElement>(), TargetPoint = rest.GetComponent<UiElement>(),
+            FillingStartText = level, LevelUpText = title,
+        };
     }
 
     private static ObjectMovementTo2d MakeStar(GameObject parent)

@@ -9,7 +9,7 @@ public class PathFinderTests
     private static readonly Vector2 Min = new(-10, -10), Max = new(10, 10);
 
     [Fact]
-    public void ARouteGoesAroundASolidBoxAndNeverThroughIt()
+    public void A_route_goes_around_a_solid_box_and_never_through_it()
     {
         var scene = new PhysicsTestScene();
         // A wall across the middle with a way round at its ends.
@@ -44,7 +44,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void NoRouteWhenTheGoalIsWalledInAndTheRouteListIsLeftEmpty()
+    public void No_route_when_the_goal_is_walled_in_and_the_route_list_is_left_empty()
     {
         var grid = new NavGrid(Min, Max, 0.5f);
         grid.BlockRect(new Vector2(2, -4), new Vector2(8, -3));
@@ -62,7 +62,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void AGoalInsideAnObstacleEndsOnTheNearestWalkableCell()
+    public void A_goal_inside_an_obstacle_ends_on_the_nearest_walkable_cell()
     {
         var grid = new NavGrid(Min, Max, 0.5f);
         grid.BlockRect(new Vector2(-1, -1), new Vector2(1, 1));
@@ -75,7 +75,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void RepeatedRequestsAllocateNothing()
+    public void Repeated_requests_allocate_nothing()
     {
         var grid = new NavGrid(Min, Max, 0.5f);
         grid.BlockRect(new Vector2(-1, -6), new Vector2(1, 6));

@@ -11,7 +11,7 @@ public class BroadPhaseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheGridFindsTheSamePairsAsCheckingEveryPair(int seed)
+    public void The_grid_finds_the_same_pairs_as_checking_every_pair(int seed)
     {
         var random = new Random(seed);
         var host = new GameHost();

@@ -48,7 +48,7 @@ public class ShapeOverlapTests
     }
 
     [Fact]
-    public void ScaleAndTheCentreOffsetPlaceTheShape()
+    public void Scale_and_the_centre_offset_place_the_shape()
     {
         var host = new GameHost();
         var parent = host.Scenes.Active.CreateObject("parent");

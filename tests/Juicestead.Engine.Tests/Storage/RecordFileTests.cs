@@ -16,7 +16,7 @@ public sealed class RecordFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void SavedRecordLoadsBackAndReplacesTheOldOne()
+    public void Saved_record_loads_back_and_replaces_the_old_one()
     {
         Assert.True(RecordFile.Save(_path, new TestRecord { userId = "old" }));
         var record = new TestRecord { userId = "u-1", userName = "Mira", avatarIndex = 3, isFirstTimeAvatarPanelShown = true };
@@ -32,7 +32,7 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileLoadsAsNullAndIsNotCreated()
+    public void Missing_file_loads_as_null_and_is_not_created()
     {
         Assert.Null(RecordFile.Load<TestRecord>(_path));
         Assert.False(RecordFile.Exists(_path));
@@ -40,7 +40,7 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
-    public void SaveThatCannotWriteReturnsFalseWithAnError()
+    public void Save_that_cannot_write_returns_false_with_an_error()
     {
         string blocker = _folder.File("blocker");
         File.WriteAllText(blocker, "a file where a folder should be");

@@ -17,7 +17,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void ValuesSurviveCloseAndReopen()
+    public void Values_survive_close_and_reopen()
     {
         using (var store = SqliteKeyValueStore.Open(_path))
         {
@@ -43,7 +43,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void KindsDoNotCrossBeforeOrAfterReopen()
+    public void Kinds_do_not_cross_before_or_after_reopen()
     {
         using (var store = SqliteKeyValueStore.Open(_path))
         {
@@ -68,7 +68,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAndDeleteAllSurviveReopen()
+    public void Delete_and_delete_all_survive_reopen()
     {
         using (var store = SqliteKeyValueStore.Open(_path))
         {
@@ -93,7 +93,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushWritesOnlyTheKeysChangedSinceTheLastFlush()
+    public void Flush_writes_only_the_keys_changed_since_the_last_flush()
     {
         using var first = SqliteKeyValueStore.Open(_path);
         first.SetInt("mine", 1);
@@ -115,7 +115,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushWithNothingChangedTouchesNoFile()
+    public void Flush_with_nothing_changed_touches_no_file()
     {
         using var store = SqliteKeyValueStore.Open(_path);
         store.SetInt("a", 1);
@@ -129,7 +129,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CrashLosesOnlyTheUnflushedChanges()
+    public void Crash_loses_only_the_unflushed_changes()
     {
         var crashed = SqliteKeyValueStore.Open(_path);
         crashed.SetInt("flushed", 1);
@@ -157,7 +157,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("truncated")]
     [InlineData("plain text")]
     [InlineData("other database")]
-    public void DamagedFileIsSetAsideAndTheStoreStartsEmpty(string damage)
+    public void Damaged_file_is_set_aside_and_the_store_starts_empty(string damage)
     {
         WriteStoreWithManyKeys();
         Damage(damage);
@@ -185,7 +185,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("before the start")]
     [InlineData("during play")]
-    public void StoreThatFailsAsDamagedIsSetAsideAndEveryValueWrittenToAFreshFile(string when)
+    public void Store_that_fails_as_damaged_is_set_aside_and_every_value_written_to_a_fresh_file(string when)
     {
         // The size of a played store: the table fits one page and its key index another, the last one.
         using (var played = SqliteKeyValueStore.Open(_path))
@@ -215,7 +215,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedFlushIsLoggedOnceAndItsChangesWrittenByALaterFlush()
+    public void Failed_flush_is_logged_once_and_its_changes_written_by_a_later_flush()
     {
         using var log = new LogCapture(_folder.Path);
         using (var store = SqliteKeyValueStore.Open(_path))
@@ -241,7 +241,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void StoreFileDeletedUnderUsIsWrittenAgainWhole()
+    public void Store_file_deleted_under_us_is_written_again_whole()
     {
         using (var store = SqliteKeyValueStore.Open(_path))
         {

@@ -3,8 +3,8 @@ using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Ads;
 
@@ -14,7 +14,7 @@ namespace Juicestead.Game.Tests.Ads;
 /// </summary>
 public sealed class AdsRig
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required AdsManager Ads { get; init; }
@@ -23,8 +23,7 @@ public sealed class AdsRig
     public static AdsRig Build(bool? consent = true, bool autoFinish = true, bool neverFills = false, IKeyValueStore? store = null,
         Services.Analytics.IAnalyticsServices? analytics = null)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store ?? new MemoryKeyValueStore();
+        TestWorld.Reset(store);
         var host = new GameHost();
         var network = new ScriptedAdNetwork(host) { AutoFinish = autoFinish, NeverFills = neverFills };
         GameServices.Ads = network;

@@ -21,13 +21,13 @@ public class RewardGrantTests
     [InlineData(RewardType.FreeCash, "nothing")]
     [InlineData(RewardType.PlayerSpeedUpgrade, "speed level")]
     [InlineData(RewardType.PlayerCapacityUpgrade, "capacity level")]
-    [InlineData(RewardType.JuiceBottleReward, "not in the game yet")]
-    [InlineData(RewardType.CashReward, "not in the game yet")]
-    [InlineData(RewardType.FruitBoxReward, "not in the game yet")]
+    [InlineData(RewardType.JuiceBottleReward, "bottles")]
+    [InlineData(RewardType.CashReward, "cash box")]
+    [InlineData(RewardType.FruitBoxReward, "fruit box")]
     [InlineData(RewardType.HelperReward, "booster helper")]
     [InlineData(RewardType.GemsReward, "gems")]
     [InlineData(RewardType.X2EarningReward, "double earnings")]
-    [InlineData(RewardType.GoldenAppleReward, "not in the game yet")]
+    [InlineData(RewardType.GoldenAppleReward, "tickets")]
     [InlineData((RewardType)99, "unknown")]
     public void Each_reward_reaches_its_grant(RewardType type, string grant)
     {
@@ -54,7 +54,13 @@ public class RewardGrantTests
                 Assert.Equal(0, log.Count("nothing granted"));
                 break;
             case "missing": Assert.Equal(1, log.Count("is not in this world; nothing granted")); break;
-            case "not in the game yet": Assert.Equal(1, log.Count("is not in the game yet; nothing granted")); break;
+            case "bottles": Assert.Equal(1, Juicestead.Game.Boosters.JuiceBottleRewardManager.Instance!.TimesRewarded); break;
+            case "cash box": Assert.Equal(1, Juicestead.Game.Boosters.CashBoxManager.Instance!.TimesRewarded); break;
+            case "fruit box": Assert.Equal(1, Juicestead.Game.Boosters.SpawnFruitBoxesManager.Instance!.TimesRewarded); break;
+            case "tickets":
+                session.RunHeadless(session.Host.Time.Time + 3);
+                Assert.Equal(Juicestead.Game.Worlds.GoldenAppleBuilder.TicketsPerReward, Progression.GoldenApples.GoldenAppleManager.Instance!.numberOfTickets);
+                break;
             case "unknown": Assert.Equal(1, log.Count("unknown reward 99; nothing granted")); break;
             case "pad opens": Assert.True(pad.IsUnlocked); break;
             case "booster helper":

@@ -1,10 +1,8 @@
 using System.Globalization;
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Ads;
 using Juicestead.Game.Services.Analytics;
-using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Analytics;
@@ -12,7 +10,7 @@ namespace Juicestead.Game.Tests.Analytics;
 /// <summary>The analytics front end alone on a fresh store, with recorded services and a hand-set clock.</summary>
 internal sealed class AnalyticsRig
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required AnalyticEvents Events { get; init; }
@@ -22,8 +20,7 @@ internal sealed class AnalyticsRig
     /// <summary>Builds and starts the front end; <paramref name="launchedMinutesAgo"/> sets the first-launch date.</summary>
     public static AnalyticsRig Start(bool answerAtOnce = true, double? launchedMinutesAgo = null, bool dependenciesAvailable = true)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = new MemoryKeyValueStore();
+        TestWorld.Reset();
         var services = new RecordingAnalytics { AnswerAtOnce = answerAtOnce, DependenciesAvailable = dependenciesAvailable };
         var clock = new ManualClock();
         GameServices.Analytics = services;

@@ -2,16 +2,16 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Experience;
-using Juicestead.Game.Session;
 using Juicestead.Game.Ui;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Experience;
 
 /// <summary>A world holding only the HUD canvas and the experience manager with its bar and stars.</summary>
 internal sealed class XpScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required XpManager Xp { get; init; }
@@ -19,10 +19,8 @@ internal sealed class XpScene
 
     public static XpScene Build(MemoryKeyValueStore? store = null, CustomerXpData? milestones = null, int stars = 6, int maxStars = 32)
     {
-        GameStatics.ResetAll();
         store ??= new MemoryKeyValueStore();
-        DataManager.Store = store;
-        DataManager.CurrentScene = ScenesNames.FirstScene;
+        TestWorld.Reset(store, ScenesNames.FirstScene);
         var host = new GameHost();
         XpManager xp;
         using (host.DeferAwake())
@@ -37,7 +35,7 @@ internal sealed class XpScene
         return new XpScene { Host = host, Xp = xp, Store = store };
     }
 
-    public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Step), Step);
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     public int StarsInTheAir()
     {

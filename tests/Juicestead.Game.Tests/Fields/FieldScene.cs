@@ -6,8 +6,8 @@ using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Fields;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Fields;
 
@@ -17,7 +17,7 @@ namespace Juicestead.Game.Tests.Fields;
 /// </summary>
 internal sealed class FieldScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
     public static readonly Vector3 Away = new(0, 0, 12);
 
     public required GameHost Host { get; init; }
@@ -31,8 +31,7 @@ internal sealed class FieldScene
 
     public static FieldScene Build(Action<GameObject> fields, int capacity = 6, IKeyValueStore? store = null)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store ?? new MemoryKeyValueStore();
+        TestWorld.Reset(store);
         var host = new GameHost();
         var scene = host.Scenes.Active;
         GameManager game;
@@ -50,11 +49,7 @@ internal sealed class FieldScene
         return new FieldScene { Host = host, Scene = scene, Game = game, Farmer = farmer, Stack = stack };
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Step);
-        for (int i = 0; i < frames; i++) Host.Step(Step);
-    }
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     /// <summary>Runs until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
     public bool RunUntil(Func<bool> condition, float seconds) =>

@@ -15,7 +15,7 @@ namespace Juicestead.Game.Tests.Leaderboard;
 internal sealed class LeaderboardRig : IDisposable
 {
     public const string ServerUrl = "http://leaderboard.test";
-    private const float Step = 1f / 64f;
+    private const float Step = TestWorld.Step;
 
     private readonly HttpService? _http;
     private readonly bool _ownsFolder;

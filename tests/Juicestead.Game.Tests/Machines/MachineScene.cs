@@ -5,8 +5,8 @@ using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Production.Machines;
 using Juicestead.Game.Production.Storage;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Machines;
 
@@ -16,7 +16,7 @@ namespace Juicestead.Game.Tests.Machines;
 /// </summary>
 internal sealed class MachineScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required Scene Scene { get; init; }
@@ -30,8 +30,7 @@ internal sealed class MachineScene
     public static MachineScene Build(Action<Scene, MachineManager> stations, IKeyValueStore? store = null, bool isNewGame = true,
         params (MachineType Line, int Model)[] installed)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store ?? new MemoryKeyValueStore();
+        TestWorld.Reset(store);
         foreach (var (line, model) in installed) DataManager.Store.SetInt(MachineLines.InstalledModelKey(line), model);
         var host = new GameHost();
         var scene = host.Scenes.Active;
@@ -69,11 +68,7 @@ internal sealed class MachineScene
         for (int i = 0; i < count; i++) pile.AddToStorage(Pools.GetStaticObject(type, pile.Transform)!);
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Step);
-        for (int i = 0; i < frames; i++) Host.Step(Step);
-    }
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     /// <summary>Runs until <paramref name="condition"/> holds; the seconds it took, or -1 when it never did.</summary>
     public float RunUntil(Func<bool> condition, float maxSeconds)

@@ -3,6 +3,7 @@ using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Production.Machines;
 using Juicestead.Game.Session;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Machines;
 
@@ -23,8 +24,8 @@ internal sealed class RegistryScene
 
     private RegistryScene(MachineType line, Action<MachineManager>? setUp, bool freshStore)
     {
-        GameStatics.ResetAll();
-        if (freshStore) DataManager.Store = new MemoryKeyValueStore();
+        if (freshStore) TestWorld.Reset();
+        else GameStatics.ResetAll();
         _line = line;
         _setUp = setUp;
         Build();
@@ -69,6 +70,6 @@ internal sealed class RegistryScene
             Line = root.AddComponent<CurrentMachineManage>();
             Line.machineType = _line;
         }
-        Host.Step(1 / 64f);
+        Host.Step(TestWorld.Step);
     }
 }

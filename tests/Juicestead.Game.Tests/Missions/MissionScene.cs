@@ -1,18 +1,17 @@
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
-using Juicestead.Game.Session;
 using Juicestead.Game.Ui;
 using Juicestead.Game.Ui.Missions;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Missions;
 
 /// <summary>A game controller, a HUD canvas and a mission manager built from a given list.</summary>
 internal sealed class MissionScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required GameManager Game { get; init; }
@@ -34,9 +33,7 @@ internal sealed class MissionScene
     public static MissionScene Build(string list, Action? before = null, int season = 0,
         Func<Engine.Scenes.Scene, GameObject, Transform?[]>? more = null, List<Progression.Pads.ObjectUnLocker?>? fieldPads = null)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = new MemoryKeyValueStore();
-        DataManager.CurrentScene = ScenesNames.FirstScene;
+        TestWorld.Reset(world: ScenesNames.FirstScene);
         before?.Invoke();
         var host = new GameHost();
         var scene = host.Scenes.Active;
@@ -59,7 +56,7 @@ internal sealed class MissionScene
 
     public HudMissions HudView => Manager.hudMissions!;
 
-    public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Step), Step);
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     public string HudProgress => Manager.hudMissions!.progressText!.Text;
 }

@@ -7,6 +7,7 @@ using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Player;
 
@@ -16,7 +17,7 @@ namespace Juicestead.Game.Tests.Player;
 /// </summary>
 internal sealed class CarryScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
 
     public required GameHost Host { get; init; }
     public required Scene Scene { get; init; }
@@ -28,8 +29,7 @@ internal sealed class CarryScene
 
     public static CarryScene Build(Action<Scene>? stations = null, IKeyValueStore? store = null, ScenesNames world = ScenesNames.FirstScene)
     {
-        ResetStatics();
-        DataManager.Store = store ?? new MemoryKeyValueStore();
+        TestWorld.Reset(store);
         var host = new GameHost();
         var scene = host.Scenes.Active;
         GameManager game;
@@ -59,11 +59,7 @@ internal sealed class CarryScene
 
     public static void ResetStatics() => GameStatics.ResetAll();
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Step);
-        for (int i = 0; i < frames; i++) Host.Step(Step);
-    }
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     /// <summary>Follows the pick-up protocol from <paramref name="source"/>: ask, launch, reserve.</summary>
     public MoveAbleObject? PickUp(ObjectType type, Transform source)

@@ -6,8 +6,8 @@ using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Selling;
-using Juicestead.Game.Session;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Selling;
 
@@ -17,7 +17,7 @@ namespace Juicestead.Game.Tests.Selling;
 /// </summary>
 internal sealed class SellingScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
     public static readonly Vector3 FarAway = new(30, 0, -30);
 
     public required GameHost Host { get; init; }
@@ -32,9 +32,8 @@ internal sealed class SellingScene
     public static SellingScene Build(int noteIndex = 0, int cashPerBottle = 5, MemoryKeyValueStore? store = null,
         Action<GameHost, GameObject>? more = null)
     {
-        GameStatics.ResetAll();
         store ??= new MemoryKeyValueStore();
-        DataManager.Store = store;
+        TestWorld.Reset(store);
         var host = new GameHost();
         GameManager game;
         StallParts stall;
@@ -59,7 +58,7 @@ internal sealed class SellingScene
         return new SellingScene { Host = host, Game = game, Stall = stall, Player = player, Stack = stack, Store = store };
     }
 
-    public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Step), Step);
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     public void RunUntil(Func<bool> condition, float maxSeconds, string what)
     {

@@ -20,7 +20,7 @@ public class CheatPanelTests
     }
 
     [Fact]
-    public void In_a_development_build_the_panel_opens_and_adds_cash_gems_and_a_star()
+    public void In_a_development_build_the_panel_opens_and_adds_cash_gems_a_star_and_a_golden_apple()
     {
         using var session = GameSession.Start(new SessionOptions { IsDebugBuild = true });
         Assert.True(session.RunUntilWorldStarted());
@@ -37,13 +37,15 @@ public class CheatPanelTests
         Button(session, "AddCash").Click();
         Button(session, "AddGems").Click();
         Button(session, "SendStar").Click();
-        Assert.False(Button(session, "GoldenApple").Interactable);   // nothing to give until golden apples exist
+        int apples = Progression.GoldenApples.GoldenAppleManager.Instance!.numberOfGoldenApples;
+        Button(session, "GoldenApple").Click();
         session.RunHeadless(session.Host.Time.Time + 4);
 
         Assert.Equal(cash + 500, game.totalMoney.value);
         Assert.Equal(gems + 200, game.totalGems.value);
         Assert.True(XpManager.Instance.xpLevel > level || XpManager.Instance.totalXpPoints >= points + 50,
             $"level {XpManager.Instance.xpLevel}, points {XpManager.Instance.totalXpPoints}");
+        Assert.Equal(apples + 1, Progression.GoldenApples.GoldenAppleManager.Instance.numberOfGoldenApples);
         Button(session, "Close").Click();
         Assert.False(panel.ActiveSelf);
     }

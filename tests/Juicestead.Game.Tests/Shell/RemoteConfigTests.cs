@@ -2,7 +2,6 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
-using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;
 using Juicestead.Game.Tests.Support;
 
@@ -13,8 +12,7 @@ public class RemoteConfigTests
 {
     private static NewRemoteAbTesting Holder(MemoryKeyValueStore store)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store;
+        TestWorld.Reset(store);
         var host = new GameHost();
         return host.Scenes.Active.CreateObject("RemoteConfig").AddComponent<NewRemoteAbTesting>();
     }

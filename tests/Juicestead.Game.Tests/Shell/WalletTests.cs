@@ -1,8 +1,8 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Storage;
 using Juicestead.Game.Core;
-using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Shell;
 
@@ -11,8 +11,7 @@ public class WalletTests
 {
     private static GameManager NewController(ScenesNames world = ScenesNames.FirstScene, double startCash = 0, IKeyValueStore? store = null)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = store ?? new MemoryKeyValueStore();
+        TestWorld.Reset(store);
         var host = new GameHost();
         GameManager game;
         using (host.DeferAwake())
@@ -21,7 +20,7 @@ public class WalletTests
             game.currentScene = world;
             game.totalMoney = new Money(startCash);
         }
-        host.Step(1f / 64f);
+        host.Step(TestWorld.Step);
         return game;
     }
 

@@ -123,6 +123,20 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void Bought_tickets_are_held_at_once_in_the_world_and_a_later_ticket_spent_keeps_the_rest()
+    {
+        using var folder = new TempFolder();
+        var store = new ScriptedStore();
+        using var session = Start(folder, store);
+        var apples = Juicestead.Game.Progression.GoldenApples.GoldenAppleManager.Instance!;
+        store.Report(new StoreTransaction("com.kt.jm.ticketpack1", "tx-tickets", ""));
+
+        Assert.True(apples.HasTicket);
+        Assert.True(apples.DetectTicket());
+        Assert.Equal(InAppRewardManager.DefaultTickets[0] - 1, DataManager.TotalNumberOfTickets);
+    }
+
+    [Fact]
     public void A_restored_purchase_of_a_pack_the_ledger_knows_is_completed_without_a_grant()
     {
         using var folder = new TempFolder();

@@ -8,6 +8,7 @@ using Juicestead.Game.Progression.Upgrades;
 using Juicestead.Game.Session;
 using Juicestead.Game.Ui.Upgrades;
 using Juicestead.Game.Worlds;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.Upgrades;
 
@@ -17,7 +18,7 @@ namespace Juicestead.Game.Tests.Upgrades;
 /// </summary>
 internal sealed class UpgradeScene
 {
-    public const float Step = 1f / 64f;
+    public const float Step = TestWorld.Step;
     public static readonly Vector3 Away = new(0, 0, -12);
     public static readonly Vector3 PadAt = new(8, 0, -6);
 
@@ -64,11 +65,7 @@ internal sealed class UpgradeScene
 
     public void StepAway() => Player.Transform.Position = Away;
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Step);
-        for (int i = 0; i < frames; i++) Host.Step(Step);
-    }
+    public void Run(float seconds) => TestWorld.Run(Host, seconds);
 
     private void Build()
     {

@@ -1,5 +1,4 @@
 using Juicestead.Engine.Core;
-using Juicestead.Engine.Storage;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Missions;
@@ -9,6 +8,7 @@ using Juicestead.Game.Progression.Worlds;
 using Juicestead.Game.Session;
 using Juicestead.Game.Tests.Core;
 using Juicestead.Game.Ui.WorldSwitch;
+using Juicestead.Game.Tests.Support;
 
 namespace Juicestead.Game.Tests.WorldSwitch;
 
@@ -23,8 +23,7 @@ public class WorldGateTests
     [InlineData(4, null)]
     public void A_paid_gate_sets_the_season_flag_of_its_index_and_counts_one_more_world(int index, string? flag)
     {
-        GameStatics.ResetAll();
-        DataManager.Store = new MemoryKeyValueStore();
+        TestWorld.Reset();
         var host = new GameHost();
         var entry = host.Scenes.Active.CreateObject("Entry").AddComponent<CurrentSeasonUIManager>();
 
@@ -38,8 +37,7 @@ public class WorldGateTests
     [Fact]
     public void The_world_price_list_is_copied_at_the_first_start_only()
     {
-        GameStatics.ResetAll();
-        DataManager.Store = new MemoryKeyValueStore();
+        TestWorld.Reset();
         var economy = NewRemoteAbTesting.Economy;
         string before = economy.next_world_unlock_price_factor;
         try

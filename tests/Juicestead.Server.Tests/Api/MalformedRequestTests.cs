@@ -34,7 +34,7 @@ public sealed class MalformedRequestTests(SeededServerFixture seeded) : IClassFi
     }
 
     [Fact]
-    public async Task AnOversizedBodyIsAnswered413()
+    public async Task An_oversized_body_is_answered_413()
     {
         string body = "user_id=p000&user_name=" + new string('a', 20_000);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Send("UpdateUserData.php", Form, body)).Status);
@@ -57,7 +57,7 @@ public sealed class MalformedRequestTests(SeededServerFixture seeded) : IClassFi
 
     [Theory]
     [MemberData(nameof(CallsAndCharsets))]
-    public async Task ACharsetTheServerWillNotDecodeIsAnswered415OnTheBodyAndOnAPart(string call, string charset)
+    public async Task A_charset_the_server_will_not_decode_is_answered_415_on_the_body_and_on_a_part(string call, string charset)
     {
         const string fields = "user_id=p000&user_name=Ann&score=5&numTopUsers=10&" + Password;
         var onBody = await Send(call, Form + "; charset=" + charset, fields);

@@ -27,7 +27,7 @@ public sealed class TopRowsLifetimeTests
     }
 
     [Fact]
-    public async Task WithoutALifetimeTheCopyIsKeptUntilAChangeCanReachIt()
+    public async Task Without_a_lifetime_the_copy_is_kept_until_a_change_can_reach_it()
     {
         await using var scope = await StoreScope.OpenAsync(TestDatabase.Sqlite);
         await scope.Store.AddManyAsync([Player("a", 10), Player("b", 5)]);

@@ -16,7 +16,7 @@ public sealed class OperatorFileTests : IAsyncLifetime
     [Theory]
     [InlineData("api/v2/RemoteConfig", "remote-config.json", RemoteConfig)]
     [InlineData("api/v2/Cohorts", "cohorts.json", Cohorts)]
-    public async Task AFileIsAbsentUntilTheOperatorWritesItThenServedAsWritten(string path, string file, string text)
+    public async Task A_file_is_absent_until_the_operator_writes_it_then_served_as_written(string path, string file, string text)
     {
         Assert.Equal(HttpStatusCode.NotFound, (await _server.GetAsync(path)).Status);
 

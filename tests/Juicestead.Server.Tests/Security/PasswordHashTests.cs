@@ -5,7 +5,7 @@ namespace Juicestead.Server.Tests.Security;
 public sealed class PasswordHashTests
 {
     [Fact]
-    public void AHashMatchesOnlyItsPasswordAndNeverHoldsIt()
+    public void A_hash_matches_only_its_password_and_never_holds_it()
     {
         string hash = PasswordHash.Create("correct horse");
         Assert.DoesNotContain("correct horse", hash);
@@ -27,7 +27,7 @@ public sealed class PasswordHashTests
     }
 
     [Fact]
-    public void TheRememberedCheckStillRefusesAWrongPassword()
+    public void The_remembered_check_still_refuses_a_wrong_password()
     {
         var check = new CredentialCheck();
         string hash = PasswordHash.Create("correct horse");

@@ -35,13 +35,8 @@ public sealed class ABTesting : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (!KeptInstance.Admit(instance, this)) return;
         instance = this;
-        GameObject.KeepAcrossLoads();
         _source = GameServices.CohortFile;
         JsonAddress = _source?.Address ?? "";
     }

@@ -14,25 +14,27 @@ namespace Juicestead.Game.Production.Machines;
 /// </summary>
 public abstract class ProcessingMachine : Component, IPieceReceiver
 {
-    public MachineType machineType;
-    public StorageBase? objectStorage;
-    public StorageBase? bottleStorage;
-    public BottleLoader? loader;
-    public BottleFiller? bottleFiller;
-    /// <summary>The moving pieces, shown in turn (0, 1, 2 and back to 0).</summary>
-    public MachinePiece[] pieces = Array.Empty<MachinePiece>();
-    /// <summary>Splashes and streams that play as a piece is worked.</summary>
-    public MachineParticle[] effects = Array.Empty<MachineParticle>();
-    /// <summary>Parts that make one stroke for each piece (pressers, knives, doors, pushers).</summary>
-    public MachineMotion[] motions = Array.Empty<MachineMotion>();
-    public JuiceLevel? juice;
+    /// <summary>What the builder gave (see <see cref="ProcessingMachineSettings"/>); set while the world is built.</summary>
+    public ProcessingMachineSettings Settings { get; set; } = new();
+
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public MachineType machineType { get => Settings.MachineType; set => Settings = Settings with { MachineType = value }; }
+    public StorageBase? objectStorage { get => Settings.ObjectStorage; set => Settings = Settings with { ObjectStorage = value }; }
+    public StorageBase? bottleStorage { get => Settings.BottleStorage; set => Settings = Settings with { BottleStorage = value }; }
+    public BottleLoader? loader { get => Settings.Loader; set => Settings = Settings with { Loader = value }; }
+    public BottleFiller? bottleFiller { get => Settings.BottleFiller; set => Settings = Settings with { BottleFiller = value }; }
+    public MachinePiece[] pieces { get => Settings.Pieces; set => Settings = Settings with { Pieces = value }; }
+    public MachineParticle[] effects { get => Settings.Effects; set => Settings = Settings with { Effects = value }; }
+    public MachineMotion[] motions { get => Settings.Motions; set => Settings = Settings with { Motions = value }; }
+    public JuiceLevel? juice { get => Settings.Juice; set => Settings = Settings with { Juice = value }; }
+
     /// <summary>The cadence countdown.</summary>
-    public float _time;
-    public int _pieceIndex;
+    private float _time;
+    private int _pieceIndex;
     /// <summary>Pieces taken whose bottles are not owed yet.</summary>
-    public int _inWork;
+    private int _inWork;
     /// <summary>Bottles owed to the filler.</summary>
-    public int _owedFills;
+    private int _owedFills;
 
     private Action _oweOne = null!;
     private Action _stopEffects = null!;

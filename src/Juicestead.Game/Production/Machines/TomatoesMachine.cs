@@ -17,28 +17,32 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
     /// <summary>Seconds before a bottle of the earlier tuning that could not start tries again.</summary>
     public const float RetryWait = 0.5f;
 
-    public StorageBase? objectStorage;
-    public StorageBase? bottleStorage;
-    public MachineParticle[] juiceEffect = Array.Empty<MachineParticle>();
-    public MachineParticle[] splashEffect = Array.Empty<MachineParticle>();
-    /// <summary>Builds a new group under the given parent when the pool is empty.</summary>
-    public Func<Transform, TomatoGroup>? tomatoGroup;
-    public Transform[] spawnPosition = Array.Empty<Transform>();
-    public Transform[] endPosition = Array.Empty<Transform>();
-    public float processingTime = 1.5f;
-    public float effectShownTime = 3f;
-    public float _time;
-    public int _spawnIndex;
-    public BottleFiller? bottleFiller;
-    public Vector3 defaultScale = new(1f, 0.8f, 1f);
-    public Vector3 upgradeScale = Vector3.One;
-    public float remainingTime;
-    /// <summary>Bottles owed: the input drop point adds one for every piece the farmer delivers.</summary>
-    public int numberTimeBottleFill;
-    /// <summary>Juice is flowing.</summary>
-    public bool playParticle;
+    /// <summary>What the builder gave (see <see cref="TomatoesMachineSettings"/>); set while the world is built.</summary>
+    public TomatoesMachineSettings Settings { get; set; } = new();
 
-    private readonly Stack<TomatoGroup> _tomatoStack = new();
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public StorageBase? objectStorage { get => Settings.ObjectStorage; set => Settings = Settings with { ObjectStorage = value }; }
+    public StorageBase? bottleStorage { get => Settings.BottleStorage; set => Settings = Settings with { BottleStorage = value }; }
+    public MachineParticle[] juiceEffect { get => Settings.JuiceEffect; set => Settings = Settings with { JuiceEffect = value }; }
+    public MachineParticle[] splashEffect { get => Settings.SplashEffect; set => Settings = Settings with { SplashEffect = value }; }
+    public Func<Transform, TomatoGroup>? tomatoGroup { get => Settings.TomatoGroup; set => Settings = Settings with { TomatoGroup = value }; }
+    public Transform[] spawnPosition { get => Settings.SpawnPosition; set => Settings = Settings with { SpawnPosition = value }; }
+    public Transform[] endPosition { get => Settings.EndPosition; set => Settings = Settings with { EndPosition = value }; }
+    public float effectShownTime { get => Settings.EffectShownTime; set => Settings = Settings with { EffectShownTime = value }; }
+    public BottleFiller? bottleFiller { get => Settings.BottleFiller; set => Settings = Settings with { BottleFiller = value }; }
+    public Vector3 defaultScale { get => Settings.DefaultScale; set => Settings = Settings with { DefaultScale = value }; }
+    public Vector3 upgradeScale { get => Settings.UpgradeScale; set => Settings = Settings with { UpgradeScale = value }; }
+
+    public float processingTime = 1.5f;
+    private float _time;
+    private int _spawnIndex;
+    private float remainingTime;
+    /// <summary>Bottles owed: the input drop point adds one for every piece the farmer delivers.</summary>
+    public int numberTimeBottleFill { get; private set; }
+    /// <summary>Juice is flowing.</summary>
+    private bool playParticle;
+
+    private readonly PiecePool<TomatoGroup> _pieces = new();
     private Action _bottleFillingDelay = null!;
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
@@ -129,16 +133,14 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
 
     public TomatoGroup GetObject()
     {
-        if (_tomatoStack.Count > 0) return _tomatoStack.Pop();
-        if (tomatoGroup == null) throw new InvalidOperationException($"{Name} has no tomato group template.");
-        var group = tomatoGroup(Transform);
-        group.tomatoMachine = this;
+        var group = _pieces.Take(tomatoGroup, Transform, out bool built);
+        if (built) group.tomatoMachine = this;
         return group;
     }
 
     public void AddObject(TomatoGroup group)
     {
-        _tomatoStack.Push(group);
+        _pieces.Return(group);
         MachineParticle.PlayAll(splashEffect);
         CancelInvoke(nameof(StopSplash));
         Invoke(2f, _stopSplash, nameof(StopSplash));

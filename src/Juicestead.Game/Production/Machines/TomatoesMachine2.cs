@@ -21,11 +21,12 @@ public sealed class TomatoesMachine2 : Component
     public Animator? machineAnimator;
     public GameObject[] allTomatoes = Array.Empty<GameObject>();
     public MachineParticle? crusherParticle;
-    public float _time;
     public float processingTime = 1.5f;
-    public bool isLoading;
-    public bool isMachineEmpty = true;
-    public int currentTomatoesObj;
+    public bool isLoading { get; private set; }
+
+    private float _time;
+    private bool isMachineEmpty = true;
+    private int currentTomatoesObj;
     public bool oneTime;
 
     protected override void Awake()

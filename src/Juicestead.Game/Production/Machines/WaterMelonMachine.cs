@@ -17,29 +17,32 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     public const float IdleWait = 0.5f;
     public const float BottleSpeed = 30f;
 
-    /// <summary>Which watermelon line this model belongs to, and so which tuning record it reads.</summary>
-    public MachineType machineType = MachineType.WaterMelonMachine;
-    public StorageBase? objectStorage;
-    public StorageBase? bottleStorage;
-    public MachineParticle[] juiceEffect = Array.Empty<MachineParticle>();
-    public MachineParticle[] splashEffect = Array.Empty<MachineParticle>();
-    public MachineParticle[] cuttingParticleEffect = Array.Empty<MachineParticle>();
-    public CutEffect[] cutEffect = Array.Empty<CutEffect>();
-    /// <summary>Builds a new piece under the given parent when the pool is empty.</summary>
-    public Func<Transform, InputWaterMelon>? waterMelon;
-    public Transform? spawnPosition;
-    public Transform[] endPosition = Array.Empty<Transform>();
-    public float processingTime = 10f;
-    public float effectShownTime = 3f;
-    public float _time;
-    public BottleFiller? bottleFiller;
-    public GameObject? requireObject;
-    public ObjectType type = ObjectType.FruitBottle;
-    public MachineParticle? woodParticle;
-    public int _effectCount;
-    public bool isCuttingEffect;
+    /// <summary>What the builder gave (see <see cref="WaterMelonMachineSettings"/>); set while the world is built.</summary>
+    public WaterMelonMachineSettings Settings { get; set; } = new();
 
-    private readonly Stack<InputWaterMelon> _objectStack = new();
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public MachineType machineType { get => Settings.MachineType; set => Settings = Settings with { MachineType = value }; }
+    public StorageBase? objectStorage { get => Settings.ObjectStorage; set => Settings = Settings with { ObjectStorage = value }; }
+    public StorageBase? bottleStorage { get => Settings.BottleStorage; set => Settings = Settings with { BottleStorage = value }; }
+    public MachineParticle[] juiceEffect { get => Settings.JuiceEffect; set => Settings = Settings with { JuiceEffect = value }; }
+    public MachineParticle[] splashEffect { get => Settings.SplashEffect; set => Settings = Settings with { SplashEffect = value }; }
+    public MachineParticle[] cuttingParticleEffect { get => Settings.CuttingParticleEffect; set => Settings = Settings with { CuttingParticleEffect = value }; }
+    public CutEffect[] cutEffect { get => Settings.CutEffect; set => Settings = Settings with { CutEffect = value }; }
+    public Func<Transform, InputWaterMelon>? waterMelon { get => Settings.WaterMelon; set => Settings = Settings with { WaterMelon = value }; }
+    public Transform? spawnPosition { get => Settings.SpawnPosition; set => Settings = Settings with { SpawnPosition = value }; }
+    public Transform[] endPosition { get => Settings.EndPosition; set => Settings = Settings with { EndPosition = value }; }
+    public float effectShownTime { get => Settings.EffectShownTime; set => Settings = Settings with { EffectShownTime = value }; }
+    public BottleFiller? bottleFiller { get => Settings.BottleFiller; set => Settings = Settings with { BottleFiller = value }; }
+    public GameObject? requireObject { get => Settings.RequireObject; set => Settings = Settings with { RequireObject = value }; }
+    public ObjectType type { get => Settings.Type; set => Settings = Settings with { Type = value }; }
+    public MachineParticle? woodParticle { get => Settings.WoodParticle; set => Settings = Settings with { WoodParticle = value }; }
+    public bool isCuttingEffect { get => Settings.IsCuttingEffect; set => Settings = Settings with { IsCuttingEffect = value }; }
+
+    public float processingTime = 10f;
+    private float _time;
+    private int _effectCount;
+
+    private readonly PiecePool<InputWaterMelon> _pieces = new();
     private Action _stopSplash = null!;
     private Action _stopJuice = null!;
     private Action _stopCutting = null!;
@@ -108,17 +111,15 @@ public sealed class WaterMelonMachine : Component, ISavesByName
     /// <summary>A piece from the pool, or a new one from the template.</summary>
     public InputWaterMelon GetObject()
     {
-        if (_objectStack.Count > 0) return _objectStack.Pop();
-        if (waterMelon == null) throw new InvalidOperationException($"{Name} has no watermelon template.");
-        var piece = waterMelon(Transform);
-        piece.waterMelonMachine = this;
+        var piece = _pieces.Take(waterMelon, Transform, out bool built);
+        if (built) piece.waterMelonMachine = this;
         return piece;
     }
 
     /// <summary>Takes a finished piece back and splashes.</summary>
     public void AddObject(InputWaterMelon piece)
     {
-        _objectStack.Push(piece);
+        _pieces.Return(piece);
         MachineParticle.PlayAll(splashEffect);
         var record = Record;
         CancelInvoke(nameof(StopEffect));

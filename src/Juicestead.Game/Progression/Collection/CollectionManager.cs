@@ -40,7 +40,7 @@ public sealed class CollectionManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive) return;
+        if (KeptInstance.IsLaterCopy(Instance, this)) return;
         Instance = this;
         _object1Key = Object1Key + index;
         _object2Key = Object2Key + index;

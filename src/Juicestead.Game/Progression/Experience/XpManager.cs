@@ -33,17 +33,28 @@ public sealed class XpManager : Component, ISavesByName
     /// level when the world starts. Level gates (pads, world entries, helpers) re-check on it.</summary>
     public static event Action<int>? LevelChanged;
 
-    /// <summary>Builds one star under the given parent (the star template).</summary>
-    public Func<GameObject, ObjectMovementTo2d>? star;
-    /// <summary>The XP icon on the HUD that stars fly to.</summary>
-    public UiElement? target;
-    /// <summary>The interface object stars are created under.</summary>
-    public GameObject? parent;
-    public int numberOfObjects = 6;
-    /// <summary>When every star is in the air, more are made up to this many; past it XP is credited at once.</summary>
-    public int maxStars = 32;
+    /// <summary>What the builder gave (see <see cref="XpSettings"/>); set while the world is built.</summary>
+    public XpSettings Settings { get; set; } = new();
+
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public Func<GameObject, ObjectMovementTo2d>? star { get => Settings.Star; set => Settings = Settings with { Star = value }; }
+    public UiElement? target { get => Settings.Target; set => Settings = Settings with { Target = value }; }
+    public GameObject? parent { get => Settings.Parent; set => Settings = Settings with { Parent = value }; }
+    public int numberOfObjects { get => Settings.NumberOfObjects; set => Settings = Settings with { NumberOfObjects = value }; }
+    public int maxStars { get => Settings.MaxStars; set => Settings = Settings with { MaxStars = value }; }
+    public CustomerXpData customerXpData { get => Settings.CustomerXpData; set => Settings = Settings with { CustomerXpData = value }; }
+    public UiImage? fillingBar { get => Settings.FillingBar; set => Settings = Settings with { FillingBar = value }; }
+    public UiText? fillingBarText { get => Settings.FillingBarText; set => Settings = Settings with { FillingBarText = value }; }
+    public UiText? levelText { get => Settings.LevelText; set => Settings = Settings with { LevelText = value }; }
+    public UiText? fillingStartText { get => Settings.FillingStartText; set => Settings = Settings with { FillingStartText = value }; }
+    public UiElement? xpIncreaseStart { get => Settings.XpIncreaseStart; set => Settings = Settings with { XpIncreaseStart = value }; }
+    public UiElement? startingPoint { get => Settings.StartingPoint; set => Settings = Settings with { StartingPoint = value }; }
+    public UiElement? targetPoint { get => Settings.TargetPoint; set => Settings = Settings with { TargetPoint = value }; }
+    public GameObject? parentImage { get => Settings.ParentImage; set => Settings = Settings with { ParentImage = value }; }
+    public GameObject? sunBust { get => Settings.SunBust; set => Settings = Settings with { SunBust = value }; }
+    public UiText? levelUpText { get => Settings.LevelUpText; set => Settings = Settings with { LevelUpText = value }; }
+
     public readonly List<ObjectMovementTo2d> starList = new();
-    public CustomerXpData customerXpData = new();
     /// <summary>The world's pad groups with level gates and its gated area pads (gathered from the scene
     /// when the manager starts, if the builder listed none).</summary>
     public readonly List<XpOnFieldUnlocking> xpOnFieldUnlockings = new();
@@ -53,20 +64,7 @@ public sealed class XpManager : Component, ISavesByName
     public float totalXpPoints;
     public int xpLevel = 1;
 
-    public UiImage? fillingBar;
-    public UiText? fillingBarText;
-    public UiText? levelText;
-    public UiText? fillingStartText;
-
-    public UiElement? xpIncreaseStart;
-    public UiElement? startingPoint;
-    public UiElement? targetPoint;
-    public GameObject? parentImage;
-    public GameObject? sunBust;
-    /// <summary>The "Level 3!" banner shown while the badge is big.</summary>
-    public UiText? levelUpText;
-
-    public bool _isIncreasing;
+    public bool _isIncreasing { get; private set; }
 
     /// <summary>Occurrences so far, indexed by <see cref="TypeOfXp"/> (slot 0 unused).</summary>
     public readonly int[] counters = new int[12];

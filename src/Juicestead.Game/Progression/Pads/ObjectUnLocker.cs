@@ -29,46 +29,53 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     public const float AdFillPerSecond = 1f / 3f;
     public const float AdEmptyPerSecond = 0.5f;
 
-    public GameObject? targetObject;
+    /// <summary>What the builder gave (see <see cref="PadSettings"/>); set while the world is built.</summary>
+    public PadSettings Settings { get; set; } = new();
+
+    // The settings under the names the game's other parts use; setting one replaces the settings record.
+    public GameObject? targetObject { get => Settings.TargetObject; set => Settings = Settings with { TargetObject = value }; }
+    public GameObject? nextUnLocker { get => Settings.NextUnLocker; set => Settings = Settings with { NextUnLocker = value }; }
+    public TypeOfXp typeOfXp { get => Settings.TypeOfXp; set => Settings = Settings with { TypeOfXp = value }; }
+    public bool isGemsBase { get => Settings.IsGemsBase; set => Settings = Settings with { IsGemsBase = value }; }
+    public bool gotoNextLevel { get => Settings.GotoNextLevel; set => Settings = Settings with { GotoNextLevel = value }; }
+    public bool isNewAreaUnLocker { get => Settings.IsNewAreaUnLocker; set => Settings = Settings with { IsNewAreaUnLocker = value }; }
+    public int index { get => Settings.Index; set => Settings = Settings with { Index = value }; }
+    public GameObject? walls { get => Settings.Walls; set => Settings = Settings with { Walls = value }; }
+    public GameObject? baseFloor { get => Settings.BaseFloor; set => Settings = Settings with { BaseFloor = value }; }
+    public GameObject? nextField { get => Settings.NextField; set => Settings = Settings with { NextField = value }; }
+    public WorldLabel? unlockAmountText { get => Settings.UnlockAmountText; set => Settings = Settings with { UnlockAmountText = value }; }
+    public GameObject? simplePanel { get => Settings.SimplePanel; set => Settings = Settings with { SimplePanel = value }; }
+    public GameObject? rvPanel { get => Settings.RvPanel; set => Settings = Settings with { RvPanel = value }; }
+    public ShapeRenderer? fillBarImage { get => Settings.FillBarImage; set => Settings = Settings with { FillBarImage = value }; }
+    public ShapeRenderer? paidFill { get => Settings.PaidFill; set => Settings = Settings with { PaidFill = value }; }
+    public GameObject? rewardedButton { get => Settings.RewardedButton; set => Settings = Settings with { RewardedButton = value }; }
+    public GameObject? adIcon { get => Settings.AdIcon; set => Settings = Settings with { AdIcon = value }; }
+    public GameObject? ticketIcon { get => Settings.TicketIcon; set => Settings = Settings with { TicketIcon = value }; }
+    public Vector3 defaultScale { get => Settings.DefaultScale; set => Settings = Settings with { DefaultScale = value }; }
+    public Vector3 upgradeScale { get => Settings.UpgradeScale; set => Settings = Settings with { UpgradeScale = value }; }
+
+    /// <summary>What is left to pay (the list price until the first payment).</summary>
     public Money unlockAmount = new(10);
+    /// <summary>The size of one payment step.</summary>
     public Money detectableMoney = new(1);
+    /// <summary>The wait before the next step; short once paying has begun.</summary>
     public float delayTime = 2f;
-    public float _currentTime;
-    public float _detectTime = 0.01f;
-    public bool isPlayerTrigger;
-    public WorldLabel? unlockAmountText;
-    public bool gotoNextLevel;
-    public bool isNewAreaUnLocker;
-    public int index;
-    public GameObject? nextUnLocker;
+    /// <summary>The pad takes an advertisement instead of cash (a group may move this to another pad).</summary>
     public bool isAdsBased;
-    public GameObject? simplePanel;
-    public GameObject? rvPanel;
-    /// <summary>The advertisement pad's progress ring (a disc drawn as a pie).</summary>
-    public ShapeRenderer? fillBarImage;
-    /// <summary>The pie on the pad showing how much of the price is paid.</summary>
-    public ShapeRenderer? paidFill;
-    public GameObject? rewardedButton;
-    public Vector3 defaultScale = new(1, 0, 1);
-    public Vector3 upgradeScale = Vector3.One;
-    public GameObject? walls;
-    public GameObject? baseFloor;
-    public GameObject? nextField;
-    public bool isGemsBase;
-    public MovingCurrency? _currentCurrency;
-    public MovingGems? _currentGems;
+    public bool isPlayerTrigger { get; private set; }
+    public MovingCurrency? _currentCurrency { get; private set; }
+    public MovingGems? _currentGems { get; private set; }
     /// <summary>The pad is a level gate: it takes nothing until its gate opens.</summary>
     public bool xpBase;
     /// <summary>The pad's level gate, which shows the level needed while gated.</summary>
     public XpRequireUnlocker? xpRequireUnlock;
-    public TypeOfXp typeOfXp;
-    public GameObject? adIcon;
-    public GameObject? ticketIcon;
     /// <summary>The world's "no video" tag while it stands on this pad's advertisement face.</summary>
     public GameObject? noInternetTag;
-    public bool isEnoughCash;
-    public bool _oneTimeTag;
+    public bool isEnoughCash { get; private set; }
 
+    private float _currentTime;
+    private float _detectTime = 0.01f;
+    private bool _oneTimeTag;
     private Money _fullPrice = new(1);
     private float _adFill;
     private bool _opened;
@@ -198,8 +205,14 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         nextUnLocker?.SetActive(true);
     }
 
-    /// <summary>Shows the ticket icon while a golden ticket is available; without tickets in the world, the ad icon.</summary>
-    public void ActiveTicket() => DeActiveTicket();
+    /// <summary>Shows the ticket icon while a golden ticket is held, else the advertisement icon.</summary>
+    public void ActiveTicket()
+    {
+        if (!isAdsBased) return;
+        bool ticket = GoldenApples.GoldenAppleManager.Instance?.HasTicket == true;
+        adIcon?.SetActive(!ticket);
+        ticketIcon?.SetActive(ticket);
+    }
 
     public void DeActiveTicket()
     {
@@ -216,7 +229,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         simplePanel?.SetActive(!ads);
         _adFill = 0f;
         if (fillBarImage != null) fillBarImage.Fill = 0f;
-        if (ads) DeActiveTicket();
+        if (ads) ActiveTicket();
     }
 
     /// <summary>Writes the remaining price under the pad's name.</summary>
@@ -392,6 +405,12 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     /// </summary>
     private void ThroughAd()
     {
+        // A held golden ticket pays in place of the advertisement.
+        if (GoldenApples.GoldenAppleManager.Instance?.HasTicket == true && GoldenApples.GoldenAppleManager.Instance.DetectTicket())
+        {
+            UnlockObject();
+            return;
+        }
         var ads = AdsManager.instance;
         var offer = rewardedButton?.GetComponent<RewardButton>();
         if (ads != null && ads.isAdLoaded && offer != null)

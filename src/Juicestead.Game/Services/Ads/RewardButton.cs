@@ -47,8 +47,38 @@ public sealed class RewardButton : Component
         }
     }
 
-    /// <summary>The button's click: asks for the rewarded advertisement with this offer.</summary>
-    public void WatchRewardedVideo() => AdsManager.instance?.ShowRewardedVideo(this);
+    /// <summary>The helper offer a <see cref="RewardType.HelperReward"/> reward hires.</summary>
+    public int helperIndex;
+    /// <summary>Shown while no golden ticket is held, and the ticket in its place while one is.</summary>
+    public GameObject? adIcon;
+    public GameObject? ticketIcon;
+
+    /// <summary>The button's click: a held golden ticket pays for the offer at once; else the rewarded advertisement plays.</summary>
+    public void WatchRewardedVideo()
+    {
+        var apples = Progression.GoldenApples.GoldenAppleManager.Instance;
+        if (TakesTickets && apples != null && apples.HasTicket && apples.DetectTicket())
+        {
+            Rewarded();
+            return;
+        }
+        AdsManager.instance?.ShowRewardedVideo(this);
+    }
+
+    /// <summary>Every offer but the tickets' own can be paid with a ticket.</summary>
+    private bool TakesTickets => myRewardType != RewardType.GoldenAppleReward;
+
+    protected override void OnEnable() => ShowTicketOrAd();
+
+    protected override void Update() => ShowTicketOrAd();
+
+    private void ShowTicketOrAd()
+    {
+        if (ticketIcon == null) return;
+        bool ticket = TakesTickets && Progression.GoldenApples.GoldenAppleManager.Instance?.HasTicket == true;
+        if (ticketIcon.ActiveSelf != ticket) ticketIcon.SetActive(ticket);
+        if (adIcon != null && adIcon.ActiveSelf == ticket) adIcon.SetActive(!ticket);
+    }
 
     /// <summary>The advertisement paid out: make this offer's reward.</summary>
     public void Rewarded()
@@ -92,13 +122,13 @@ public sealed class RewardButton : Component
             case RewardType.FieldUnlock: UnlockPad(); break;
             case RewardType.PlayerSpeedUpgrade: WithUpgradePanel(p => p.UpgradePlayerSpeedWithAd()); break;
             case RewardType.PlayerCapacityUpgrade: WithUpgradePanel(p => p.UpgradePlayerCapacityWithAd()); break;
-            case RewardType.JuiceBottleReward: NotInGameYet("juice-bottle booster"); break;
-            case RewardType.CashReward: NotInGameYet("cash box"); break;
-            case RewardType.FruitBoxReward: NotInGameYet("fruit-box booster"); break;
+            case RewardType.JuiceBottleReward: Boosters.JuiceBottleRewardManager.Instance?.GiveJuiceBottleReward(); break;
+            case RewardType.CashReward: Boosters.CashBoxManager.Instance?.GiveReward(); break;
+            case RewardType.FruitBoxReward: Boosters.SpawnFruitBoxesManager.Instance?.GiveJuiceBottleReward(); break;
             case RewardType.HelperReward: HireBoosterHelper(); break;
             case RewardType.GemsReward: GiveGems(); break;
             case RewardType.X2EarningReward: AddDoubleEarnings(); break;
-            case RewardType.GoldenAppleReward: NotInGameYet("golden-apple tickets"); break;
+            case RewardType.GoldenAppleReward: Progression.GoldenApples.GoldenAppleManager.Instance?.GiveTicketsReward(); break;
             case RewardType.MachineUpgrade or RewardType.SpeedBooster or RewardType.InfinityBooster or RewardType.FreeCash:
                 break; // these offers only report that they were watched
             default:
@@ -150,7 +180,4 @@ public sealed class RewardButton : Component
 
     private void Missing(string what) => Log.Warning($"Rewarded offer '{Name}' ({myRewardType}): {what} is not in this world; nothing granted.");
 
-    /// <summary>The reward of a system this game does not have yet: logged, nothing granted.</summary>
-    private void NotInGameYet(string system) =>
-        Log.Info($"Rewarded offer '{Name}' ({myRewardType}): the {system} is not in the game yet; nothing granted.");
 }

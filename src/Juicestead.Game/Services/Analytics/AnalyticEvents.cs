@@ -52,13 +52,8 @@ public sealed class AnalyticEvents : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (!KeptInstance.Admit(instance, this)) return;
         instance = this;
-        GameObject.KeepAcrossLoads();
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
+using Juicestead.Game.Core;
 using Juicestead.Game.Ui.Leaderboard;
 
 namespace Juicestead.Game.Services.Leaderboard;
@@ -43,7 +44,7 @@ public sealed class LeaderBoardManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
+        if (KeptInstance.IsLaterCopy(Instance, this))
         {
             GameObject.Destroy();
             return;

@@ -228,7 +228,7 @@ public sealed class InAppManager : Component, IStoreListener
     private void TicketsAdding(int pack)
     {
         if (inAppRewardManager != null) inAppRewardManager.TicketsAdding(pack);
-        else DataManager.TotalNumberOfTickets += InAppRewardManager.DefaultTickets[pack];
+        else Progression.GoldenApples.GoldenAppleManager.GrantTickets(InAppRewardManager.DefaultTickets[pack]);
     }
 
     private void Complete(StoreTransaction transaction)

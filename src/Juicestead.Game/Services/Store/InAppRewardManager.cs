@@ -177,7 +177,7 @@ public sealed class InAppRewardManager : Component
     public void TicketsAdding(int index)
     {
         if (index < 0 || index >= ticketValueList.Count) return;
-        DataManager.TotalNumberOfTickets += ticketValueList[index];
+        Progression.GoldenApples.GoldenAppleManager.GrantTickets(ticketValueList[index]);
         SetText(ticketText, DataManager.TotalNumberOfTickets.ToString());
         ShowFlying(movingTicketsPanel);
     }

@@ -15,6 +15,8 @@ public sealed class AdWatcher
     private readonly BotStick _stick;
     private RewardedGemsManager? _gems;
     private HouseAdScreen? _screen;
+    private ConsentDialog? _consent;
+    private bool _consentLooked;
     private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
     private bool _looked;
 
@@ -29,6 +31,7 @@ public sealed class AdWatcher
     /// <summary>True while an advertisement is on screen: the bot stands still (and closes a finished card).</summary>
     public bool Tick()
     {
+        AnswerConsent();
         var ads = AdsManager.instance;
         if (ads == null || !ads.IsAdOnScreen)
         {
@@ -41,6 +44,23 @@ public sealed class AdWatcher
         _looked = true;
         if (_screen != null && _screen.IsShowing && _screen.CanClose && (!_screen.IsRewarded || _screen.HasEarned)) _screen.Close();
         return true;
+    }
+
+    /// <summary>
+    /// In the window a fresh store asks about advertising consent first, and the open dialog holds the farmer:
+    /// the bot says no, as headless runs do. Looked up once per world.
+    /// </summary>
+    private void AnswerConsent()
+    {
+        if (_consent != null && !_consent.IsAlive) _consentLooked = false;
+        if (!_consentLooked)
+        {
+            _consent = _host.FindObjectOfType<ConsentDialog>(includeInactive: true);
+            _consentLooked = true;
+        }
+        if (_consent == null || !_consent.IsShowing) return;
+        Log.Info($"Autoplay: answering the advertising question with no thanks (t={_host.Time.Time:0}s).");
+        _consent.Decline();
     }
 
     /// <summary>Presses the free gems offer when it is out; true when it did.</summary>

@@ -22,6 +22,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly Spender _spender;
     private readonly StartingCashPickup _startingCash;
     private readonly AdWatcher _ads;
+    private readonly BoosterErrands _boosters;
     private int _line;
     private double _nextShopping;
     private double _nextPanelLook;
@@ -34,6 +35,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         _spender = new Spender(session.Host, _stick);
         _startingCash = new StartingCashPickup(session.Host, _stick);
         _ads = new AdWatcher(session.Host, _stick);
+        _boosters = new BoosterErrands(session.Host, _stick);
     }
 
     public string Name { get; init; } = "first-hour";
@@ -63,6 +65,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         }
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
+        if (!_spender.IsBusy && _boosters.Tick()) return;
         if (_spender.IsBusy) { _spender.Tick(game); return; }
 
         double now = _session.Host.Time.Time;

@@ -44,7 +44,7 @@ public sealed class Spender
     public bool HiresHelpers { get; set; } = true;
 
     /// <summary>Saves up for the station the tutorial is about to show (off for a plan that leaves its cash on the piles).</summary>
-    public bool SaveForTutorialStation { get; set; } = true;
+    public bool SaveForTutorialStation { get; set; }
 
     /// <summary>
     /// The tutorial waits at its machine-upgrade step for the wallet to cover the station (which takes no

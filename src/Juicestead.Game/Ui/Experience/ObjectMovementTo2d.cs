@@ -44,21 +44,7 @@ public sealed class ObjectMovementTo2d : Component
             Land();
             return;
         }
-        var screen = Host.Input.ScreenSize;
-        _element.Scale = Vector2.One;
-        _element.Position = UiPoints.ToLocal(_element, StartScreenPoint(worldPoint, screen), screen);
-        var goal = target != null ? UiPoints.CentreOf(_element, target, screen) : _element.Position;
-        Host.Tweens.Kill(_element);
-        _element.TweenPosition(goal, currentMoveSpeed).SetEase(Ease.Linear).OnComplete(_land);
-    }
-
-    private static Vector2 StartScreenPoint(Vector3 worldPoint, Vector2 screen)
-    {
-        var camera = Camera.Main;
-        if (camera == null) return screen * 0.5f;
-        var s = camera.WorldToScreen(worldPoint, screen);
-        // Behind the camera there is no sensible screen point: start from the middle.
-        return s.Z > 0f ? new Vector2(s.X, s.Y) : screen * 0.5f;
+        UiFlight.Launch(Host, _element, worldPoint, target, currentMoveSpeed, _land);
     }
 
     private void Land()
