@@ -12,8 +12,8 @@ namespace Juicestead.Game.Tutorial;
 /// </summary>
 public sealed class ArrowTest : Component
 {
-    /// <summary>How far in from the edge the indicator's centre stays, in reference pixels.</summary>
-    public const float EdgeMargin = 44f;
+    /// <summary>How far in from the edge the indicator's centre stays, in reference pixels (clear of the bottom banner).</summary>
+    public const float EdgeMargin = 84f;
 
     public Transform? goTarget;
     /// <summary>The arrow picture, a child of this object, shown only while the target is off screen.</summary>
