@@ -22,6 +22,7 @@ public sealed class GameRenderer : IDisposable
     private readonly WorldLabelRenderer _labels;
     private readonly UiRenderer _ui;
     private readonly JoystickRenderer _joystick;
+    private readonly GroundLineRenderer _groundLines = new();
     private readonly Stopwatch _clock = new();
     private bool _disposed;
 
@@ -60,6 +61,7 @@ public sealed class GameRenderer : IDisposable
         {
             _scene.Collect(host, view);
             _scene.Draw(view, SceneLighting.From(SceneLight.Current, sky, view.Distance));
+            _groundLines.Draw(_scene.Lines, view);
         }
 
         _batch.Begin(screen);
@@ -75,6 +77,7 @@ public sealed class GameRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _scene.Dispose();
+        _groundLines.Dispose();
         _batch.Dispose();
         _text.Dispose();
     }

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _seeThrough = new InstanceBatch[BatchCount];
     private readonly InstanceBatch _shadows;
     private readonly List<WorldLabel> _labels = new();
+    private readonly List<LineRenderer> _lines = new();
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnit;
@@ -52,6 +53,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The labels found in the last frame's walk, for the label pass.</summary>
     public IReadOnlyList<WorldLabel> Labels => _labels;
+    /// <summary>The ground lines found in the last frame's walk, for the line pass.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
@@ -66,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         for (int b = 0; b < BatchCount; b++) { _opaque[b].Clear(); _seeThrough[b].Clear(); }
         _shadows.Clear();
         _labels.Clear();
+        _lines.Clear();
         ShapesDrawn = 0;
         ShapesCulled = 0;
         Walk(host.Scenes.Active);
@@ -140,6 +144,7 @@ public sealed class SceneRenderer : IDisposable
             if (!c.Enabled) continue;
             if (c is ShapeRenderer shape) Add(shape);
             else if (c is WorldLabel label) _labels.Add(label);
+            else if (c is LineRenderer line && line.Visible && line.Points.Count > 1) _lines.Add(line);
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject);

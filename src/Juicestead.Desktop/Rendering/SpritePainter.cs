@@ -39,7 +39,8 @@ public sealed class SpritePainter
         _ => false,
     };
 
-    public void Draw(string name, UiRect rect, Rgba tint)
+    /// <param name="turn">Radians clockwise about the sprite's centre (sprites with their own tilt keep it).</param>
+    public void Draw(string name, UiRect rect, Rgba tint, float turn = 0f)
     {
         _mirror = rect.Width < 0;
         float w = MathF.Abs(rect.Width), h = MathF.Abs(rect.Height);
@@ -48,7 +49,7 @@ public sealed class SpritePainter
         float left = MathF.Min(rect.X, rect.X + rect.Width), top = MathF.Min(rect.Y, rect.Y + rect.Height);
         _origin = new Vector2(left + (w - _size) * 0.5f, top + (h - _size) * 0.5f);
         _tint = tint;
-        _turn = 0f;
+        _turn = turn;
         switch (name)
         {
             case "note": Note(); break;

@@ -101,7 +101,7 @@ public sealed class UiRenderer
         }
         bool clip = fill < 1f && image.FillMethod != FillMethod.Radial;
         if (clip) _batch.PushClip(FilledPart(rect, fill, image.FillMethod));
-        _sprites.Draw(sprite, rect, color);
+        _sprites.Draw(sprite, rect, color, image.Rotation);
         if (clip) _batch.PopClip();
     }
 

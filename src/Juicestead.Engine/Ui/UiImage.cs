@@ -19,4 +19,6 @@ public sealed class UiImage : Component
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>A darker edge drawn inside the rectangle, transparent for none.</summary>
     public Rgba Outline { get; set; } = Rgba.Transparent;
+    /// <summary>Turn of a sprite about its centre, radians, clockwise on screen (pointers).</summary>
+    public float Rotation { get; set; }
 }

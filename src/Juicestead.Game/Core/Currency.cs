@@ -103,7 +103,7 @@ public sealed class Currency : Component
         GameManager.Instance?.AddMoney(reward);
         if (isTutorialNote)
         {
-            // The tutorial's cash counter rises here once tutorials are in.
+            // The tutorial's cash stack counts its notes by watching its own pile.
         }
         else
         {

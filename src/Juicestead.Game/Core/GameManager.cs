@@ -132,12 +132,45 @@ public sealed class GameManager : Component
         int factor = DataManager.PermanentEarningFactor;
         totalMoney = new Money(totalMoney.value + money.value * factor);
         MoneyUpdate?.Invoke(totalMoney);
+        if (currentScene != ScenesNames.FirstScene) AfterDelay(MoneyTutorialCall, _moneyTutorial ??= MoneyTutorialCheck);
     }
 
     public void AddGems(Money gems)
     {
         totalGems = new Money(totalGems.value + gems.value);
         GemsUpdate?.Invoke(totalGems);
+        AfterDelay(GemsTutorialCall, _gemsTutorial ??= GemsTutorialCheck);
+    }
+
+    // ---- tutorial hand-offs, a second after the wallet changes (one pending at a time) ----
+
+    private const string MoneyTutorialCall = nameof(MoneyTutorialCheck);
+    private const string GemsTutorialCall = nameof(GemsTutorialCheck);
+    private Action? _moneyTutorial;
+    private Action? _gemsTutorial;
+
+    private void AfterDelay(string name, Action check)
+    {
+        if (Tutorial.TutorialManagerSystem.Instance == null || Host.Scheduler.HasPending(this, name)) return;
+        Invoke(1f, check, name);
+    }
+
+    /// <summary>Once a watermelon juice customer was served: the daily-reward button, and the farmer-upgrade button once the wallet covers its first price.</summary>
+    private void MoneyTutorialCheck()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null || DataManager.WaterMelonJuiceCustomer <= 0) return;
+        tutorial.ActiveDailyRewardButton();
+        var prices = Progression.Upgrades.NewUpgradeManager.Instance?.upgradeCapacityMoney;
+        var first = prices is { Length: > 0 } ? prices[0] : null;
+        if (first != null && totalMoney.value >= first.value) tutorial.ActiveUpgradeButton();
+    }
+
+    private void GemsTutorialCheck()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        tutorial?.ActiveNextAreaBase();
+        tutorial?.ActiveNewWorldTutorial();
     }
 
     /// <summary>Takes a payment; a payment larger than the balance leaves 0.</summary>
@@ -167,6 +200,7 @@ public sealed class GameManager : Component
         _savedGems.Write(totalGems);
         _savedArea1.Write(area1FieldPrice);
         _savedArea2.Write(area2FieldPrice);
+        Tutorial.NewTutorialManager.Instance?.SetData();
     }
 
     public void OnUpgrade(int kind) => Upgrade?.Invoke(kind);
@@ -228,18 +262,38 @@ public sealed class GameManager : Component
         if (AdsManager.instance != null) AdsManager.instance.pauseTheInterstitialAds = true;
         if (_cameraFollow != null)
         {
+            // The rig's own smoothing, kept for the way back (a second look before the first ends keeps the first's).
+            if (!_cameraMoved) _rigSmoothTime = _cameraFollow.smoothTime;
+            _cameraMoved = true;
             _cameraFollow.smoothTime = cameraMoveSpeed;
             _cameraFollow.target = target;
         }
+        CancelInvoke(nameof(BackCamera));
         Invoke(2f, BackCamera, nameof(BackCamera));
     }
 
+    /// <summary>
+    /// Back to the farmer: the camera glides back at the look's smoothing and, a moment later, follows at the
+    /// rig's own smoothing again (a slow trailing smoothing would leave the farmer at the screen's edge).
+    /// </summary>
     public void BackCamera()
     {
         if (_cameraFollow != null && playerTarget != null) _cameraFollow.target = playerTarget;
         canMovePlayer = true;
         if (AdsManager.instance != null) AdsManager.instance.pauseTheInterstitialAds = false;
-        Invoke(cameraToNormalSpeedDelay, () => { if (_cameraFollow != null) _cameraFollow.smoothTime = 10f; });
+        if (!_cameraMoved) return;
+        Invoke(cameraToNormalSpeedDelay, _restoreSmoothing ??= RestoreRigSmoothing, nameof(RestoreRigSmoothing));
+    }
+
+    private bool _cameraMoved;
+    private float _rigSmoothTime;
+    private Action? _restoreSmoothing;
+
+    private void RestoreRigSmoothing()
+    {
+        if (Host.Scheduler.HasPending(this, nameof(BackCamera))) return;
+        _cameraMoved = false;
+        if (_cameraFollow != null) _cameraFollow.smoothTime = _rigSmoothTime;
     }
 
     public void BackCameraToPlayer() => BackCamera();

@@ -23,7 +23,10 @@ public sealed class HelperColliderManager : Component
     public int requireXpLevel = 2;
     public int rewardXpPoints = 10;
     public HelperUiManager? helperUiManager;
-    public int currentTutorialIndex = 9;
+    /// <summary>The first world's hiring step.</summary>
+    public const int HelperTutorialStep = 9;
+
+    public int currentTutorialIndex = HelperTutorialStep;
     /// <summary>Hiring here completes a mission instead of giving experience.</summary>
     public bool isMissionBase;
     /// <summary>A visit is being handled (the panel is open).</summary>
@@ -39,6 +42,16 @@ public sealed class HelperColliderManager : Component
         if (xpText != null) xpText.Text = "Level " + requireXpLevel;
         playerCanvas?.SetActive(false);
         if (helper != null && helper.IsHelperHired) HideHireSign();
+        Invoke(1f, ShowHelperTutorial);
+    }
+
+    /// <summary>At the pad's level, the hiring step shows once (also after each level-up).</summary>
+    public void ShowHelperTutorial()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        int level = Progression.Experience.XpManager.Instance?.xpLevel ?? 0;
+        if (!isHelperTutorialRequire || tutorial == null || level < requireXpLevel || Core.DataManager.IsHelperTutorialShown == 1) return;
+        tutorial.ShowTutorial(currentTutorialIndex);
     }
 
     /// <summary>The helper is hired: the pad's signs go and the pad is put away.</summary>

@@ -70,6 +70,9 @@ public sealed class HelperUiManager : Component
         helperHiringPanel.SetActive(true);
         _closing = false;
         ShowButtons();
+        // While the hiring step is on screen, the tutorial asks for the Hire button.
+        if (Tutorial.TutorialManagerSystem.Instance?.CurrentStep?.uniqueId == HelperColliderManager.HelperTutorialStep && Tutorial.TutorialPointer.Instance is { } pointer)
+            pointer.buttonToPress = hireButton;
         if (content == null) return;
         Host.Tweens.Kill(content);
         content.Scale = new(0f);
@@ -95,6 +98,12 @@ public sealed class HelperUiManager : Component
         game.DetectMoney(currentMoney);
         helper.HireHelper();
         DeActiveHiringPanel();
+        if (Tutorial.TutorialManagerSystem.Instance is { } tutorial)
+        {
+            tutorial.EndTutorialAt(HelperColliderManager.HelperTutorialStep);
+            DataManager.IsHelperTutorialShown = 1;
+        }
+        if (Tutorial.TutorialPointer.Instance is { } pointer && pointer.buttonToPress == hireButton) pointer.buttonToPress = null;
         if (_isMissionBase)
         {
             DataManager.HireHelperFirstTime = 1;

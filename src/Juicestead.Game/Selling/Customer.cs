@@ -258,7 +258,9 @@ public sealed class Customer : Component
             yield return _noteWait;
         }
         yield return null;
-        // The first-run and machine tutorials move on from here once they are in.
+        // The first paying customer moves the first-run tutorials from the stall to its cash.
+        if (Tutorial.NewTutorialManager.Instance is { currentTutorialIndex: 6 } guided) guided.Advance();
+        else if (Tutorial.BasicTutorial.Instance is { currentTutorialIndex: 6 } basic) basic.Advance();
         currentMoney = 0;
         GoBack();
     }

@@ -31,11 +31,6 @@ public sealed class CustomerManager : Component
     /// <summary>The experience a served customer of this stall gives.</summary>
     public TypeOfXp typeOfXp;
     public float moveSpeed = 3f;
-    /// <summary>
-    /// Lets customers come although the game controller does not allow them yet. On a fresh game only the
-    /// tutorials allow customers; a world without them sets this.
-    /// </summary>
-    public bool spawnWithoutTutorial;
 
     public readonly Stack<Customer> _customers = new();
     public float _time;
@@ -64,7 +59,6 @@ public sealed class CustomerManager : Component
 
     private bool CanSpawn()
     {
-        if (spawnWithoutTutorial) return true;
         var game = GameManager.Instance;
         return game != null && game.canShowCustomer;
     }

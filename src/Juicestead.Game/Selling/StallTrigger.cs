@@ -19,11 +19,10 @@ public sealed class StallTrigger : Component
     public float delayTime = 0.1f;
     public float _currentTime;
 
-    protected override void Awake()
-    {
-        _currentTime = delayTime;
-        // The tutorial framework is looked up here once it is in.
-    }
+    /// <summary>The first world's step that entering a stall ends.</summary>
+    public const int StallTutorialStep = 4;
+
+    protected override void Awake() => _currentTime = delayTime;
 
     protected override void Update()
     {
@@ -59,7 +58,7 @@ public sealed class StallTrigger : Component
     {
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerTrigger = true;
-        // Entering the first stall ends the stall step of the first world's tutorial once tutorials are in.
+        if (DataManager.CurrentScene == ScenesNames.FirstScene) Tutorial.TutorialManagerSystem.Instance?.EndTutorialAt(StallTutorialStep);
     }
 
     protected override void OnTriggerExit(Collider other)

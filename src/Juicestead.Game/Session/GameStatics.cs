@@ -44,6 +44,13 @@ public static class GameStatics
         Progression.Collection.CollectionManager.ResetStatics();
         Services.Notifications.PushNotificationManager.ResetStatics();
         Services.Notifications.AndroidNotification.ResetStatics();
+        Tutorial.TutorialManagerSystem.ResetStatics();
+        Tutorial.TutorialPointer.ResetStatics();
+        Tutorial.NavigationManager.ResetStatics();
+        Tutorial.NewTutorialManager.ResetStatics();
+        Tutorial.BasicTutorial.ResetStatics();
+        Tutorial.TutorialManager.ResetStatics();
+        Tutorial.NextAreaUnlockerTutorial.ResetStatics();
         DataManager.ResetStatics();
         Boosters.BoosterAds.ResetStatics();
         Boosters.CashBoxManager.ResetStatics();

@@ -43,7 +43,23 @@ public static class GameSummary
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
             ["analytics_events"] = AnalyticsEvents(),
+            ["tutorial_step"] = TutorialSteps(),
         };
+    }
+
+    /// <summary>The tutorial counter of each world entered (the live one for the world now loaded).</summary>
+    public static JsonObject TutorialSteps()
+    {
+        var steps = new JsonObject();
+        var store = DataManager.Store;
+        var live = Tutorial.TutorialManagerSystem.Instance;
+        foreach (var world in Enum.GetValues<ScenesNames>())
+        {
+            string name = world.ToString();
+            if (live != null && live.currentScene == name) steps[name] = live.numberOfTutorialShown;
+            else if (store.HasKey(Tutorial.TutorialManagerSystem.CounterKey + name)) steps[name] = store.GetInt(Tutorial.TutorialManagerSystem.CounterKey + name);
+        }
+        return steps;
     }
 
     /// <summary>The reward offers paid this run, by kind.</summary>

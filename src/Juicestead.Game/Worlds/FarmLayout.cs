@@ -70,7 +70,7 @@ internal static class FarmLayout
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
             id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
-            title: plan.StallTitle, spawnWithoutTutorial: true, customerXp: plan.CustomerXp);
+            title: plan.StallTitle, customerXp: plan.CustomerXp);
         var stallPad = plan.StallPrice > 0 ? StallPad(farm, plan, stall.Root) : null;
         return new ProductionParts
         {
@@ -126,7 +126,7 @@ internal static class FarmLayout
     /// What every farm needs besides its lines: the starting cash by the start (laid once), the bin, the
     /// farmer's upgrade pad and panel, and the marker of second machines.
     /// </summary>
-    public static void Basics(WorldContext ctx, GameObject farm, string prefix)
+    public static Production.Storage.CurrencyStorage Basics(WorldContext ctx, GameObject farm, string prefix)
     {
         var cash = ItemBuilder.CashPile(farm, prefix + "StartingCash", SummerWorld.StartingCashPosition, index: 0);
         cash.GameObject.AddComponent<StartingCashStack>().pile = cash;
@@ -135,5 +135,6 @@ internal static class FarmLayout
         UpgradeBuilder.SecondMachineFlag(ctx.Scene, prefix + "SecondMachineUnlock");
         UpgradeBuilder.PlayerPad(farm, SummerWorld.UpgradePadPosition, prefix + "UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
+        return cash;
     }
 }

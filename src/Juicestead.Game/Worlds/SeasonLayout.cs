@@ -42,12 +42,39 @@ internal static class SeasonLayout
         int areaPriceIndex, int areaXpLevel)
     {
         var farm = ctx.Scene.CreateObject("Farm");
-        FarmLayout.Basics(ctx, farm, prefix);
+        var startingCash = FarmLayout.Basics(ctx, farm, prefix);
         var registry = MachineBuilder.Registry(ctx.Scene, prefix + "MachineManager");
         var parts = FarmLayout.Build(ctx, farm, registry, plans);
         FarmLayout.Chain(parts, FirstArea, firstShown: true);
         var secondFirst = FarmLayout.Chain(parts, SecondArea, firstShown: false);
-        SecondAreaGate.Build(ctx, farm, gate, prefix, areaPriceIndex, areaXpLevel, secondFirst?.GameObject);
+        var areaPad = SecondAreaGate.Build(ctx, farm, gate, prefix, areaPriceIndex, areaXpLevel, secondFirst?.GameObject);
+        BuildTutorial(ctx, prefix, parts, startingCash, areaPad, areaXpLevel);
         return parts;
+    }
+
+    private static Transform[] Places(GameObject[] objects)
+    {
+        var places = new Transform[objects.Length];
+        for (int i = 0; i < places.Length; i++) places[i] = objects[i].Transform;
+        return places;
+    }
+
+    /// <summary>The places of the world's tutorial: the same chain as the summer farm's, over this world's first line and its second area.</summary>
+    private static void BuildTutorial(WorldContext ctx, string prefix, ProductionParts[] parts, Production.Storage.CurrencyStorage startingCash,
+        Progression.Pads.ObjectUnLocker areaPad, int areaXpLevel)
+    {
+        var first = parts[0];
+        var second = parts.Length > 1 ? parts[1] : null;
+        var fields = Places(first.Fields);
+        ctx.TutorialPlaces = new TutorialPlaces
+        {
+            StartingCash = startingCash, FirstFieldPad = first.FieldPads[0], FirstField = first.Fields[0], Fields = fields,
+            MachinePad = first.MachinePad, Line = first.Line, Stall = first.Stall, Bin = ctx.Scene.Host.FindByName(prefix + "Bin")?.Transform,
+            UpgradePad = ctx.Scene.Host.FindByName(prefix + "UpgradePad")?.Transform,
+            SecondLine = second == null ? null : (Places(second.Fields), second.Line, second.Stall),
+            Station = first.Line.UpgradeSpot.GameObject.GetComponentInChildren<Progression.Upgrades.MachineUpgrade>(includeInactive: true),
+            AreaPad = areaPad, AreaXpLevel = areaXpLevel,
+            SecondAreaFirstPad = second?.FieldPads[0], SecondAreaMachinePad = second?.MachinePad, SecondAreaLine = second?.Line.Root,
+        };
     }
 }

@@ -14,5 +14,14 @@ public static class SeasonWorld
         SeasonLayout.Build(ctx, gate);
         SeasonContent.Build(ctx, gate);
         BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
+        if (ctx.TutorialPlaces is { } places)
+        {
+            string prefix = SeasonContent.For(world).Prefix;
+            TutorialBuilder.Build(ctx, places with
+            {
+                NextWorldGate = scene.Host.FindByName(prefix + "WorldGatePad")?.Transform,
+                DeliveryZone = scene.Host.FindByName(prefix + "VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
+            }, prefix, nextWorldTutorial: false);
+        }
     }
 }

@@ -49,11 +49,10 @@ public static class StallBuilder
     /// <param name="spawnPoints">Where customers appear (stall space); by default three places beyond the queue's end.</param>
     /// <param name="exitPath">The path customers leave by from the counter (stall space); by default off to the −X side and away (a second line leaves to +X).</param>
     /// <param name="customerXp">The experience kind of a served customer (Field1 for the first area's stalls, Field2 for the second's).</param>
-    /// <param name="spawnWithoutTutorial">Customers come even before the tutorial allows them.</param>
     public static StallParts Build(GameObject parent, string name, Vector3 position, float yawDegrees,
         ObjectType sells, MachineType machine, int id, int noteIndex, Rgba juice, GameManager? game = null,
         string? title = null, int queues = 1, int queueLength = 8, float queueSpacing = 1.0f,
-        Vector3[]? spawnPoints = null, Vector3[]? exitPath = null, bool spawnWithoutTutorial = false,
+        Vector3[]? spawnPoints = null, Vector3[]? exitPath = null,
         float customerSpeed = 3f, int requiredRange = 5, int minRange = 1,
         Progression.Experience.TypeOfXp customerXp = Progression.Experience.TypeOfXp.Field1)
     {
@@ -72,7 +71,6 @@ public static class StallBuilder
 
         var customers = BuildCustomerSide(root, counter, machine, Math.Clamp(queues, 1, 2), Math.Max(1, queueLength), queueSpacing,
             spawnPoints ?? DefaultSpawnPoints(queueLength, queueSpacing), exitPath);
-        customers.spawnWithoutTutorial = spawnWithoutTutorial;
         customers.moveSpeed = customerSpeed;
         customers.requiredRange = requiredRange;
         customers.minRange = minRange;

@@ -62,7 +62,7 @@ internal static class SummerArea2Layout
             previous = pad;
             if (i != 0) continue;
             var stall = StallBuilder.Build(farm, "S1_TomatoStall2", AreaPlaces.SecondAreaStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-                id: 3, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true);
+                id: 3, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice");
             var stallPad = PadBuilder.Build(farm, "S1_TomatoStall2Pad", AreaPlaces.SecondAreaStall + FarmLayout.StallPadOffset, SummerWorld.TomatoStallPrice,
                 stall.Root, active: false);
             PadBuilder.Count(stall.Root, CurrentObject.Level1StallUnlock);

@@ -83,21 +83,21 @@ public static class SummerWorld
             tomatoBeds[i] = FieldBuilder.BuildTomatoField(farm, $"S1_TomatoField{i + 1:00}", TomatoFields[i]);
 
         var registry = MachineBuilder.Registry(scene, "S1_MachineManager");
-        BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry, out var secondArea));
+        var areaPad = BuildSecondAreaPad(farm, ctx, gate, SummerArea2Layout.Build(ctx, farm, registry, out var secondArea));
         var melonLine = MachineBuilder.WatermelonLine(farm, registry, "S1_WatermelonLine", WatermelonLine);
         var tomatoLine = MachineBuilder.TomatoLine(farm, registry, "S1_TomatoLine", TomatoLine);
-        UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
+        var melonStation = UpgradeBuilder.MachineStation(melonLine, "S1_WatermelonUpgrade", hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.MachineStation(tomatoLine, "S1_TomatoUpgrade", TypeOfXp.Machine2Upgrade, hudCanvas: ctx.HudCanvas);
         UpgradeBuilder.SecondMachineFlag(scene, "S1_SecondMachineUnlock");
-        UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
+        var upgradePad = UpgradeBuilder.PlayerPad(farm, UpgradePadPosition, "S1_UpgradePad");
         UpgradeBuilder.Panel(ctx.Environment, ctx.HudCanvas);
 
         var melonStall = StallBuilder.Build(farm, "S1_WatermelonStall", WatermelonStall, 180f, ObjectType.FruitBottle, MachineType.WaterMelonMachine,
-            id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice", spawnWithoutTutorial: true);
+            id: 0, noteIndex: 0, juice: ItemBuilder.WatermelonJuice, game: ctx.Game, title: "Watermelon juice");
         var tomatoStall = StallBuilder.Build(farm, "S1_TomatoStall", TomatoStall, 180f, ObjectType.VegetableBottle, MachineType.TomatoMachine,
-            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice", spawnWithoutTutorial: true,
+            id: 1, noteIndex: 1, juice: ItemBuilder.TomatoJuice, game: ctx.Game, title: "Tomato juice",
             customerXp: TypeOfXp.Field2);
-        ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
+        var bin = ItemBuilder.Bin(farm, "S1_Bin", BinPosition);
 
         var startingCash = ItemBuilder.CashPile(farm, "S1_StartingCash", StartingCashPosition, index: 0);
         startingCash.GameObject.AddComponent<StartingCashStack>().pile = startingCash;
@@ -118,6 +118,22 @@ public static class SummerWorld
         var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
         SeasonContent.Build(ctx, gate, missions);
         BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
+
+        var melonFieldPlaces = new Transform[melonFields.Length];
+        for (int i = 0; i < melonFields.Length; i++) melonFieldPlaces[i] = melonFields[i].Transform;
+        var bedPlaces = new Transform[tomatoBeds.Length];
+        for (int i = 0; i < tomatoBeds.Length; i++) bedPlaces[i] = tomatoBeds[i].Transform;
+        TutorialBuilder.Build(ctx, new TutorialPlaces
+        {
+            StartingCash = startingCash, FirstFieldPad = firstFieldPad, FirstField = melonFields[0].GameObject, Fields = melonFieldPlaces,
+            MachinePad = fieldPads[0].nextUnLocker!.GetComponent<ObjectUnLocker>()!, Line = melonLine, Stall = melonStall,
+            Station = melonStation, Bin = bin.Transform, UpgradePad = upgradePad.Transform, SecondLine = (bedPlaces, tomatoLine, tomatoStall), AreaPad = areaPad, AreaXpLevel = AreaXpLevel,
+            SecondAreaFirstPad = secondArea?.FieldPads[0], SecondAreaMachinePad = secondArea?.MachinePad, SecondAreaLine = secondArea?.Line.Root,
+            NextWorldGate = scene.Host.FindByName("S1_WorldGatePad")?.Transform,
+            HelperPad = scene.Host.FindObjectOfType<Helpers.HelperColliderManager>(includeInactive: true)?.Transform,
+            DeliveryZone = scene.Host.FindByName("S1_VehicleZone")?.GetComponent<Selling.Delivery.VehicleTrigger>(),
+            Guided = new GuidedPlaces(tomatoBeds, Pad(scene, "S1_TomatoFieldPad01"), Pad(scene, "S1_TomatoMachinePad"), tomatoLine.Root),
+        }, "S1_", nextWorldTutorial: true);
     }
 
     /// <summary>
@@ -158,6 +174,14 @@ public static class SummerWorld
     /// next_area_unlock_price_factor, 23) from experience level 3. Opening it takes the gate down, lays
     /// the second area's path and shows the area's first pad.
     /// </summary>
-    private static void BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate, ObjectUnLocker? firstPad) =>
-        SecondAreaGate.Build(ctx, farm, gate, "S1_", priceIndex: 0, requireXpLevel: 3, firstPad?.GameObject);
+    private static ObjectUnLocker BuildSecondAreaPad(GameObject farm, WorldContext ctx, GameObject gate, ObjectUnLocker? firstPad) =>
+        SecondAreaGate.Build(ctx, farm, gate, "S1_", priceIndex: 0, requireXpLevel: AreaXpLevel, firstPad?.GameObject);
+
+    private static ObjectUnLocker Pad(Scene scene, string name) => scene.Host.FindByName(name)!.GetComponent<ObjectUnLocker>()!;
+
+    /// <summary>The experience level that opens the pad to the second area.</summary>
+    public const int AreaXpLevel = 3;
+
+    /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
+    private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);
 }

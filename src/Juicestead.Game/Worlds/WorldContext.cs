@@ -14,4 +14,6 @@ public sealed class WorldContext
     public required GameObject Player { get; init; }
     public required GameObject Environment { get; init; }
     public required GameObject HudCanvas { get; init; }
+    /// <summary>What the world's tutorial points at, gathered by its layout for the tutorial laid last.</summary>
+    internal TutorialPlaces? TutorialPlaces { get; set; }
 }

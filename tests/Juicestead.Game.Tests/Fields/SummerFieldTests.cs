@@ -37,6 +37,8 @@ public class SummerFieldTests
         Assert.All(stack.objectStack, item => Assert.Equal(ObjectType.Fruit, item.currentType));
 
         var bed = host.FindByName("S1_TomatoField01")!.GetComponent<TomatoScript>()!;
+        Assert.False(bed.isCollectAble); // held back until the tomato machine opens
+        bed.isCollectAble = true;
         bed.GameObject.SetActive(true);
         farmer.Transform.Position = bed.Transform.Position;
         session.RunHeadless(host.Time.Time + 1.0);

@@ -9,6 +9,33 @@ namespace Juicestead.Game.Tests.Upgrades;
 [Collection(Juicestead.Game.Tests.Core.StoreCollection.Name)]
 public class PlayerUpgradeTests
 {
+    /// <summary>The card was opened before, so its first-opening guidance is over.</summary>
+    private static void PastFirstOpening() => DataManager.Store.SetInt(Juicestead.Game.Ui.Upgrades.NewUpgradePanel.FirstOpenKey, 1);
+
+    [Fact]
+    public void The_first_opening_guides_the_first_purchase_to_capacity()
+    {
+        var world = new UpgradeScene();
+        world.SetCash(100);
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Host.Step(UpgradeScene.Step);
+        Assert.True(world.Panel.hand!.ActiveSelf);
+        Assert.False(world.Panel.backButton!.GameObject.ActiveSelf);
+        Assert.False(world.Panel.upgradeSpeedButton!.Interactable);
+        world.Panel.UpgradePlayerSpeed(false);
+        Assert.Equal(0, NewUpgradeManager.SpeedLevel);
+        Assert.Equal(100, world.Cash);
+
+        world.Panel.upgradeCapacityButton!.Click();
+        Assert.Equal(1, NewUpgradeManager.CapacityLevel);
+        Assert.Equal(1, DataManager.Store.GetInt(Juicestead.Game.Ui.Upgrades.NewUpgradePanel.FirstCloseKey));
+        world.Upgrades.ActiveUpgradePanel(0);
+        world.Host.Step(UpgradeScene.Step);
+        Assert.False(world.Panel.hand.ActiveSelf);
+        Assert.True(world.Panel.backButton.GameObject.ActiveSelf);
+        Assert.True(world.Panel.upgradeSpeedButton.Interactable);
+    }
+
     [Fact]
     public void The_farmer_starts_with_the_tunable_capacity_and_speed()
     {
@@ -25,6 +52,7 @@ public class PlayerUpgradeTests
     public void Buying_a_level_with_exactly_its_price_applies_it_and_it_survives_a_restart(bool capacity)
     {
         var world = new UpgradeScene();
+        PastFirstOpening();
         world.SetCash(40);
         world.Upgrades.ActiveUpgradePanel(0);
         world.Host.Step(UpgradeScene.Step);
@@ -47,6 +75,7 @@ public class PlayerUpgradeTests
     public void Below_the_price_the_cash_button_is_not_usable_and_becomes_usable_at_the_price()
     {
         var world = new UpgradeScene();
+        PastFirstOpening();
         world.SetCash(39);
         world.Upgrades.ActiveUpgradePanel(0);
         world.Host.Step(UpgradeScene.Step);
@@ -71,6 +100,7 @@ public class PlayerUpgradeTests
     public void Buying_a_level_with_a_full_stack_lets_the_next_pick_up_start(bool capacity)
     {
         var world = new UpgradeScene();
+        PastFirstOpening();
         for (int i = 0; i < 3; i++) world.Stack.UpdateStack();
         Assert.True(world.Stack.isMax);
         world.SetCash(100);

@@ -72,11 +72,15 @@ public sealed class TomatoScript : Component
         if (!other.GameObject.CompareTag(WaterMelonScript.PlayerTag)) return;
         if (!isCollectAble)
         {
-            // The first-run tutorial points the player at the vegetable machine here once tutorials are in.
+            Tutorial.NewTutorialManager.Instance?.CallForUnlockTheVegMachine();
             return;
         }
         isPlayerTriggered = true;
-        // The next-area tutorial hears of the tomato harvest, and the guide path turns off, once they are in.
+        if (Tutorial.NextAreaUnlockerTutorial.Instance is { } nextArea)
+        {
+            nextArea.isTomatoFieldCollect = true;
+            if (_isNavigation) Tutorial.NavigationManager.Instance?.PathState(false);
+        }
         // The full-stack tag shows here once the tag controller is in; the stack's own marker already shows.
     }
 

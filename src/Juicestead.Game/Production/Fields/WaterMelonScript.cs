@@ -28,8 +28,10 @@ public class WaterMelonScript : Component, IChopTarget
     public readonly List<LogToCollect> tempList = new();
     /// <summary>Index of the last entry of <see cref="waterMelonList"/>; -1 when nothing can be picked.</summary>
     public int AvailableWaterMelon = -1;
-    public int requireTutorialIndex;
-    public int nextTutorialIndex;
+    /// <summary>The tutorial step from which (less one) the field may be chopped; -1 leaves it always open.</summary>
+    public int requireTutorialIndex = -1;
+    /// <summary>The activator a chop start switches on; -1 for none.</summary>
+    public int nextTutorialIndex = -1;
     /// <summary>The farmer is in the field and chopping.</summary>
     public bool _isPlayerTriggered;
     /// <summary>The field is cut and its regrowth countdown runs.</summary>
@@ -72,7 +74,8 @@ public class WaterMelonScript : Component, IChopTarget
     protected override void Start()
     {
         if (FieldHelpers.GroundHelpersOn) AssignToHelperOnStart();
-        // The tutorial's first-frame check of this field runs here once tutorials are in.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial != null && tutorial.numberOfTutorialShown == requireTutorialIndex && _playerInside) TryStartChopping();
     }
 
     /// <summary>Sets the regrowth wait from the kind of field.</summary>
@@ -117,13 +120,18 @@ public class WaterMelonScript : Component, IChopTarget
         _playerInside = true;
         bool full = ActivePlayer.Instance?.IsStackFull() == true;
         // The full-stack tag shows here once the tag controller is in; the stack's own marker already shows.
-        if (!full)
-        {
-            _isPlayerTriggered = true;
-            // The tutorial's next step is asked for here once tutorials are in.
-        }
+        if (!full) TryStartChopping();
         StartGrowing = false;
         GrowTime = _growWait;
+    }
+
+    /// <summary>The farmer may chop once the tutorial has come this far; the start asks for the field's next step.</summary>
+    private void TryStartChopping()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial != null && tutorial.numberOfTutorialShown < requireTutorialIndex - 1) return;
+        _isPlayerTriggered = true;
+        tutorial?.CallNextTutorial(nextTutorialIndex);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -157,7 +157,9 @@ public class CurrencyStorage : Component, ISavesByName
         targetObject.LayOn(this);
         storage.ObjectList.Add(targetObject);
         storage.AfterAdd();
-        // The cash tutorial step is shown here once tutorials are in.
+        // The first note on any pile ends the "pick up the cash" step.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial != null && tutorial.numberOfTutorialShown == CashTutorialStep) tutorial.ShowTutorial(3);
     }
 
     /// <summary>Uncounts and unstacks the top note; the note itself stays where it lies.</summary>
@@ -176,6 +178,9 @@ public class CurrencyStorage : Component, ISavesByName
     }
 
     public virtual Transform? GetPosition() => storage.targetTransform;
+
+    /// <summary>The step a note laid on a pile ends.</summary>
+    public const int CashTutorialStep = 7;
 
     /// <summary>The layout step shared by every pile.</summary>
     public void UpdateTargetPosition(Transform target, float value) =>

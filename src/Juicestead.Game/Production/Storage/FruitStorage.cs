@@ -18,7 +18,11 @@ public sealed class FruitStorage : SavedPile
     {
         base.AddToStorage(targetObject);
         if (!outPutStorage) return;
-        // The first-area helper learns the outlet's count here once helpers are in; the outlet's
-        // tutorial step is called here once tutorials are in.
+        // The first-area helper learns the outlet's count here once helpers are in.
+        if (_isTrue) return;
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null || tutorial.numberOfTutorialShown != requireTutorialIndex) return;
+        tutorial.CallNextTutorial(nextTutorialIndex);
+        _isTrue = true;
     }
 }

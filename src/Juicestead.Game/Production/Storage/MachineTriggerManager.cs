@@ -27,7 +27,8 @@ public sealed class MachineTriggerManager : Component, ISavesByName
     public IDeliveryCounter? appleJuiceMachine1;
     /// <summary>A sign shown while the input is empty.</summary>
     public GameObject? requireLogo;
-    public int requireTutorial;
+    /// <summary>The tutorial step this drop point ends (the first delivery); -1 for none.</summary>
+    public int requireTutorial = -1;
     /// <summary>The hint was shown during this visit.</summary>
     public bool _onceTime;
     /// <summary>The farmer is inside.</summary>
@@ -99,7 +100,7 @@ public sealed class MachineTriggerManager : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerInside = true;
         DropPad.ScaleTo(triggerObject, targetScale, 0.1f);
-        // The machine tutorial step ends here once tutorials are in.
+        EndTutorialStep();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -123,6 +124,16 @@ public sealed class MachineTriggerManager : Component, ISavesByName
         {
             DropPad.ScaleTo(triggerObject, defaultScale, 0.1f);
         }
+    }
+
+    /// <summary>Arriving with something to give ends the feeding step once.</summary>
+    private void EndTutorialStep()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null || tutorial.numberOfTutorialShown != requireTutorial) return;
+        if (IsTutorialEnded != 0 || ActivePlayer.Instance?.currentStack?.Count is not > 0) return;
+        tutorial.EndTutorial();
+        IsTutorialEnded = 1;
     }
 
     private void ShowHintIfEmptyHanded()

@@ -13,8 +13,9 @@ public abstract class SavedPile : StorageBase, ISavesByName
 {
     /// <summary>What the pile holds; the saved items come back as this type.</summary>
     public ObjectType currentType;
-    public int requireTutorialIndex;
-    public int nextTutorialIndex;
+    /// <summary>The step at which the first item laid here calls step <see cref="nextTutorialIndex"/>; -1 for none.</summary>
+    public int requireTutorialIndex = -1;
+    public int nextTutorialIndex = -1;
     /// <summary>The tutorial step of this pile has been called.</summary>
     public bool _isTrue;
 

@@ -20,8 +20,9 @@ public sealed class TomatoStorageTrigger : Component, ISavesByName
     public float defaultScale = 1f;
     public float targetScale = 2f;
     public CurrentArea currentArea;
-    public int requireTutorialIndex;
-    public int callNextTutorialIndex;
+    /// <summary>The tutorial step this outlet's first visit shows (at the step before it); -1 for none.</summary>
+    public int requireTutorialIndex = -1;
+    public int callNextTutorialIndex = -1;
     /// <summary>The farmer is inside.</summary>
     public bool isPlayerInside;
 
@@ -34,6 +35,35 @@ public sealed class TomatoStorageTrigger : Component, ISavesByName
     }
 
     protected override void Awake() => _currentTime = delayTime;
+
+    /// <summary>At the outlet's own step the farmer is handed two items to start with.</summary>
+    protected override void Start()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null || tutorial.numberOfTutorialShown != requireTutorialIndex) return;
+        tutorial.ShowTutorial(callNextTutorialIndex);
+        var pools = ObjectManager.Instance;
+        var stack = ActivePlayer.Instance?.currentStack;
+        if (pools == null || stack == null) return;
+        for (int i = 0; i < 2; i++)
+            if (pools.GetStaticObject(type, Transform) is { } item) stack.AddToStack(item);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.GameObject.CompareTag("Player")) ShowStepOnVisit();
+    }
+
+    /// <summary>The first visit with room on the stack and items waiting shows the outlet's step.</summary>
+    private void ShowStepOnVisit()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null || requireTutorialIndex != tutorial.numberOfTutorialShown + 1) return;
+        if (ActivePlayer.Instance?.IsStackFull() != false || objectStorage == null || objectStorage.ItemCount <= 0) return;
+        if (IsTutorialEnded != 0) return;
+        tutorial.ShowTutorial(callNextTutorialIndex);
+        IsTutorialEnded = 1;
+    }
 
     protected override void Update()
     {
@@ -75,8 +105,8 @@ public sealed class TomatoStorageTrigger : Component, ISavesByName
         if (!other.GameObject.CompareTag("Player")) return;
         isPlayerInside = true;
         DropPad.ScaleTo(triggerObject, targetScale, 0.1f);
-        // The "full" marker over the column already shows a full stack; the outlet tutorial step is
-        // shown here once tutorials are in.
+        // The "full" marker over the column already shows a full stack.
+        ShowStepOnVisit();
     }
 
     protected override void OnTriggerExit(Collider other)

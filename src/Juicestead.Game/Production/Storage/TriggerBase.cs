@@ -45,6 +45,10 @@ public sealed class TriggerBase : Component
         if (missions == null || missions.firstMissionIndex < requireIndex) return;
         DataManager.Store.SetInt(_fixVariableKey, 1);
         MissionManager.OnMissionCompleted(MissionType.CashOnDeliver, 1);
-        // The delivery tutorial ends here and the next-world button shows once tutorials are in.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial == null) return;
+        tutorial.IsDeliverTutorialEnded = true;
+        tutorial.ActiveNextWorldButton();
+        tutorial.EndTutorialAt(CurrencyStorage.CashTutorialStep);
     }
 }

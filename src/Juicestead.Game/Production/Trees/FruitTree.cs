@@ -40,8 +40,9 @@ public sealed class FruitTree : Component
     public Animator? animator;
     /// <summary>Index of the highest fruit still hanging; -1 when the tree is bare.</summary>
     public int availableFruits = -1;
-    public int requireTutorialIndex;
-    public int nextTutorialIndex;
+    /// <summary>The tutorial step from which (less one) the tree may be harvested; -1 leaves it always open.</summary>
+    public int requireTutorialIndex = -1;
+    public int nextTutorialIndex = -1;
     /// <summary>Shown while at least one fruit hangs; the bare crown shows otherwise.</summary>
     public GameObject? leafyCrown;
     public GameObject? bareCrown;
@@ -90,8 +91,10 @@ public sealed class FruitTree : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PlayerTag) || StackFull) return;
-        // The tutorial's step gate joins here once tutorials are in; until then every visit harvests.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial != null && tutorial.numberOfTutorialShown < requireTutorialIndex - 1) return;
         _isPlayerTriggered = true;
+        if (tutorial != null && requireTutorialIndex == tutorial.numberOfTutorialShown + 1) tutorial.ShowTutorial(nextTutorialIndex);
         animator?.Play(HarvestState);
     }
 

@@ -279,9 +279,25 @@ public sealed class XpManager : Component, ISavesByName
         if (fillingStartText != null) fillingStartText.Text = LevelString();
         var game = GameManager.Instance;
         if (game != null) game.canMovePlayer = true;
-        // The helper hiring hint and the next area's tutorial follow a level-up once those exist.
+        // The helper hiring hint joins the level-up's tutorial hand-off once helpers exist.
+        Invoke(2f, _showCurrentTutorial ??= ShowCurrentTutorial, nameof(ShowCurrentTutorial));
+        if (DataManager.IsMachineUpgradeTutorialShown == 0 && DataManager.CurrentScene == ScenesNames.SecondScene)
+            Tutorial.TutorialManagerSystem.Instance?.ActiveUpgradeMachine();
         Services.Analytics.AnalyticEvents.instance?.XpLevelUpgrade(xpLevel);
         StartSequence(BadgeFlight());
+    }
+
+    private Action? _showCurrentTutorial;
+
+    /// <summary>After a level-up: the new area's step and the next world's panel may be due.</summary>
+    private void ShowCurrentTutorial()
+    {
+        var pads = new List<Helpers.HelperColliderManager>();
+        Host.FindObjectsOfType(pads);
+        foreach (var pad in pads) pad.ShowHelperTutorial();
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        tutorial?.ActiveNextAreaBase();
+        tutorial?.ActiveNewWorldTutorial();
     }
 
     private IEnumerator BadgeFlight()

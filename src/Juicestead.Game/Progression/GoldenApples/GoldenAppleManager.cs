@@ -23,6 +23,8 @@ public sealed class GoldenAppleManager : Component
     public const string IsGetRewardKey = "IsGetReward";
     public const string IsAppleCollectedFirstTimeKey = "IsAppleCollectedFirstTime";
     public const string CheckGoldenAppleTutorialKey = "CheckGoldenAppleTutorial";
+    /// <summary>The first world's golden-apple step.</summary>
+    public const int GoldenAppleTutorialStep = 10;
     public const float FirstAppleDelay = 2f;
     public const float InfoPanelDelay = 1f;
     public const float PanelTime = 0.1f;
@@ -224,6 +226,9 @@ public sealed class GoldenAppleManager : Component
         if (store.GetInt(CheckGoldenAppleTutorialKey) != 0) return;
         DataManager.GoldenApple = 1;
         MissionManager.OnMissionCompleted(MissionType.GoldenApple, 1);
+        // The first apple ends the golden-apple step and closes its hint.
+        Tutorial.TutorialManagerSystem.Instance?.EndTutorialAt(GoldenAppleTutorialStep);
+        Tutorial.NewTutorialManager.Instance?.HideGoldenAppleTutorial();
         Invoke(InfoPanelDelay, _openInfo ??= ActiveGoldenInfoPanel);
         store.SetInt(CheckGoldenAppleTutorialKey, 1);
         store.SetInt(IsAppleCollectedFirstTimeKey, 1);

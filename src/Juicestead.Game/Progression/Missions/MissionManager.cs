@@ -232,7 +232,17 @@ public sealed class MissionManager : Component, ISavesByName
         ReportClaim();
         SaveIndices();
         RefreshViews();
+        // The claim that brings the list to the delivery mission reveals the delivery lane.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (firstMissionIndex == DeliveryMissionIndex && tutorial != null)
+        {
+            tutorial.IsCashCollected = true;
+            tutorial.ActiveDelivery();
+        }
     }
+
+    /// <summary>The list position of the mission that reveals the delivery lane.</summary>
+    public const int DeliveryMissionIndex = 6;
 
     /// <summary>
     /// The claim's analytics: the mission level counts the claims of this season and all earlier ones; a few

@@ -137,7 +137,8 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (_isMax || !isPlayerTrigger) return;
         var game = GameManager.Instance;
         if (game == null || game.isJoyStickInteract || !game.HaveEnoughMoney()) return;
-        // The first-upgrade tutorial gate joins here once tutorials exist; until then the station is open.
+        // Where the world has a tutorial, the station takes cash once the machine-upgrade step has been shown.
+        if (Tutorial.TutorialManagerSystem.Instance != null && DataManager.IsMachineUpgradeTutorialShown != 1) return;
         float dt = DeltaTime;
         _detectTime -= dt;
         _currentTime -= dt;
@@ -237,7 +238,8 @@ public sealed class MachineUpgrade : Component, ISavesByName
         XpManager.Instance?.PlayerXpIncrease(Transform, xpType);
         ApplyToLine(level);
         UpdateCashBoxPrice();
-        // Ending the upgrade tutorial step joins here once tutorials exist.
+        Tutorial.TutorialManagerSystem.Instance?.EndMachineUpgradeStep();
+        Tutorial.NewTutorialManager.Instance?.HideUpgradeMachinePanel();
         DataManager.Store.SetInt(UpgradeOneTimeKey, 1);
     }
 

@@ -118,6 +118,7 @@ public sealed class NewUpgradeManager : Component
         isPanelOpen = true;
         newIcon?.SetActive(false);
         newUpgradePanel.Open();
+        Tutorial.NewTutorialManager.Instance?.OnUpgradeButtonClicked();
         if (capacityHand != null && speedHand != null && index is 1 or 2)
         {
             capacityHand.SetActive(index == 1);

@@ -24,13 +24,16 @@ public sealed class UpgradePanelOpen : Component
         if (_isOut || !other.GameObject.CompareTag("Player")) return;
         var game = GameManager.Instance;
         if (game != null && game.isJoyStickInteract) return;
+        var upgrades = NewUpgradeManager.Instance;
+        upgrades?.ActiveUpgradePanel(0);
+        // A card held back by another panel opens as soon as that one closes, without stepping off first.
+        if (upgrades != null && !upgrades.isPanelOpen) return;
         _isOut = true;
         if (groundBase != null)
         {
             Host.Tweens.Kill(groundBase);
             groundBase.TweenScale(new Vector3(target, 1f, target), 0.2f).SetEase(Ease.Linear);
         }
-        NewUpgradeManager.Instance?.ActiveUpgradePanel(0);
     }
 
     protected override void OnTriggerExit(Collider other)

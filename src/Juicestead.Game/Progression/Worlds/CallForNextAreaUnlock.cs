@@ -16,6 +16,9 @@ public sealed class CallForNextAreaUnlock : Component
 
     protected override void OnEnable()
     {
-        // Nothing happens without the next-area tutorial; its steps are started here once tutorials are in.
+        if (Tutorial.NextAreaUnlockerTutorial.Instance == null) return;
+        if (isNextWorldPanel) Invoke(NextWorldPanelDelay, () => Tutorial.NextAreaUnlockerTutorial.Instance?.ShowNextWorldPanel());
+        else if (isTomatoCollect) Invoke(StepDelay, () => Tutorial.NextAreaUnlockerTutorial.Instance?.ShowTomatoCollection());
+        else Invoke(StepDelay, () => Tutorial.NextAreaUnlockerTutorial.Instance?.ShowNextAreaUnlock());
     }
 }

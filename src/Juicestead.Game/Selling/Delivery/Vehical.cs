@@ -152,6 +152,9 @@ public sealed class Vehical : Component
         ArriveAtStop();
     }
 
+    /// <summary>The step a vehicle at the stop calls on the lanes after the first world.</summary>
+    public const int DeliveryTutorialStep = 4;
+
     private void ArriveAtStop()
     {
         currentState = VehicleState.Wait;
@@ -161,7 +164,8 @@ public sealed class Vehical : Component
         NumberRequirePanel(true);
         stopAdding = false;
         if (vehicleTrigger != null) vehicleTrigger.isVehicleAvailable = true;
-        // On the lanes after the first world the delivery tutorial step is called here once tutorials are in.
+        // On the lanes after the first world a vehicle at the stop calls the delivery step.
+        if (deliveryManagerSystem?.isOtherSeason == true) Tutorial.TutorialManagerSystem.Instance?.CallNextTutorial(DeliveryTutorialStep);
     }
 
     private void PayNotes()
@@ -277,7 +281,12 @@ public sealed class Vehical : Component
         stopAdding = true;
         if (vehicleTrigger != null) vehicleTrigger.isVehicleAvailable = false;
         if (lane != null) lane.vehicleStopFree = true;
-        // The next-world button of the first world's tutorial is shown here once tutorials are in.
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        if (tutorial != null && !tutorial.IsDeliverTutorialEnded)
+        {
+            tutorial.ActiveNextWorldButton();
+            tutorial.IsDeliverTutorialEnded = true;
+        }
         return true;
     }
 

@@ -113,8 +113,8 @@ public sealed class RewardedAdsManager : Component
     /// <summary>Shows or hides the entry button as panels open and close, when the booster is switched on for this player.</summary>
     public void ActiveRewardedButton(bool flag)
     {
-        // The entry button also waits for the tutorial framework, which is not in the game yet.
-        const bool tutorialPresent = false;
+        // The entry button also waits for the tutorial framework.
+        bool tutorialPresent = Tutorial.TutorialManagerSystem.Instance != null;
         if (NewRemoteAbTesting.Boosters.is_x2_reward_add != 1 || !tutorialPresent || DataManager.IsDailyRewardCollectFirstTime != 1) return;
         rewardedButton?.SetActive(flag);
     }

@@ -3,7 +3,7 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>The named plans of the player bot.</summary>
 public static class AutoplayPlans
 {
-    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "hire-and-idle", "by-hand" };
+    public static readonly string[] Names = { "first-sale", "first-hour", "pile-up", "idle-walk", "shop-buy", "shop-no-ads", "campaign", "hire-and-idle", "by-hand", "follow-tutorial" };
 
     /// <summary>The pile-up plan collects the customers' cash only in this last stretch of its run.</summary>
     public const double PileUpCollectSeconds = 300;
@@ -23,6 +23,7 @@ public static class AutoplayPlans
         "campaign" => new CampaignPlan(session),
         "hire-and-idle" => new HireAndIdlePlan(session),
         "by-hand" => new FirstHourPlan(session) { Name = "by-hand", HiresHelpers = false },
+        "follow-tutorial" => new FollowTutorialPlan(session),
         _ => throw new ArgumentException($"No autoplay plan '{name}'. Plans: {string.Join(", ", Names)}."),
     };
 
@@ -57,7 +58,8 @@ public static class AutoplayPlans
                 session.Host.RequestQuit();
                 return;
             }
-            CloseStrayUpgradeCard();
+            // The tutorial follower presses the card's buttons the tutorial asks for, so it keeps the card open.
+            if (plan is not FollowTutorialPlan) CloseStrayUpgradeCard();
             plan.Tick();
             if (plan.Status != lastStatus)
             {

@@ -123,6 +123,12 @@ public sealed class BotStick
 
     private void TrackProgress(Vector3 position, Vector2 stick, float dt)
     {
+        // Held still while the camera shows something: not stuck.
+        if (Core.GameManager.Instance?.canMovePlayer == false)
+        {
+            _sinceProgress = 0;
+            return;
+        }
         if (Vector3.Distance(position, _lastProgressPoint) > 0.3f)
         {
             _lastProgressPoint = position;

@@ -25,6 +25,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly BoosterErrands _boosters;
     private int _line;
     private double _nextShopping;
+    private double _nextPanelLook;
 
     public FirstHourPlan(GameSession session)
     {
@@ -55,6 +56,13 @@ public sealed class FirstHourPlan : IAutoplayPlan
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
         if (_ads.Tick()) return;
+        _spender.SaveForTutorialStation = CollectFrom <= 0;
+        // A panel that holds the farmer (the no-ads offer after the first upgrade card) is closed at once, not at the round's end.
+        if (game.canMovePlayer == false && _session.Host.Time.Time >= _nextPanelLook)
+        {
+            _nextPanelLook = _session.Host.Time.Time + 1.0;
+            _ads.ClosePanelsLeftOpen();
+        }
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
         if (!_spender.IsBusy && _boosters.Tick()) return;

@@ -47,9 +47,25 @@ public sealed class Spender
     /// <summary>Pads the reserve is kept for (a line to open), by name.</summary>
     public HashSet<string> Preferred { get; } = new();
 
+    /// <summary>Saves up for the station the tutorial is about to show (off for a plan that leaves its cash on the piles).</summary>
+    public bool SaveForTutorialStation { get; set; }
+
+    /// <summary>
+    /// The tutorial waits at its machine-upgrade step for the wallet to cover the station (which takes no
+    /// cash until that step has shown): a player told so saves up instead of spending on something cheaper.
+    /// </summary>
+    private static bool SavingForTheStation()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        var machineBase = tutorial?.machineUpgradeBase;
+        return machineBase != null && tutorial!.numberOfTutorialShown == machineBase.placementIndex
+            && Core.DataManager.IsMachineUpgradeTutorialShown == 0;
+    }
+
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
     {
+        if (SaveForTutorialStation && SavingForTheStation()) return false;
         _cash = game.totalMoney.value;
         _best = null;
         _pads.Clear();

@@ -22,7 +22,8 @@ public sealed class StationTarget : ISpendTarget
     public Vector3 Position => _station.Transform.Position;
     public double Price => _station.upgradeAmount.value;
     public bool IsDone => _station.CurrentLevel != _level || !_station.GameObject.ActiveInHierarchy;
-    public bool IsOpen => _station.GameObject.ActiveInHierarchy && _station.CurrentLevel < _station.maxLevel && _station.upgradeAmount.value > 0;
+    public bool IsOpen => _station.GameObject.ActiveInHierarchy && _station.CurrentLevel < _station.maxLevel && _station.upgradeAmount.value > 0
+        && (Tutorial.TutorialManagerSystem.Instance == null || Core.DataManager.IsMachineUpgradeTutorialShown == 1);
     public void WhileThere() { }
     public void Leave() { }
 }

@@ -18,6 +18,7 @@ namespace Juicestead.Game.Ui.Upgrades;
 /// </summary>
 public sealed class NewUpgradePanel : Component
 {
+    public const string FirstOpenKey = "IsFirstTimeUpgradeManagerOpen";
     public const string FirstCloseKey = "IsFirstTimeUpgradeManagerClose";
 
     public UiButton? upgradeCapacityButton;
@@ -40,6 +41,9 @@ public sealed class NewUpgradePanel : Component
     public Rgba enableColor = Rgba.FromHex("#5DBB63");
     public Rgba disableColor = Rgba.FromHex("#9AA0A6");
     public UiButton? backButton;
+    /// <summary>The first opening's guidance: a hand on the capacity button over a dimmed card.</summary>
+    public GameObject? hand;
+    public GameObject? bgPanel;
     /// <summary>The card that pops in; the panel's own object is the dim backdrop.</summary>
     public UiElement? content;
     /// <summary>Where experience stars for a bought level start.</summary>
@@ -48,6 +52,8 @@ public sealed class NewUpgradePanel : Component
 
     private UiImage? _capacityImage;
     private UiImage? _speedImage;
+    /// <summary>The first opening's guidance is on: only capacity can be bought.</summary>
+    private bool _guiding;
 
     protected override void Awake()
     {
@@ -58,7 +64,26 @@ public sealed class NewUpgradePanel : Component
         _speedImage = upgradeSpeedButton?.GetComponent<UiImage>();
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Guide();
+        Refresh();
+    }
+
+    /// <summary>
+    /// The first opening ever (not from a mission) guides the first purchase to capacity: the hand shows,
+    /// the back button hides and the speed button does nothing until that purchase.
+    /// </summary>
+    private void Guide()
+    {
+        var store = DataManager.Store;
+        bool first = store.GetInt(FirstOpenKey) == 0 && Manager?.isMission != true;
+        if (first) store.SetInt(FirstOpenKey, 1);
+        _guiding = first;
+        hand?.SetActive(first);
+        bgPanel?.SetActive(first);
+        backButton?.GameObject.SetActive(!first);
+    }
 
     protected override void Update() => ColourButtons();
 
@@ -82,17 +107,19 @@ public sealed class NewUpgradePanel : Component
         }
         GameObject.SetActive(false);
         Manager?.OnPanelClosed();
+        hand?.SetActive(false);
         AfterFirstClose();
     }
 
     /// <summary>
-    /// The first close ever lets interstitials begin, the first one ten seconds later. (The guided tutorial
-    /// will take this over; until it exists the first close stands in for it.)
+    /// The first close ever: the tutorial offers the removal of advertisements a little later, and
+    /// interstitials begin, the first one ten seconds later.
     /// </summary>
     private static void AfterFirstClose()
     {
         if (DataManager.Store.GetInt(FirstCloseKey) != 0) return;
         DataManager.Store.SetInt(FirstCloseKey, 1);
+        Tutorial.TutorialManagerSystem.Instance?.ShowInterstitial();
         var ads = AdsManager.instance;
         if (ads == null) return;
         ads.AllowInterstitials();
@@ -106,6 +133,7 @@ public sealed class NewUpgradePanel : Component
         if (upgrades == null || !TryPay(upgrades.CapacityPrice(), flag, upgradeCapacityButton)) return;
         upgrades.UpgradePlayerCapacity();
         int level = ++NewUpgradeManager.CapacityLevel;
+        _guiding = false;
         CloseAfterPurchase(upgrades);
         MissionManager.OnMissionCompleted(MissionType.PlayerCapacityUpgrade, level);
         Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_capacity_upgrade", level);
@@ -116,11 +144,11 @@ public sealed class NewUpgradePanel : Component
     public void UpgradePlayerSpeed(bool flag)
     {
         var upgrades = Manager;
-        if (upgrades == null || !TryPay(upgrades.SpeedPrice(), flag, upgradeSpeedButton)) return;
+        if (_guiding || upgrades == null || !TryPay(upgrades.SpeedPrice(), flag, upgradeSpeedButton)) return;
         upgrades.UpgradePlayerSpeed();
         int level = ++NewUpgradeManager.SpeedLevel;
         CloseAfterPurchase(upgrades);
-        // Showing the next area's base joins here once tutorials exist.
+        Tutorial.TutorialManagerSystem.Instance?.ActiveNextAreaBase();
         MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
         Services.Analytics.AnalyticEvents.instance?.PlayerUpGrade("player_speed_upgrade", level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
@@ -131,6 +159,8 @@ public sealed class NewUpgradePanel : Component
     {
         var upgrades = Manager;
         if (upgrades?.CapacityPrice() == null) return;
+        if (DataManager.Store.GetInt(FirstOpenKey) == 0) DataManager.Store.SetInt(FirstOpenKey, 1);
+        _guiding = false;
         upgrades.UpgradePlayerCapacity();
         int level = ++NewUpgradeManager.CapacityLevel;
         CloseAfterPurchase(upgrades);
@@ -143,9 +173,11 @@ public sealed class NewUpgradePanel : Component
     {
         var upgrades = Manager;
         if (upgrades?.SpeedPrice() == null) return;
+        if (DataManager.Store.GetInt(FirstOpenKey) == 0) DataManager.Store.SetInt(FirstOpenKey, 1);
         upgrades.UpgradePlayerSpeed();
         int level = ++NewUpgradeManager.SpeedLevel;
         CloseAfterPurchase(upgrades);
+        Tutorial.TutorialManagerSystem.Instance?.ActiveNextAreaBase();
         MissionManager.OnMissionCompleted(MissionType.PlayerSpeedUpgrade, level);
         XpManager.Instance?.PlayerXpIncrease(targetObject, TypeOfXp.PlayerSpeedUpgrade);
     }
@@ -193,6 +225,14 @@ public sealed class NewUpgradePanel : Component
         upgrades.newIcon?.SetActive(false);
         Hide();
         NewUpgradeManager.ClearFullStack();
+        TellTutorials();
+    }
+
+    /// <summary>A farmer upgrade was bought: the first-run tutorials close their upgrade step.</summary>
+    public static void TellTutorials()
+    {
+        Tutorial.NewTutorialManager.Instance?.HideUpgradePanel();
+        Tutorial.TutorialManager.Instance?.IsUpgradeTutorialCompleted();
     }
 
     /// <summary>A cash button is usable exactly when the wallet covers its price, a "Free" button while an advertisement is loaded; colours follow.</summary>
@@ -203,7 +243,7 @@ public sealed class NewUpgradePanel : Component
         if (upgradeSpeedRvButton?.myButton != null) upgradeSpeedRvButton.myButton.Interactable = video;
         double balance = GameManager.Instance?.totalMoney.value ?? 0;
         bool capacity = balance >= upgradeCapacityAmount.value;
-        bool speed = balance >= upgradeSpeedAmount.value;
+        bool speed = !_guiding && balance >= upgradeSpeedAmount.value;
         if (upgradeCapacityButton != null) upgradeCapacityButton.Interactable = capacity;
         if (upgradeSpeedButton != null) upgradeSpeedButton.Interactable = speed;
         if (!newUpgrade) return;

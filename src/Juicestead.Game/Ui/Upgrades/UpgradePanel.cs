@@ -65,7 +65,7 @@ public sealed class UpgradePanel : Component
         handImage?.SetActive(false);
         game.DetectMoney(record.upgradeAmount);
         GiveLevel(game, record);
-        // The first-run and guided tutorials hear of the upgrade here once tutorials exist.
+        NewUpgradePanel.TellTutorials();
     }
 
     /// <summary>A level given by a watched advertisement: no payment.</summary>

@@ -1,0 +1,116 @@
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Core;
+using Juicestead.Game.Progression.Pads;
+
+namespace Juicestead.Game.Tutorial;
+
+/// <summary>
+/// The next-world button's tutorial: a panel that shows the way to the next world once the gems cover the
+/// gate and the level opens it, then a hand over each button in turn (reward, require, enter) until the
+/// world gate is unlocked.
+/// </summary>
+public sealed class NextWorldTutorialManage : Component
+{
+    public const string CompleteKey = "IsTutorialComplete";
+
+    public GameObject? nextWorldTutorialPanel;
+    public UiButton? nextWorldRewardButton;
+    public UiButton? requireButton;
+    public UiButton? enterSummerWorldButton;
+    public UiButton? nextWorldUnlockButton;
+    public GameObject? tutorialHand;
+    public GameObject? tutorialHandToEnter;
+    /// <summary>The world gate pad and the level it waits for.</summary>
+    public ObjectUnLocker? newWorldBase;
+    public int newWorldBaseXpUnlock;
+    public bool worldTutorialNotRequired;
+
+    public static int IsTutorialComplete
+    {
+        get => DataManager.Store.GetInt(CompleteKey);
+        set => DataManager.Store.SetInt(CompleteKey, value);
+    }
+
+    protected override void Awake()
+    {
+        if (worldTutorialNotRequired) GameObject.SetActive(false);
+        nextWorldRewardButton?.AddListener(OnRewardButton);
+        requireButton?.AddListener(OnRequireButton);
+        enterSummerWorldButton?.AddListener(OnEnterButton);
+        nextWorldUnlockButton?.AddListener(OnUnlockButton);
+    }
+
+    protected override void Start() => Invoke(0.5f, StartUp);
+
+    private void StartUp()
+    {
+        var tutorial = TutorialManagerSystem.Instance;
+        if (DataManager.CurrentScene == ScenesNames.FirstScene && IsTutorialComplete == 0 && tutorial != null && tutorial.numberOfTutorialShown > 5)
+            ShowPanel(nextWorldRewardButton);
+        NextWorldUnlockStart();
+    }
+
+    /// <summary>Shows the panel when the gems cover the gate and the level has reached the gate's.</summary>
+    public void NextWorldUnlockStart()
+    {
+        var game = GameManager.Instance;
+        if (game == null || newWorldBase == null) return;
+        int level = Progression.Experience.XpManager.Instance?.xpLevel ?? 0;
+        if (game.totalGems.value >= newWorldBase.unlockAmount.value && level >= newWorldBaseXpUnlock) ShowPanel(nextWorldRewardButton);
+    }
+
+    private void ShowPanel(UiButton? press)
+    {
+        if (nextWorldTutorialPanel == null) return;
+        nextWorldTutorialPanel.SetActive(true);
+        SetPlayerFree(false);
+        Ask(press);
+    }
+
+    private void OnRewardButton()
+    {
+        if (IsTutorialComplete != 0) return;
+        nextWorldTutorialPanel?.SetActive(false);
+        SetPlayerFree(true);
+        tutorialHand?.SetActive(true);
+        Ask(requireButton);
+    }
+
+    private void OnRequireButton()
+    {
+        if (IsTutorialComplete != 0) return;
+        tutorialHand?.SetActive(false);
+        tutorialHandToEnter?.SetActive(true);
+        Ask(enterSummerWorldButton);
+    }
+
+    private void OnEnterButton()
+    {
+        if (IsTutorialComplete != 0) return;
+        tutorialHandToEnter?.SetActive(false);
+        TutorialManagerSystem.Instance?.EndTutorial();
+        IsTutorialComplete = 1;
+        Ask(nextWorldUnlockButton);
+    }
+
+    private void OnUnlockButton()
+    {
+        if (IsTutorialComplete != 1) return;
+        TutorialManagerSystem.Instance?.EndTutorial();
+        IsTutorialComplete = 2;
+        Ask(null);
+    }
+
+    private static void Ask(UiButton? button)
+    {
+        var pointer = TutorialPointer.Instance;
+        if (pointer != null) pointer.buttonToPress = button;
+    }
+
+    private static void SetPlayerFree(bool free)
+    {
+        var game = GameManager.Instance;
+        if (game != null) game.canMovePlayer = free;
+    }
+}

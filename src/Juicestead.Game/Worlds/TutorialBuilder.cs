@@ -1,0 +1,289 @@
+using System.Numerics;
+using Juicestead.Engine.Core;
+using Juicestead.Engine.Rendering;
+using Juicestead.Engine.Ui;
+using Juicestead.Game.Core;
+using Juicestead.Game.Player;
+using Juicestead.Game.Production.Storage;
+using Juicestead.Game.Tutorial;
+using Juicestead.Game.Ui;
+
+namespace Juicestead.Game.Worlds;
+
+/// <summary>
+/// Lays a world's tutorial: the chain of steps as a table (what each points at and how it reads), the
+/// activators that start them where gameplay reveals something, the machine-upgrade and new-area bases,
+/// the step marker, the farmer's arrow, the guide line, the edge indicator and the hint card.
+/// </summary>
+internal static class TutorialBuilder
+{
+    private static readonly Rgba MarkerColor = Rgba.FromHex("#FFB020");
+    private static readonly Rgba MarkerRing = Rgba.FromHex("#FFE07A");
+    private static readonly Rgba ArrowColor = Rgba.FromHex("#FFC83D");
+
+    /// <summary>One step of the chain: where it points, where while that is hidden, where while the farmer carries something.</summary>
+    private sealed record Row(
+        Func<TutorialPlaces, Transform?> Target,
+        string Hint,
+        Func<TutorialPlaces, Transform?>? Alternate = null,
+        Func<TutorialPlaces, Transform?>? Carry = null,
+        bool SkipWhenAbsent = false,
+        bool GoldenApple = false);
+
+    /// <summary>
+    /// The chain (the counter equals the step on screen). Pads that the player may have opened out of turn,
+    /// and the places other parts of the game bring (world gate, helper pad, golden apple), end by
+    /// themselves when they are not there.
+    /// </summary>
+    private static readonly Row[] Chain =
+    {
+        new(p => p.StartingCash.Transform, "Pick up the cash"),
+        new(p => p.FirstFieldPad.Transform, "Open the field", SkipWhenAbsent: true),
+        new(p => p.MachinePad.Transform, "Open the juice machine", SkipWhenAbsent: true),
+        new(p => p.FirstField.Transform, "Harvest, then feed the machine", Carry: p => p.Line.InputDrop.Transform),
+        new(p => p.Line.OutletDrop.Transform, "Take the juice to the stall", Carry: p => p.Stall.Zone.Transform),
+        new(p => p.Station?.Transform, "Upgrade the machine"),
+        new(p => p.AreaPad?.Transform, "Open the new area"),
+        new(p => p.Stall.Pile.Transform, "Pick up the customers' cash"),
+        new(p => p.NextWorldButton, "A new world is waiting", SkipWhenAbsent: true),
+        new(p => p.HelperPad, "Hire a helper", SkipWhenAbsent: true),
+        new(p => null, "Pick up the golden apple", SkipWhenAbsent: true, GoldenApple: true),
+        new(p => p.SecondAreaMachinePad?.Transform, "Open the new juice line", Alternate: p => p.SecondAreaFirstPad?.Transform, SkipWhenAbsent: true),
+        new(p => p.NextWorldGate, "Travel to the next world"),
+    };
+
+    /// <summary>Steps whose hiding switches on the activator of the step after them.</summary>
+    private static readonly int[] ChainedByPrevious = { 8, 9, 10, 11 };
+    public const int InputStep = 3;
+    public const int StallStep = 4;
+    public const int MachineUpgradeStep = 5;
+    public const int NextAreaStep = 6;
+    public const int CashPileStep = 7;
+
+    public static TutorialManagerSystem Build(WorldContext ctx, TutorialPlaces places, string prefix, bool nextWorldTutorial)
+    {
+        using var _ = ctx.Scene.Host.DeferAwake();
+        var root = ctx.Scene.CreateObject(prefix + "Tutorial");
+        var system = root.AddComponent<TutorialManagerSystem>();
+        system.endTutorialIndex = Chain.Length;
+        system.isPlayNextWorldTutorial = nextWorldTutorial;
+        system.machineUpgradeStation = places.Station;
+
+        var follow = ctx.Scene.Host.FindObjectOfType<CameraFollow>(includeInactive: true);
+        var marker = Marker(root);
+        var activators = Activators(root, places, prefix);
+        system.nextTutorial.AddRange(activators);
+        for (int i = 0; i < Chain.Length; i++)
+        {
+            var row = Chain[i];
+            var step = root.CreateChild($"Step{i:00}").AddComponent<IntroTutorial>();
+            step.cameraFollow = follow;
+            step.cameraTarget = marker;
+            step.target = row.Target(places);
+            step.alternateTarget = row.Alternate?.Invoke(places);
+            step.carryTarget = row.Carry?.Invoke(places);
+            step.skipWhenAbsent = row.SkipWhenAbsent;
+            step.isGoldenApple = row.GoldenApple;
+            step.hint = row.Hint;
+            system.allTutorial.Add(step);
+        }
+        foreach (int next in ChainedByPrevious) system.allTutorial[next - 1].activeNextObject = activators[next];
+
+        WireGameplay(places, system);
+        Bases(root, places, system, activators);
+        system.pointer = Pointer(ctx, root, places, system);
+        if (places.Guided is { } guided) Guided(root, places, guided, system, prefix);
+        return system;
+    }
+
+    /// <summary>
+    /// The guided tutorial beside the chain: its index follows the chain's reveals through activators of its
+    /// own, and after the customer's cash it leads to the farmer upgrade, the machine upgrade, the next field
+    /// and the vegetable machine, which releases the stem fields. The chain shows the first steps, so the
+    /// guided steps up to the cash have no panels or camera targets of their own here.
+    /// </summary>
+    private static void Guided(GameObject root, TutorialPlaces places, GuidedPlaces guided, TutorialManagerSystem system, string prefix)
+    {
+        var manager = root.CreateChild(prefix + "GuidedTutorial").AddComponent<NewTutorialManager>();
+        manager.upgradeTarget = places.UpgradePad;
+        manager.machineUpgradeAmount = places.Station;
+        manager.upgradeMachineTarget = places.Station?.Transform;
+        manager.fieldUnlocker = guided.NextFieldPad;
+        manager.nexAreaUnlock = guided.NextFieldPad;
+        manager.nextFieldTarget = guided.NextFieldPad.Transform;
+        manager.vegMachineTarget = guided.VegMachinePad.Transform;
+        manager.tomatoScripts = guided.Stems;
+        foreach (var stem in guided.Stems) stem.isCollectAble = false;
+
+        // Guided index n → n + 1 on these reveals: the cash picked up, the field, the machine, the first
+        // feeding done, the first bottle, the stall reached; then the next field and the vegetable machine.
+        var afterFeeding = root.CreateChild(prefix + "GuidedAfterFeeding", active: false);
+        var afterStall = root.CreateChild(prefix + "GuidedAfterStall", active: false);
+        system.allTutorial[InputStep].activeNextObject = afterFeeding;
+        system.allTutorial[StallStep].activeNextObject = afterStall;
+        GameObject?[] reveals = { system.nextTutorial[1], system.nextTutorial[2], system.nextTutorial[3], afterFeeding, system.nextTutorial[StallStep], afterStall };
+        for (int i = 0; i < reveals.Length; i++)
+            if (reveals[i] is { } at) at.AddComponent<CallNextTutorial>().index = i;
+        guided.NextFieldPad.targetObject?.CreateChild(prefix + "GuidedNextField").AddComponent<CallNextTutorial>().index = 10;
+        var veg = guided.VegLine.CreateChild(prefix + "GuidedVegMachine").AddComponent<CallNextTutorial>();
+        veg.index = 11;
+        veg.isTomato = true;
+
+        var mini = root.AddComponent<MiniTutorial>();
+        mini.bottleStorage = places.Line.Output;
+    }
+
+    /// <summary>The activator of each step, placed where gameplay reveals what starts it (null where a hook queues the step).</summary>
+    private static GameObject?[] Activators(GameObject root, TutorialPlaces places, string prefix)
+    {
+        var list = new GameObject?[Chain.Length];
+        list[0] = Activator(root, prefix, 0, active: true);
+        list[1] = Activator(root, prefix, 1, active: false);
+        list[2] = Activator(places.FirstField, prefix, 2, active: true);
+        list[3] = Activator(places.Line.Root, prefix, 3, active: true);
+        list[4] = Activator(root, prefix, 4, active: false);
+        list[5] = Activator(root, prefix, 5, active: false);
+        list[7] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, 7, active: true) : null;
+        foreach (int next in ChainedByPrevious) list[next] = Activator(root, prefix, next, active: false);
+        list[12] = places.SecondAreaLine != null ? Activator(places.SecondAreaLine, prefix, 12, active: true) : null;
+        return list;
+    }
+
+    private static GameObject Activator(GameObject parent, string prefix, int id, bool active)
+    {
+        var go = parent.CreateChild($"{prefix}TutorialCall{id:00}", active);
+        go.AddComponent<CallTutorial>().tutorialId = id;
+        return go;
+    }
+
+    /// <summary>The gameplay hooks the chain's step numbers go into.</summary>
+    private static void WireGameplay(TutorialPlaces places, TutorialManagerSystem system)
+    {
+        var cash = places.StartingCash.GameObject.AddComponent<CashStackManage>();
+        cash.allCashInStack = places.StartingCash;
+        cash.nextObject = system.nextTutorial[1];
+        system.cashStackManage = cash;
+        places.Line.InputDrop.requireTutorial = InputStep;
+        if (places.Line.Output is SavedPile outlet)
+        {
+            outlet.requireTutorialIndex = StallStep;
+            outlet.nextTutorialIndex = StallStep;
+        }
+    }
+
+    private static void Bases(GameObject root, TutorialPlaces places, TutorialManagerSystem system, GameObject?[] activators)
+    {
+        var machineBase = root.CreateChild("MachineUpgradeBase", active: false);
+        machineBase.AddComponent<TutorialPlacementIndex>().placementIndex = MachineUpgradeStep;
+        machineBase.AddComponent<UpgradeMachineTutorialManage>();
+        system.machineUpgradeBase = machineBase.GetComponent<TutorialPlacementIndex>();
+
+        if (places.AreaPad == null) return;
+        var areaBase = root.CreateChild("NextAreaBase", active: false).AddComponent<NextAreaTutorialManage>();
+        areaBase.currentTutorial = NextAreaStep;
+        areaBase.requireXpLevel = places.AreaXpLevel;
+        areaBase.objectUnLocker = places.AreaPad;
+        system.isPlayNextAreaTutorial = true;
+        system.nextAreaTutorialIndex = NextAreaStep;
+        system.nextAreaBase = areaBase;
+    }
+
+    /// <summary>The marker over a step's place: a bobbing arrow pointing down and a ring on the ground.</summary>
+    private static GameObject Marker(GameObject root)
+    {
+        var marker = root.CreateChild("TutorialMarker", active: false);
+        var ring = SceneKit.Shape(marker, ShapeKind.Torus, new Vector3(2.2f, 0.12f, 2.2f), MarkerRing, new Vector3(0, 0.08f, 0));
+        ring.Unlit = true;
+        var arrow = marker.CreateChild("Arrow");
+        var head = SceneKit.Shape(arrow, ShapeKind.Cone, new Vector3(1.1f, 1.1f, 1.1f), MarkerColor);
+        head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        SceneKit.Shape(arrow, ShapeKind.Cylinder, new Vector3(0.45f, 1.1f, 0.45f), MarkerColor, new Vector3(0, 1.0f, 0));
+        marker.AddComponent<TutorialMarker>().arrow = arrow.Transform;
+        return marker;
+    }
+
+    private static TutorialPointer Pointer(WorldContext ctx, GameObject root, TutorialPlaces places, TutorialManagerSystem system)
+    {
+        var pointer = root.AddComponent<TutorialPointer>();
+        pointer.tutorial = system;
+        pointer.playerArrow = FarmerArrow(ctx.Player);
+        pointer.navigation = Navigation(root, ctx.Player);
+        pointer.offScreen = EdgeIndicator(ctx.HudCanvas);
+        (pointer.hintCard, pointer.hintText) = HintCard(ctx.HudCanvas);
+        pointer.saleLoop = SaleLoop(root, places, pointer);
+        return pointer;
+    }
+
+    /// <summary>A flat arrow on the ground just ahead of the farmer, turning towards the place.</summary>
+    private static ArrowLookAt FarmerArrow(GameObject player)
+    {
+        var go = player.CreateChild("TutorialArrow", new Vector3(0, 0.12f, 0), active: false);
+        var shaft = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.28f, 0.06f, 0.8f), ArrowColor, new Vector3(0, 0, 1.3f));
+        shaft.Unlit = true;
+        var head = SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.75f, 0.7f, 0.75f), ArrowColor, new Vector3(0, 0, 1.95f));
+        head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        head.Unlit = true;
+        return go.AddComponent<ArrowLookAt>();
+    }
+
+    private static NavigationManager Navigation(GameObject root, GameObject player)
+    {
+        var system = root.CreateChild("GuideNavigation");
+        var end = root.CreateChild("GuideEnd", active: false);
+        SceneKit.Shape(end, ShapeKind.Disc, new Vector3(1.4f, 0.02f, 1.4f), MarkerRing, new Vector3(0, 0.07f, 0)).Unlit = true;
+        var line = system.AddComponent<NavigationSystemManager>();
+        line.start = player.Transform;
+        line.end = end.Transform;
+        var manager = root.AddComponent<NavigationManager>();
+        manager.navigationSystem = system;
+        manager.navigationSystemManager = line;
+        manager.endingPoint = end;
+        return manager;
+    }
+
+    private static ArrowTest EdgeIndicator(GameObject canvas)
+    {
+        var box = UiKit.Box(canvas, "TutorialEdgeArrow", Vector2.Zero, new(0.5f, 0.5f), Vector2.Zero, new(72, 72));
+        var indicator = box.AddComponent<ArrowTest>();
+        var face = UiKit.Image(box, "Face", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(72, 72), ArrowColor, "arrow");
+        face.GameObject.SetActive(false);
+        indicator.face = face;
+        return indicator;
+    }
+
+    private static (GameObject, UiText) HintCard(GameObject canvas)
+    {
+        var card = UiKit.Image(canvas, "TutorialHint", new(0.5f, 0f), new(0.5f, 0f), new(0, 84), new(520, 58), new Rgba(30, 36, 48, 200), corner: 29f);
+        var text = UiKit.Text(card.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(500, 50), "", 28f, Rgba.White);
+        text.Shadow = true;
+        card.GameObject.SetActive(false);
+        return (card.GameObject, text);
+    }
+
+    private static SaleLoopHint SaleLoop(GameObject root, TutorialPlaces places, TutorialPointer pointer)
+    {
+        var loop = root.AddComponent<SaleLoopHint>();
+        var first = Line(places.Fields, places.Line, places.Stall);
+        loop.lines = places.SecondLine is { } second ? new[] { first, Line(second.Fields, second.Line, second.Stall) } : new[] { first };
+        loop.bin = places.Bin;
+        loop.upgradePad = places.UpgradePad;
+        loop.pointer = pointer;
+        loop.deliveryZone = places.DeliveryZone;
+        var pads = new List<Progression.Pads.ObjectUnLocker>();
+        root.Host.FindObjectsOfType(pads, includeInactive: true);
+        loop.pads = pads.ToArray();
+        return loop;
+    }
+
+    private static SaleLine Line(Transform[] fields, Production.Machines.MachineLineParts line, Selling.StallParts stall) => new()
+    {
+        fields = fields,
+        input = line.InputDrop.Transform,
+        machineInput = line.Input,
+        outlet = line.OutletDrop.Transform,
+        outletStorage = line.Output,
+        stall = stall.Zone.Transform,
+        pile = stall.Pile,
+        bottle = line.OutletDrop.type,
+    };
+}
