@@ -55,6 +55,29 @@ public static class TransformTweens
     }
 
     /// <summary>
+    /// Scales to <paramref name="end"/> with no handle: the manager owns the tween and reuses it once done, so
+    /// a pop started for every note allocates nothing. Stop it with <see cref="TweenManager.Kill"/> on the transform.
+    /// </summary>
+    public static void ScaleTo(this Transform t, Vector3 end, float duration, Ease ease = Ease.OutQuad)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        tweens.Track(ScaleTween.Rent(tweens, duration, t, end)).SetTarget(t).SetEase(ease);
+    }
+
+    /// <summary>
+    /// Scales to <paramref name="peak"/>, then back to <paramref name="rest"/>, then runs <paramref name="onDone"/>;
+    /// like <see cref="ScaleTo"/> it hands out no handle and reuses its tweens. A kill on the transform stops both legs.
+    /// </summary>
+    public static void PopScale(this Transform t, Vector3 peak, float upTime, Vector3 rest, float downTime, Ease ease, Action? onDone = null)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        var up = tweens.Track(ScaleTween.Rent(tweens, upTime, t, peak)).SetTarget(t).SetEase(ease);
+        var down = ScaleTween.Rent(tweens, downTime, t, rest).SetTarget(t).SetEase(ease);
+        if (onDone != null) down.OnComplete(onDone);
+        up.Then(down);
+    }
+
+    /// <summary>
     /// Kicks the scale by <paramref name="punch"/> and springs back to the scale it had, ending exactly there.
     /// <paramref name="vibrato"/> is oscillations per second; <paramref name="elasticity"/> (0..1, larger is 1)
     /// is how far each swing back passes the start. Linear unless eased otherwise.

@@ -126,18 +126,20 @@ public sealed class GameManager : Component
     protected override void OnSave() => SaveData();
 
     // ---- wallet ----
+    // The wallet's amounts change in place (nobody keeps them: the store saves a copy), so a note collected allocates nothing.
+
 
     public void AddMoney(Money money)
     {
         int factor = DataManager.PermanentEarningFactor;
-        totalMoney = new Money(totalMoney.value + money.value * factor);
+        totalMoney.value = totalMoney.value + money.value * factor;
         MoneyUpdate?.Invoke(totalMoney);
         if (currentScene != ScenesNames.FirstScene) AfterDelay(MoneyTutorialCall, _moneyTutorial ??= MoneyTutorialCheck);
     }
 
     public void AddGems(Money gems)
     {
-        totalGems = new Money(totalGems.value + gems.value);
+        totalGems.value = totalGems.value + gems.value;
         GemsUpdate?.Invoke(totalGems);
         AfterDelay(GemsTutorialCall, _gemsTutorial ??= GemsTutorialCheck);
     }
@@ -176,16 +178,16 @@ public sealed class GameManager : Component
     /// <summary>Takes a payment; a payment larger than the balance leaves 0.</summary>
     public void DetectMoney(Money money)
     {
-        totalMoney = new Money(totalMoney.value - money.value);
-        if (totalMoney.value <= 0) totalMoney = new Money(0);
+        totalMoney.value = totalMoney.value - money.value;
+        if (totalMoney.value <= 0) totalMoney.value = 0;
         MoneyUpdate?.Invoke(totalMoney);
         Host.RequestSave();
     }
 
     public void DetectGems(Money gems)
     {
-        totalGems = new Money(totalGems.value - gems.value);
-        if (totalGems.value <= 0) totalGems = new Money(0);
+        totalGems.value = totalGems.value - gems.value;
+        if (totalGems.value <= 0) totalGems.value = 0;
         GemsUpdate?.Invoke(totalGems);
         Host.RequestSave();
     }

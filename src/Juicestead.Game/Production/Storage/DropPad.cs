@@ -11,6 +11,6 @@ internal static class DropPad
     {
         if (pad == null) return;
         pad.Host.Tweens.Kill(pad.Transform);
-        pad.Transform.TweenScale(new Vector3(across, 1f, across), duration).SetEase(Ease.Linear);
+        pad.Transform.ScaleTo(new Vector3(across, 1f, across), duration, Ease.Linear);
     }
 }

@@ -13,7 +13,7 @@ public static class StationLook
     {
         if (background == null) return;
         background.GameObject.Host.Tweens.Kill(background);
-        background.TweenScale(farmerOn ? rest * 1.5f : rest, 0.25f).SetEase(Ease.Flash);
+        background.ScaleTo(farmerOn ? rest * 1.5f : rest, 0.25f, Ease.Flash);
     }
 
     /// <summary>"MAX" on the level sign, the price hidden and the max marker shown.</summary>
