@@ -42,14 +42,18 @@ public sealed class Money
     // them again and again as notes come in and payments go out.
     private static readonly string?[] WholeTexts = new string?[1_000];
 
+    // Larger amounts up to "1000.00" of each unit (rounding can show that), each text made once.
+    private static readonly AmountTextCache Thousands = new('K', 100_000);
+    private static readonly AmountTextCache Millions = new('M', 100_000);
+    private static readonly AmountTextCache Billions = new('B', 100_000);
+
     /// <summary>Whole amounts below a thousand ("999.6" shows "1000"), then K, M and B with two decimals.</summary>
     public override string ToString()
     {
-        var c = CultureInfo.InvariantCulture;
         if (value < 1_000d) return WholeText(value);
-        if (value < 1_000_000d) return (value / 1_000d).ToString("0.00", c) + "K";
-        if (value < 1_000_000_000d) return (value / 1_000_000d).ToString("0.00", c) + "M";
-        return (value / 1_000_000_000d).ToString("0.00", c) + "B";
+        if (value < 1_000_000d) return Thousands.Text(value / 1_000d);
+        if (value < 1_000_000_000d) return Millions.Text(value / 1_000_000d);
+        return Billions.Text(value / 1_000_000_000d);
     }
 
     private static string WholeText(double value)

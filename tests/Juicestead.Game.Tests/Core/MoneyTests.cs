@@ -15,8 +15,17 @@ public class MoneyTests
     [InlineData(1_234_000, "1.23M")]
     [InlineData(2_000_000, "2.00M")]
     [InlineData(5e9, "5.00B")]
+    [InlineData(56_789, "56.79K")]
+    [InlineData(5e12, "5000.00B")]
+    [InlineData(double.PositiveInfinity, "InfinityB")]
     public void Text_UsesWholeNumbersThenKmb(double value, string expected) =>
         Assert.Equal(expected, new Money(value).ToString());
+
+    [Theory]
+    [InlineData(56_789)]
+    [InlineData(3_210_000)]
+    public void Text_OfAnAmountShownAgain_IsTheSameText(double value) =>
+        Assert.Same(new Money(value).ToString(), new Money(value).ToString());
 
     [Fact]
     public void Arithmetic_MakesNewAmounts()
