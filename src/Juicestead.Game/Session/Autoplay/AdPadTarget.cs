@@ -6,7 +6,9 @@ namespace Juicestead.Game.Session.Autoplay;
 /// <summary>An advertisement pad: stand on it until its ring fills and the rewarded video it plays opens it.</summary>
 public sealed class AdPadTarget(ObjectUnLocker pad) : ISpendTarget
 {
-    public string Name => pad.Name + " (advertisement)";
+    private string? _name;
+
+    public string Name => _name ??= pad.Name + " (advertisement)";
     public Vector3 Position => pad.Transform.Position;
     public double Price => 0;
     public bool IsDone => !pad.GameObject.ActiveInHierarchy || pad.IsUnlocked;

@@ -25,4 +25,6 @@ public sealed class HelperPadTarget(HelperColliderManager pad) : ISpendTarget
         if (_looked >= LookSeconds) ui.HireHelper();
     }
     public void Leave() { }
+    /// <summary>Chosen again: the panel is looked at afresh.</summary>
+    public void Arm() => _looked = 0;
 }

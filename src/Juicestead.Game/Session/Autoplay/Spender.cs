@@ -20,6 +20,8 @@ public sealed class Spender
     private readonly Dictionary<string, double> _notBefore = new();
     private readonly Dictionary<ObjectUnLocker, PadTarget> _padTargets = new();
     private readonly Dictionary<MachineUpgrade, StationTarget> _stationTargets = new();
+    private readonly Dictionary<Helpers.HelperColliderManager, HelperPadTarget> _helperTargets = new();
+    private readonly Dictionary<ObjectUnLocker, AdPadTarget> _adTargets = new();
     private PlayerUpgradeTarget? _capacityTarget;
     private PlayerUpgradeTarget? _speedTarget;
     private ISpendTarget? _target;
@@ -88,7 +90,7 @@ public sealed class Spender
         foreach (var helperPad in _helperPads)
         {
             if (PadsOnly || !HiresHelpers) break;
-            var target = new HelperPadTarget(helperPad);
+            var target = Cached(_helperTargets, helperPad, static p => new HelperPadTarget(p));
             if (!target.CanHire) continue;
             if (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until) continue;
             if (target.Price > _cash)
@@ -96,6 +98,7 @@ public sealed class Spender
                 savingForHelper = true;
                 continue;
             }
+            target.Arm();
             _target = target;
             _status = "paying for " + target.Name;
             _time = 0;
@@ -145,7 +148,7 @@ public sealed class Spender
         if (!t.IsDone && t.Price > 0 && t.Price <= room && (_best == null || t.Price < _best.Price)) _best = t;
     }
 
-    // One target per pad or station, kept for the run, so the once-a-second look at the prices allocates nothing.
+    // One target per pad, hiring pad or station, kept for the run, so the once-a-second look at the prices allocates nothing.
     private static TTarget Cached<TKey, TTarget>(Dictionary<TKey, TTarget> cache, TKey key, Func<TKey, TTarget> make) where TKey : notnull
     {
         if (!cache.TryGetValue(key, out var target)) cache[key] = target = make(key);
@@ -158,7 +161,7 @@ public sealed class Spender
         if (Services.Ads.AdsManager.instance?.isAdLoaded != true) return false;
         foreach (var pad in _pads)
         {
-            var target = new AdPadTarget(pad);
+            var target = Cached(_adTargets, pad, static p => new AdPadTarget(p));
             if (!target.IsOpen || (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until)) continue;
             _target = target;
             _status = "paying for " + target.Name;
