@@ -78,6 +78,42 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void Pops_without_a_handle_are_reused_and_a_killed_one_never_runs_on_for_its_next_owner()
+    {
+        var a = _host.Scenes.Active.CreateObject("a").Transform;
+        var b = _host.Scenes.Active.CreateObject("b").Transform;
+        var c = _host.Scenes.Active.CreateObject("c").Transform;
+        int aDone = 0, bDone = 0;
+        Action onA = () => aDone++, onB = () => bDone++;
+
+        // A's pop is killed on its way up; its tweens go back to the pool and B's pop takes them.
+        a.PopScale(new Vector3(2f), 0.1f, Vector3.One, 0.05f, Ease.Linear, onA);
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Kill(a);
+        var aStopped = a.LocalScale;
+        _host.Tweens.Update(Dt);
+        b.PopScale(new Vector3(3f), 0.1f, Vector3.One, 0.05f, Ease.Linear, onB);
+        c.ScaleTo(new Vector3(0.5f), 0.05f);
+        for (int i = 0; i < 30; i++) _host.Tweens.Update(Dt);
+
+        Assert.Equal(aStopped, a.LocalScale);
+        Assert.Equal(0, aDone);
+        Assert.Equal(1, bDone);
+        Assert.Equal(Vector3.One, b.LocalScale);
+        Assert.Equal(new Vector3(0.5f), c.LocalScale);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int pop = 0; pop < 50; pop++)
+        {
+            a.PopScale(new Vector3(1.5f), 0.05f, Vector3.One, 0.05f, Ease.Linear, onA);
+            for (int i = 0; i < 8; i++) _host.Tweens.Update(Dt);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, aDone);
+        Assert.Equal(Vector3.One, a.LocalScale);
+    }
+
+    [Fact]
     public void Killing_by_object_stops_the_tweens_of_all_its_parts()
     {
         var go = _host.Scenes.Active.CreateObject("panel");
