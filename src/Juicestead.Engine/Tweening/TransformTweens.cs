@@ -61,7 +61,15 @@ public static class TransformTweens
     public static void ScaleTo(this Transform t, Vector3 end, float duration, Ease ease = Ease.OutQuad)
     {
         var tweens = t.GameObject.Host.Tweens;
-        tweens.Track(ScaleTween.Rent(tweens, duration, t, end)).SetTarget(t).SetEase(ease);
+        tweens.Track(Pooled(tweens, t, duration, GetScale, SetScale, end)).SetTarget(t).SetEase(ease);
+    }
+
+    /// <summary>Moves to <paramref name="end"/> (world space), then runs <paramref name="onDone"/>; no handle, like <see cref="ScaleTo"/>.</summary>
+    public static void MoveTo(this Transform t, Vector3 end, float duration, Ease ease, Action? onDone = null)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        var move = tweens.Track(Pooled(tweens, t, duration, GetPosition, SetPosition, end)).SetTarget(t).SetEase(ease);
+        if (onDone != null) move.OnComplete(onDone);
     }
 
     /// <summary>
@@ -71,8 +79,8 @@ public static class TransformTweens
     public static void PopScale(this Transform t, Vector3 peak, float upTime, Vector3 rest, float downTime, Ease ease, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        var up = tweens.Track(ScaleTween.Rent(tweens, upTime, t, peak)).SetTarget(t).SetEase(ease);
-        var down = ScaleTween.Rent(tweens, downTime, t, rest).SetTarget(t).SetEase(ease);
+        var up = tweens.Track(Pooled(tweens, t, upTime, GetScale, SetScale, peak)).SetTarget(t).SetEase(ease);
+        var down = Pooled(tweens, t, downTime, GetScale, SetScale, rest).SetTarget(t).SetEase(ease);
         if (onDone != null) down.OnComplete(onDone);
         up.Then(down);
     }
@@ -93,6 +101,9 @@ public static class TransformTweens
         var tweens = t.GameObject.Host.Tweens;
         return tweens.Track(new ValueTween<Vector3>(tweens, duration, t, get, set, TweenLerp.Vector3, default, end)).SetTarget(t);
     }
+
+    private static ValueTween<Vector3> Pooled(TweenManager tweens, Transform t, float duration, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end) =>
+        ValueTween<Vector3>.Rent(tweens.Vector3Pool, tweens, duration, t, get, set, TweenLerp.Vector3, end);
 
     private static Tween Number(Transform t, float duration, Func<object, float> get, Action<object, float> set, float end)
     {

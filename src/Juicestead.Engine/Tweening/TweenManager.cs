@@ -15,8 +15,9 @@ public sealed class TweenManager
     /// <summary>Finished turns that nobody holds, for <see cref="TransformTweens.TurnTowardsY"/> to reuse.</summary>
     internal readonly Stack<RotationTween> RotationPool = new();
 
-    /// <summary>Finished scale changes that nobody holds, for <see cref="TransformTweens.ScaleTo"/> and <see cref="TransformTweens.PopScale"/>.</summary>
-    internal readonly Stack<ScaleTween> ScalePool = new();
+    /// <summary>Finished moves and scale changes that nobody holds (the no-handle forms such as <see cref="TransformTweens.ScaleTo"/>), for reuse.</summary>
+    internal readonly Stack<ValueTween<System.Numerics.Vector3>> Vector3Pool = new();
+    internal readonly Stack<ValueTween<System.Numerics.Vector2>> Vector2Pool = new();
 
     /// <summary>Tweens the manager advances itself: running, and in no sequence or waiting chain.</summary>
     public int ActiveCount

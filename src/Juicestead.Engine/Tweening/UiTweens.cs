@@ -16,6 +16,18 @@ public static class UiTweens
     /// <summary>Moves the element's anchored position (reference pixels).</summary>
     public static Tween TweenPosition(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetPosition, SetPosition, end);
 
+    /// <summary>
+    /// Moves to <paramref name="end"/>, then runs <paramref name="onDone"/>, with no handle: the manager owns the
+    /// tween and reuses it once done, so a flight to the HUD allocates nothing. Stop it with <see cref="TweenManager.Kill"/> on the element.
+    /// </summary>
+    public static void MoveTo(this UiElement element, Vector2 end, float duration, Ease ease, Action? onDone = null)
+    {
+        var tweens = element.Host.Tweens;
+        var move = tweens.Track(ValueTween<Vector2>.Rent(tweens.Vector2Pool, tweens, duration, element, GetPosition, SetPosition,
+            TweenLerp.Vector2, end)).SetTarget(element).SetEase(ease);
+        if (onDone != null) move.OnComplete(onDone);
+    }
+
     public static Tween TweenPositionX(this UiElement element, float end, float duration) => Number(element, duration, GetX, SetX, end);
 
     public static Tween TweenPositionY(this UiElement element, float end, float duration) => Number(element, duration, GetY, SetY, end);

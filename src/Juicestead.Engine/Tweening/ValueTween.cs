@@ -2,18 +2,20 @@ namespace Juicestead.Engine.Tweening;
 
 /// <summary>
 /// Blends one value of a subject from its value at the start to an end. The getter, setter and blend are
-/// static delegates, so running the tween allocates nothing.
+/// static delegates, so running the tween allocates nothing. One made by <see cref="Rent"/> is owned by the
+/// manager (no handle is handed out) and goes back to its pool once done.
 /// </summary>
 internal sealed class ValueTween<T> : Tween where T : struct
 {
-    private readonly object _subject;
-    private readonly Func<object, T>? _get;
-    private readonly Action<object, T> _set;
-    private readonly Func<T, T, float, T> _blend;
-    private readonly Func<T, T, T>? _add;
-    private readonly T _end;
+    private object _subject;
+    private Func<object, T>? _get;
+    private Action<object, T> _set;
+    private Func<T, T, float, T> _blend;
+    private Func<T, T, T>? _add;
+    private T _end;
     private T _from;
     private T _to;
+    private Stack<ValueTween<T>>? _pool;
 
     /// <param name="get">Reads the start value when the tween starts; null when <paramref name="from"/> is given.</param>
     /// <param name="add">When given, <paramref name="end"/> is an offset added to the start value.</param>
@@ -28,6 +30,29 @@ internal sealed class ValueTween<T> : Tween where T : struct
         _add = add;
         _from = from;
         _end = end;
+    }
+
+    /// <summary>A tween from the value at its start to <paramref name="end"/>, taken from <paramref name="pool"/> (or made when it is empty).</summary>
+    internal static ValueTween<T> Rent(Stack<ValueTween<T>> pool, TweenManager manager, float duration, object subject,
+        Func<object, T> get, Action<object, T> set, Func<T, T, float, T> blend, T end)
+    {
+        if (!pool.TryPop(out var tween))
+            return new ValueTween<T>(manager, duration, subject, get, set, blend, default, end) { Pooled = true, _pool = pool };
+        tween.ResetForReuse(duration);
+        tween._subject = subject;
+        tween._get = get;
+        tween._set = set;
+        tween._blend = blend;
+        tween._add = null;
+        tween._from = default;
+        tween._end = end;
+        return tween;
+    }
+
+    internal override void ReturnToPool()
+    {
+        _subject = null!;
+        _pool?.Push(this);
     }
 
     private protected override void Begin()

@@ -17,7 +17,7 @@ public static class UiFlight
         element.Position = UiPoints.ToLocal(element, ScreenPoint(worldPoint, screen), screen);
         var goal = target != null ? UiPoints.CentreOf(element, target, screen) : element.Position;
         host.Tweens.Kill(element);
-        element.TweenPosition(goal, seconds).SetEase(Ease.Linear).OnComplete(onArrive);
+        element.MoveTo(goal, seconds, Ease.Linear, onArrive);
     }
 
     private static Vector2 ScreenPoint(Vector3 worldPoint, Vector2 screen)

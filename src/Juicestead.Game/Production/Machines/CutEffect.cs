@@ -27,7 +27,7 @@ public sealed class CutEffect : Component
         GameObject.SetActive(true);
         Transform.Position = startPosition.Position;
         MachineParticle.PlayAll(particles);
-        Transform.TweenMove(endPosition.Position, speed).SetEase(Ease.Linear).OnComplete(_arrived);
+        Transform.MoveTo(endPosition.Position, speed, Ease.Linear, _arrived);
     }
 
     private void Arrived()
