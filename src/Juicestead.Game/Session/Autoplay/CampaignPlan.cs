@@ -200,7 +200,7 @@ public sealed class CampaignPlan : IAutoplayPlan
             if (!_stick.WalkTo(_escapeTo, 0.8f)) return true;
             _escapeUntil = 0;
         }
-        if (_session.Host.Input.GamepadStick.LengthSquared() > 0.01f) _pushed += _session.Host.Time.DeltaTime;
+        if (_stick.Pushed.LengthSquared() > 0.01f) _pushed += _session.Host.Time.DeltaTime;
         if (now - _windowStart < 20) return false;
         bool stuck = System.Numerics.Vector3.Distance(at, _windowPoint) < 1.5f && _pushed > 16;
         _windowStart = now;
