@@ -12,7 +12,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class FallLayout
 {
-    private static readonly ProductionPlan[] Plans =
+    internal static readonly ProductionPlan[] Plans =
     {
         new()
         {

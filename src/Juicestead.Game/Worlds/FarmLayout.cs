@@ -70,7 +70,7 @@ internal static class FarmLayout
 
         var stall = StallBuilder.Build(farm, plan.Prefix + "Stall", plan.StallPosition, plan.StallYaw, plan.Bottle, plan.Line,
             id: plan.StallId, noteIndex: plan.NoteIndex, juice: ProduceLooks.JuiceColor(plan.Line), game: ctx.Game,
-            title: plan.StallTitle, spawnWithoutTutorial: true);
+            title: plan.StallTitle, spawnWithoutTutorial: true, customerXp: plan.CustomerXp);
         var stallPad = plan.StallPrice > 0 ? StallPad(farm, plan, stall.Root) : null;
         return new ProductionParts
         {

@@ -52,4 +52,6 @@ internal sealed record ProductionPlan
     public TypeOfXp FieldXp => SecondArea ? TypeOfXp.Field2Unlock : TypeOfXp.Field1Unlock;
     public TypeOfXp MachineXp => SecondArea ? TypeOfXp.Machine2Unlock : TypeOfXp.Machine1Unlock;
     public TypeOfXp UpgradeXp => SecondArea ? TypeOfXp.Machine2Upgrade : TypeOfXp.Machine1Upgrade;
+    /// <summary>The second area's stall serves customers of the second kind, each kind with its own awards.</summary>
+    public TypeOfXp CustomerXp => SecondArea ? TypeOfXp.Field2 : TypeOfXp.Field1;
 }

@@ -44,7 +44,7 @@ public static class SeasonContent
             new[] { 8, 10, 12, 15, 18 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#F07F22")),
                     new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Orange) }, SeasonMissions.Winter),
-        _ => new("S4_", "SpringSeason", null, "", -1, 3, 12, DeliverySeason.SpringDeliverySeason,
+        _ => new("S4_", "SpringSeason", null, "", -1, 3, 10, DeliverySeason.SpringDeliverySeason,
             new[] { 10, 12, 15, 18, 20 },
             new[] { new DeliveryLaneBuilder.Kind(ObjectType.FruitBottle, Rgba.FromHex("#8BB33A")),
                     new DeliveryLaneBuilder.Kind(ObjectType.VegetableBottle, Rgba.FromHex("#C93A6A")) }, SeasonMissions.Spring),

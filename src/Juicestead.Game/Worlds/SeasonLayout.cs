@@ -20,6 +20,15 @@ internal static class SeasonLayout
         }
     }
 
+    /// <summary>The juice lines a world lays out from plans, in area order (summer's watermelon and tomato lines are its own).</summary>
+    public static ProductionPlan[] PlansOf(ScenesNames world) => world switch
+    {
+        ScenesNames.FirstScene => Config.NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? new[] { SummerArea2Layout.Orange } : Array.Empty<ProductionPlan>(),
+        ScenesNames.SecondScene => FallLayout.Plans,
+        ScenesNames.ThirdScene => WinterLayout.Plans,
+        _ => SpringLayout.Plans,
+    };
+
     /// <summary>The first area (plan 0): first place → machine → the other places, the stall open from the start.</summary>
     private static readonly PadStep[] FirstArea = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
     /// <summary>The second area (plan 1): first place → machine → stall → the other places.</summary>

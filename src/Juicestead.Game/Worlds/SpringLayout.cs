@@ -13,7 +13,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class SpringLayout
 {
-    private static readonly ProductionPlan[] Plans =
+    internal static readonly ProductionPlan[] Plans =
     {
         new()
         {
@@ -38,7 +38,7 @@ internal static class SpringLayout
     public static void Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.KiwiMachine, vegetableLine: MachineType.RadishMachine);
-        var parts = SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 12);
+        var parts = SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 10);
         HelperPadBuilder.Place(ctx, HelperPlaces.Spring, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
     }
 }

@@ -16,7 +16,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class SummerArea2Layout
 {
-    private static readonly ProductionPlan Orange = new()
+    internal static readonly ProductionPlan Orange = new()
     {
         Prefix = "S1_Orange", Line = MachineType.OrangeMachine, PriceList = FieldType.Orange,
         FieldCounter = CurrentObject.OrangeField, MachineCounter = CurrentObject.OrangeMachine,

@@ -13,7 +13,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class WinterLayout
 {
-    private static readonly ProductionPlan[] Plans =
+    internal static readonly ProductionPlan[] Plans =
     {
         new()
         {

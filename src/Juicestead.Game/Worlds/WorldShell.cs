@@ -43,7 +43,9 @@ public static class WorldShell
         game.Settings = game.Settings with { PlayerTarget = followPoint, Environment = environment };
 
         var hud = HudBuilder.Build(scene, game);
-        XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones());
+        // Its award counters are saved under its name: the later worlds name theirs apart, so their first
+        // unlocks, upgrades and customers pay as summer's did (summer keeps the plain name of older stores).
+        XpBuilder.Build(scene, hud, XpBuilder.SummerMilestones(), world == ScenesNames.FirstScene ? "XpManager" : $"S{(int)world + 1}_XpManager");
         Ui.Leaderboard.LeaderboardScreens.Build(scene, hud);
         RewardedOffersBuilder.Build(scene, hud);
         Ui.Shop.ShopScreens.Build(scene, hud);

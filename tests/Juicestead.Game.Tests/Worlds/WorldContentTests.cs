@@ -36,6 +36,24 @@ public class WorldContentTests
         Assert.Equal(world, GameManager.Instance!.currentScene);
     }
 
+    /// <summary>Second-area customers earn on their own milestone list, and a world's counters are its own.</summary>
+    [Theory]
+    [InlineData(ScenesNames.FirstScene, MachineType.OrangeMachine, "XpManager")]
+    [InlineData(ScenesNames.SecondScene, MachineType.AppleMachine, "S2_XpManager")]
+    [InlineData(ScenesNames.ThirdScene, MachineType.OrangeMachine, "S3_XpManager")]
+    [InlineData(ScenesNames.FourthScene, MachineType.RadishMachine, "S4_XpManager")]
+    public void The_second_area_stall_serves_second_kind_customers_and_the_world_keeps_its_own_experience_counters(
+        ScenesNames world, MachineType secondLine, string xpManager)
+    {
+        using var session = GameSession.Start(new SessionOptions { World = world });
+        Assert.True(session.RunUntilWorldStarted());
+        var customers = new List<Juicestead.Game.Selling.CustomerManager>();
+        session.Host.FindObjectsOfType(customers, includeInactive: true);
+        var second = customers.Single(c => c.machineType == secondLine);
+        Assert.Equal(Juicestead.Game.Progression.Experience.TypeOfXp.Field2, second.typeOfXp);
+        Assert.Equal(xpManager, Juicestead.Game.Progression.Experience.XpManager.Instance!.Name);
+    }
+
     private static bool KeepsSavedValues(GameObject go) => go.Components.Any(c => c is ISavesByName);
 }
 

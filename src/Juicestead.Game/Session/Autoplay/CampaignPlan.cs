@@ -13,6 +13,8 @@ namespace Juicestead.Game.Session.Autoplay;
 /// </summary>
 public sealed class CampaignPlan : IAutoplayPlan
 {
+    /// <summary>Half the gate's opening and a stride: nearer than this the farmer turns away from an open gate.</summary>
+    private const float GateGuardRadius = Worlds.WorldGateBuilder.HalfOpening + 1.2f;
     private readonly GameSession _session;
     private readonly BotStick _stick;
     private SaleCycle[] _cycles = Array.Empty<SaleCycle>();
@@ -41,6 +43,8 @@ public sealed class CampaignPlan : IAutoplayPlan
     private double _nextLineLook;
     private double _nextTrip;
     private double _idleSince = -1;
+    private double _unsoldSince = -1;
+    private double _nextPanelLook;
 
     public CampaignPlan(GameSession session)
     {
@@ -68,17 +72,46 @@ public sealed class CampaignPlan : IAutoplayPlan
 
     public void Tick()
     {
+        Steer();
+        GuardOpenGate();
+    }
+
+    /// <summary>
+    /// The open gate's volume is wider than the point the way bends round, and a detour or a step out pushes
+    /// the stick blindly: whatever steered this frame, the farmer never heads into the gate by chance.
+    /// </summary>
+    private void GuardOpenGate()
+    {
+        if (_worlds.IsBusy || WorldErrand.GateOpen() is not { } gate) return;
+        var away = _stick.PlayerPosition - gate.Transform.Position;
+        away.Y = 0;
+        float distance = away.Length();
+        if (distance > GateGuardRadius || distance < 1e-3f) return;
+        var input = _session.Host.Input;
+        var heading = new System.Numerics.Vector3(input.GamepadStick.X, 0, -input.GamepadStick.Y);
+        if (System.Numerics.Vector3.Dot(heading, away) >= 0) return;
+        input.GamepadStick = new System.Numerics.Vector2(away.X / distance, -away.Z / distance);
+    }
+
+    private void Steer()
+    {
         var game = GameManager.Instance;
         var stack = ActivePlayer.Instance?.currentStack;
         if (game == null || stack == null) return;
         if (_world != _session.CurrentWorld) EnterWorld();
         if (_ads.Tick()) return;
+        ClosePanelsHoldingTheFarmer();
         ClaimMissions();
         if (Escape()) return;
         if (_startingCash.Tick()) return;
         KeepOffOpenGate();
         if (_worlds.IsBusy) { _worlds.Tick(game); return; }
-        if (_spender.IsBusy) { _spender.Tick(game); return; }
+        if (_spender.IsBusy)
+        {
+            _spender.Tick(game);
+            _nextTrip = Math.Max(_nextTrip, _session.Host.Time.Time + 30); // what it buys is still rising out of its pad
+            return;
+        }
         if (_lane.IsBusy)
         {
             if (!_lane.Tick(stack) && (BottleOf(_line) is not { } carried || SaleCycle.Count(stack, carried) == 0)) _cycles[_line].Restart();
@@ -94,6 +127,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         {
             _nextShopping = now + 1.0; // look round once a second, not every frame
             _ads.ClosePanelsLeftOpen();
+            KeepCashForNextLine();
             // The free gems offer comes first: its gems pay the area and world gates.
             if (_ads.TakeGemsOffer() || _worlds.TryStart(game, SeenEnough(now)) || _spender.TryStart(game) || _lane.TryCollect()) return;
         }
@@ -124,36 +158,87 @@ public sealed class CampaignPlan : IAutoplayPlan
     }
 
     /// <summary>
-    /// Between rounds, every half minute: go to another opened world whose area or gate pad the gems and
-    /// level now pay, or leave a world that has had nothing to sell for two minutes for the first world.
+    /// A player who wants to see every line saves for the next line of this world before anything else:
+    /// the cash its pads still ask is kept back from the upgrades and the other pads.
+    /// </summary>
+    private void KeepCashForNextLine()
+    {
+        var line = LineOpening.Next(_session.CurrentWorld ?? ScenesNames.FirstScene);
+        _spender.Reserve = line == null ? 0 : LineOpening.Cost(line);
+        LineOpening.PadsOf(line, _spender.Preferred);
+    }
+
+    /// <summary>
+    /// Between rounds, every half minute: stay while the cash opens this world's next line; else go to
+    /// another opened world whose next line the cash now opens, or whose area or gate pad the gems and level
+    /// now pay, or leave a world that has had nothing to sell for two minutes for the first world.
     /// </summary>
     private bool Travel(GameManager game, double now)
     {
         _nextTrip = now + 30;
         var current = _session.CurrentWorld ?? ScenesNames.FirstScene;
-        var target = WorldTravel.WorldWithPayablePad(current, game.totalGems.value);
+        double cash = game.totalMoney.value;
+        if (LineOpening.Next(current) is { } here && LineOpening.Cost(here) <= cash) return false;
+        if (HoldForUnsoldLine(now)) return false;
+        var target = WorldWithLineToOpen(current, cash) ?? WorldTravel.WorldWithPayablePad(current, game.totalGems.value);
         if (target == null && _idleSince >= 0 && now - _idleSince > 120 && current != ScenesNames.FirstScene) target = ScenesNames.FirstScene;
         return target != null && WorldTravel.Go(target.Value);
     }
 
+    /// <summary>A world entered before, other than <paramref name="current"/>, whose next line <paramref name="cash"/> opens; null if none.</summary>
+    private ScenesNames? WorldWithLineToOpen(ScenesNames current, double cash)
+    {
+        foreach (var (world, _) in _session.Visits.Entered)
+            if (world != current && LineOpening.Next(world) is { } line && LineOpening.Cost(line) <= cash) return world;
+        return null;
+    }
+
     /// <summary>
     /// The bot first walks through a world's gate once every stall of the world is open and has had a round
-    /// of its line, or an hour after the gate opened, whichever comes first.
+    /// of its line, or two and a half hours after the gate opened, whichever comes first.
     /// </summary>
     private bool SeenEnough(double now)
     {
         if (WorldErrand.GateOpen() == null || NextWorldEntered()) { _gateSeen = -1; return false; }
         if (_gateSeen < 0) _gateSeen = now;
         if (now - _gateSeen > 9000) return true;
+        return EveryStallSold(shownOnly: false);
+    }
+
+    /// <summary>Whether every stall of the world (or every one shown, with <paramref name="shownOnly"/>) has had a round of its line.</summary>
+    private bool EveryStallSold(bool shownOnly)
+    {
         _allStalls.Clear();
         _session.Host.FindObjectsOfType(_allStalls, includeInactive: true);
         foreach (var stall in _allStalls)
         {
-            if (!stall.GameObject.ActiveInHierarchy) return false;
+            if (!stall.GameObject.ActiveInHierarchy)
+            {
+                if (shownOnly) continue;
+                return false;
+            }
             for (int i = 0; i < _cycles.Length; i++)
                 if (BottleOf(i) == stall.currentType && !_sold[i]) return false;
         }
         return true;
+    }
+
+    private bool EveryOpenLineSold()
+    {
+        for (int i = 0; i < _cycles.Length; i++)
+            if (!_sold[i] && _cycles[i].IsAvailable) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A line just opened is sold before the bot travels on, for a quarter of an hour at most (a line that
+    /// cannot sell must not keep it here).
+    /// </summary>
+    private bool HoldForUnsoldLine(double now)
+    {
+        if (EveryStallSold(shownOnly: true) && EveryOpenLineSold()) { _unsoldSince = -1; return false; }
+        if (_unsoldSince < 0) _unsoldSince = now;
+        return now - _unsoldSince < 900;
     }
 
     /// <summary>A world was loaded: everything found in the last one is gone, so look again.</summary>
@@ -173,8 +258,21 @@ public sealed class CampaignPlan : IAutoplayPlan
         _line = 0;
         _gateSeen = -1;
         _idleSince = -1;
+        _unsoldSince = -1;
         _nextLineLook = 0;
         _nextTrip = _session.Host.Time.Time + 30;
+    }
+
+    /// <summary>
+    /// A panel that pops up mid-round (the offer to remove advertisements, an upgrade card walked past) holds
+    /// the farmer still: a player closes it at once, whatever they were doing.
+    /// </summary>
+    private void ClosePanelsHoldingTheFarmer()
+    {
+        double now = _session.Host.Time.Time;
+        if (now < _nextPanelLook || GameManager.Instance?.canMovePlayer != false) return;
+        _nextPanelLook = now + 1.0;
+        _ads.ClosePanelsLeftOpen();
     }
 
     /// <summary>The HUD mission and any finished tab, as a player taps every claim button there is.</summary>

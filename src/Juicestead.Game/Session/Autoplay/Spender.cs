@@ -42,6 +42,10 @@ public sealed class Spender
     public bool PadsOnly { get; set; }
     /// <summary>Hires helpers (and saves up for one the farmer's level allows).</summary>
     public bool HiresHelpers { get; set; } = true;
+    /// <summary>Cash kept back for the pads of <see cref="Preferred"/>: anything else is bought only from what lies beyond it.</summary>
+    public double Reserve { get; set; }
+    /// <summary>Pads the reserve is kept for (a line to open), by name.</summary>
+    public HashSet<string> Preferred { get; } = new();
 
     /// <summary>Chooses the cheapest open target the wallet covers; false when there is none.</summary>
     public bool TryStart(GameManager game)
@@ -121,7 +125,8 @@ public sealed class Spender
     private void Consider(ISpendTarget t)
     {
         if (_notBefore.TryGetValue(t.Name, out var until) && _host.Time.Time < until) return;
-        if (!t.IsDone && t.Price > 0 && t.Price <= _cash && (_best == null || t.Price < _best.Price)) _best = t;
+        double room = Preferred.Contains(t.Name) ? _cash : _cash - Reserve;
+        if (!t.IsDone && t.Price > 0 && t.Price <= room && (_best == null || t.Price < _best.Price)) _best = t;
     }
 
     // One target per pad or station, kept for the run, so the once-a-second look at the prices allocates nothing.
