@@ -127,7 +127,8 @@ public sealed class BotStick
         _detourLeft = 0;
     }
 
-    private void Push(Vector2 stick)
+    /// <summary>Pushes the stick this way this frame, over whatever the walk chose.</summary>
+    public void Push(Vector2 stick)
     {
         _pushed = stick;
         _host.Input.GamepadStick = stick;

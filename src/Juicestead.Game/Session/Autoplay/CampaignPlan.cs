@@ -87,10 +87,10 @@ public sealed class CampaignPlan : IAutoplayPlan
         away.Y = 0;
         float distance = away.Length();
         if (distance > GateGuardRadius || distance < 1e-3f) return;
-        var input = _session.Host.Input;
-        var heading = new System.Numerics.Vector3(input.GamepadStick.X, 0, -input.GamepadStick.Y);
+        var pushed = _stick.Pushed;
+        var heading = new System.Numerics.Vector3(pushed.X, 0, -pushed.Y);
         if (System.Numerics.Vector3.Dot(heading, away) >= 0) return;
-        input.GamepadStick = new System.Numerics.Vector2(away.X / distance, -away.Z / distance);
+        _stick.Push(new System.Numerics.Vector2(away.X / distance, -away.Z / distance));
     }
 
     private void Steer()
