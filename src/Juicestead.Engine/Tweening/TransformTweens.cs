@@ -76,11 +76,11 @@ public static class TransformTweens
     /// Scales to <paramref name="peak"/>, then back to <paramref name="rest"/>, then runs <paramref name="onDone"/>;
     /// like <see cref="ScaleTo"/> it hands out no handle and reuses its tweens. A kill on the transform stops both legs.
     /// </summary>
-    public static void PopScale(this Transform t, Vector3 peak, float upTime, Vector3 rest, float downTime, Ease ease, Action? onDone = null)
+    public static void PopScale(this Transform t, Vector3 peak, float upTime, Ease upEase, Vector3 rest, float downTime, Ease downEase, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        var up = tweens.Track(Pooled(tweens, t, upTime, GetScale, SetScale, peak)).SetTarget(t).SetEase(ease);
-        var down = Pooled(tweens, t, downTime, GetScale, SetScale, rest).SetTarget(t).SetEase(ease);
+        var up = tweens.Track(Pooled(tweens, t, upTime, GetScale, SetScale, peak)).SetTarget(t).SetEase(upEase);
+        var down = Pooled(tweens, t, downTime, GetScale, SetScale, rest).SetTarget(t).SetEase(downEase);
         if (onDone != null) down.OnComplete(onDone);
         up.Then(down);
     }

@@ -23,9 +23,16 @@ public static class UiTweens
     public static void MoveTo(this UiElement element, Vector2 end, float duration, Ease ease, Action? onDone = null)
     {
         var tweens = element.Host.Tweens;
-        var move = tweens.Track(ValueTween<Vector2>.Rent(tweens.Vector2Pool, tweens, duration, element, GetPosition, SetPosition,
-            TweenLerp.Vector2, end)).SetTarget(element).SetEase(ease);
+        var move = tweens.Track(Pooled(tweens, element, duration, GetPosition, SetPosition, end)).SetTarget(element).SetEase(ease);
         if (onDone != null) move.OnComplete(onDone);
+    }
+
+    /// <summary>Scales to <paramref name="peak"/>, then back to <paramref name="rest"/>, with no handle, like <see cref="MoveTo"/>; a kill on the element stops both legs.</summary>
+    public static void PopScale(this UiElement element, Vector2 peak, float upTime, Ease upEase, Vector2 rest, float downTime, Ease downEase)
+    {
+        var tweens = element.Host.Tweens;
+        var up = tweens.Track(Pooled(tweens, element, upTime, GetScale, SetScale, peak)).SetTarget(element).SetEase(upEase);
+        up.Then(Pooled(tweens, element, downTime, GetScale, SetScale, rest).SetTarget(element).SetEase(downEase));
     }
 
     public static Tween TweenPositionX(this UiElement element, float end, float duration) => Number(element, duration, GetX, SetX, end);
@@ -37,6 +44,9 @@ public static class UiTweens
     public static Tween TweenScale(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetScale, SetScale, end);
 
     public static Tween TweenScaleX(this UiElement element, float end, float duration) => Number(element, duration, GetScaleX, SetScaleX, end);
+
+    private static ValueTween<Vector2> Pooled(TweenManager tweens, UiElement e, float duration, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end) =>
+        ValueTween<Vector2>.Rent(tweens.Vector2Pool, tweens, duration, e, get, set, TweenLerp.Vector2, end);
 
     private static Tween Number(Core.Component c, float duration, Func<object, float> get, Action<object, float> set, float end)
     {

@@ -71,7 +71,7 @@ public sealed class ActivePlayer : Component
         _canPopUp = true;
         _popStartedAt = Time.Time;
         Host.Tweens.Kill(player);
-        player.PopScale(_normalScale * 1.5f, 0.1f, _normalScale, 0.05f, Ease.Linear, _endPop ??= EndPop);
+        player.PopScale(_normalScale * 1.5f, 0.1f, Ease.Linear, _normalScale, 0.05f, Ease.Linear, _endPop ??= EndPop);
     }
 
     private void EndPop() => _canPopUp = false;

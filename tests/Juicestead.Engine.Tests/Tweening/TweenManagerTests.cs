@@ -87,12 +87,12 @@ public class TweenManagerTests
         Action onA = () => aDone++, onB = () => bDone++;
 
         // A's pop is killed on its way up; its tweens go back to the pool and B's pop takes them.
-        a.PopScale(new Vector3(2f), 0.1f, Vector3.One, 0.05f, Ease.Linear, onA);
+        a.PopScale(new Vector3(2f), 0.1f, Ease.Linear, Vector3.One, 0.05f, Ease.Linear, onA);
         _host.Tweens.Update(Dt);
         _host.Tweens.Kill(a);
         var aStopped = a.LocalScale;
         _host.Tweens.Update(Dt);
-        b.PopScale(new Vector3(3f), 0.1f, Vector3.One, 0.05f, Ease.Linear, onB);
+        b.PopScale(new Vector3(3f), 0.1f, Ease.Linear, Vector3.One, 0.05f, Ease.Linear, onB);
         c.ScaleTo(new Vector3(0.5f), 0.05f);
         for (int i = 0; i < 30; i++) _host.Tweens.Update(Dt);
 
@@ -105,7 +105,7 @@ public class TweenManagerTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int pop = 0; pop < 50; pop++)
         {
-            a.PopScale(new Vector3(1.5f), 0.05f, Vector3.One, 0.05f, Ease.Linear, onA);
+            a.PopScale(new Vector3(1.5f), 0.05f, Ease.Linear, Vector3.One, 0.05f, Ease.Linear, onA);
             for (int i = 0; i < 8; i++) _host.Tweens.Update(Dt);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

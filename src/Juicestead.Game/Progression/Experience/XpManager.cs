@@ -337,7 +337,7 @@ public sealed class XpManager : Component, ISavesByName
         if (target == null) return;
         Host.Tweens.Kill(target);
         target.Scale = Vector2.One;
-        target.TweenScale(1.2f, 0.4f).SetEase(Ease.OutBounce).Then(target.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        target.PopScale(new Vector2(1.2f), 0.4f, Ease.OutBounce, Vector2.One, 0.2f, Ease.Linear);
     }
 
     private void ShowLevel()

@@ -32,7 +32,7 @@ public sealed class UpgradePanelOpen : Component
         if (groundBase != null)
         {
             Host.Tweens.Kill(groundBase);
-            groundBase.TweenScale(new Vector3(target, 1f, target), 0.2f).SetEase(Ease.Linear);
+            groundBase.ScaleTo(new Vector3(target, 1f, target), 0.2f, Ease.Linear);
         }
     }
 
@@ -43,6 +43,6 @@ public sealed class UpgradePanelOpen : Component
         if (groundBase == null) return;
         Host.Tweens.Kill(groundBase);
         // The floor settles back to its width; its depth stays enlarged, as the pad has always done.
-        groundBase.TweenScale(new Vector3(1f, 1f, target), 0.1f).SetEase(Ease.Linear);
+        groundBase.ScaleTo(new Vector3(1f, 1f, target), 0.1f, Ease.Linear);
     }
 }
