@@ -93,16 +93,22 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
         lock (_gate)
         {
             if (!_dirty || _disposed || _failed || _file == null) return;
-            try
-            {
-                _file.Write(_lines.WrittenSpan);
-                _lines.ResetWrittenCount();
-                _dirty = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Fail(e);
-            }
+            WriteBuffered();
+        }
+    }
+
+    private void WriteBuffered()
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.Write(_lines.WrittenSpan);
+            _lines.ResetWrittenCount();
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
         }
     }
 
@@ -128,6 +134,9 @@ public sealed class AnalyticsFileSink : IAnalyticsServices, IDisposable
         _json.WriteEndObject();
         _json.Flush();
         var line = _line.WrittenSpan;
+        // Events faster than the timer (a headless run plays an hour in seconds) write out what is buffered
+        // rather than grow the buffer: whole lines still, in the same order.
+        if (_lines.FreeCapacity < line.Length + 1 && _lines.WrittenCount > 0) WriteBuffered();
         var into = _lines.GetSpan(line.Length + 1);
         line.CopyTo(into);
         into[line.Length] = (byte)'\n';

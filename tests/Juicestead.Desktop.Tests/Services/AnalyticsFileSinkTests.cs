@@ -77,21 +77,27 @@ public sealed class AnalyticsFileSinkTests : IDisposable
         foreach (var line in lines) JsonDocument.Parse(line).Dispose();
     }
 
-    [Fact]
-    public void Writing_an_event_allocates_nothing_once_the_sink_is_warm()
+    // Without a flush between them, the events come faster than the timer writes (as in a headless run).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Writing_an_event_allocates_nothing_once_the_sink_is_warm(bool flushEach)
     {
         using var sink = new AnalyticsFileSink(_folder);
         var parameters = new AnalyticsParameters().Text("placement", "xp_level_2").Integer("level", 2).Float("price", 1.5f);
-        for (int i = 0; i < 50; i++) Send(sink, parameters);
+        for (int i = 0; i < 50; i++) Send(sink, parameters, true);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) Send(sink, parameters);
+        for (int i = 0; i < 1000; i++) Send(sink, parameters, flushEach);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1050, Lines().Length);
+        sink.Flush();
+        var lines = Lines();
+        Assert.Equal(1050, lines.Length);
+        Assert.All(lines, l => Assert.EndsWith("\"params\":{\"placement\":\"xp_level_2\",\"level\":2,\"price\":1.5}}", l));
 
-        static void Send(AnalyticsFileSink sink, AnalyticsParameters parameters)
+        static void Send(AnalyticsFileSink sink, AnalyticsParameters parameters, bool flush)
         {
             sink.Send(AnalyticsService.AppAnalytics, "xp_level", parameters);
-            sink.Flush();
+            if (flush) sink.Flush();
         }
     }
 
