@@ -18,6 +18,7 @@ public sealed class TweenManager
     /// <summary>Finished moves and scale changes that nobody holds (the no-handle forms such as <see cref="TransformTweens.ScaleTo"/>), for reuse.</summary>
     internal readonly Stack<ValueTween<System.Numerics.Vector3>> Vector3Pool = new();
     internal readonly Stack<ValueTween<System.Numerics.Vector2>> Vector2Pool = new();
+    internal readonly Stack<ValueTween<float>> FloatPool = new();
 
     /// <summary>Tweens the manager advances itself: running, and in no sequence or waiting chain.</summary>
     public int ActiveCount

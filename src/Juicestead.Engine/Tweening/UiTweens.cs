@@ -16,6 +16,15 @@ public static class UiTweens
     /// <summary>Moves the element's anchored position (reference pixels).</summary>
     public static Tween TweenPosition(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetPosition, SetPosition, end);
 
+    /// <summary>Fills to <paramref name="fillAmount"/>, then runs <paramref name="onDone"/>; no handle, like <see cref="MoveTo"/>.</summary>
+    public static void FillTo(this UiImage image, float fillAmount, float duration, Ease ease, Action? onDone = null)
+    {
+        var tweens = image.Host.Tweens;
+        var fill = tweens.Track(ValueTween<float>.Rent(tweens.FloatPool, tweens, duration, image, GetFill, SetFill, TweenLerp.Float, fillAmount))
+            .SetTarget(image).SetEase(ease);
+        if (onDone != null) fill.OnComplete(onDone);
+    }
+
     /// <summary>
     /// Moves to <paramref name="end"/>, then runs <paramref name="onDone"/>, with no handle: the manager owns the
     /// tween and reuses it once done, so a flight to the HUD allocates nothing. Stop it with <see cref="TweenManager.Kill"/> on the element.

@@ -225,7 +225,7 @@ public sealed class XpManager : Component, ISavesByName
             return;
         }
         Host.Tweens.Kill(fillingBar);
-        fillingBar.TweenFill(MathF.Min(1f, ratio), BarFillTime).SetEase(Ease.Linear).OnComplete(_onBarFilled!);
+        fillingBar.FillTo(MathF.Min(1f, ratio), BarFillTime, Ease.Linear, _onBarFilled!);
     }
 
     public static string BarText(float points, int max) => $"{(int)MathF.Floor(points)} / {max}";
