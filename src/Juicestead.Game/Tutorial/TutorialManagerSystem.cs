@@ -227,6 +227,8 @@ public sealed class TutorialManagerSystem : Component
             return;
         }
         if (head.IsShown) pointer?.Show(head);
+        // The next-world step opens its panel at once when the gems already cover the gate.
+        if (isPlayNextWorldTutorial && nextWorldButton != null && head.uniqueId == nextWorldButton.tutorialStep) ActiveNextWorldButton();
     }
 
     /// <summary>Switches on activator <paramref name="tutorialIndex"/> (nothing if there is none).</summary>

@@ -89,5 +89,8 @@ public sealed class AdWatcher
         if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
+        // The new-world card holds the farmer until its button is pressed.
+        var worlds = Tutorial.TutorialManagerSystem.Instance?.nextWorldButton;
+        if (worlds != null && worlds.IsPanelShown) worlds.PressShowMe();
     }
 }
