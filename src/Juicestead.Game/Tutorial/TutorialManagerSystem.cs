@@ -182,6 +182,8 @@ public sealed class TutorialManagerSystem : Component
         pointer?.Clear();
         ActiveNextTutorial();
         numberOfTutorialShown++;
+        // Each finished step brings the rating offer nearer.
+        Ui.Shell.UiManager.Instance?.RaiseRateUsLevel();
         DataManager.Store.SetInt(CounterKey + currentScene, numberOfTutorialShown);
         Host.RequestSave();
         Services.Analytics.AnalyticEvents.instance?.CurrentTutorial(currentScene + numberOfTutorialShown);

@@ -187,7 +187,9 @@ public class UiShellTests
         session.RunHeadless(1100);
         DataManager.Store.SetInt(UiManager.RateUsLevelKey, 9);
         var ui = UiManager.Instance!;
-        ui.RaiseRateUsLevel();
+        // The farmer stood still: the first step is still on screen, and ending it raises the level.
+        Juicestead.Game.Tutorial.TutorialManagerSystem.Instance!.EndTutorial();
+        Assert.Equal(10, DataManager.Store.GetInt(UiManager.RateUsLevelKey));
         double checkedAt = session.Host.Time.Time;
         session.RunHeadless(checkedAt + 6.9);
         Assert.False(RateUsManager.Instance!.likeGamePanel!.IsOpen);
