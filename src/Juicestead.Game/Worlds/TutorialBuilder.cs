@@ -133,6 +133,20 @@ internal static class TutorialBuilder
 
         var mini = root.AddComponent<MiniTutorial>();
         mini.bottleStorage = places.Line.Output;
+        mini.fruitCollectTarget = places.FirstField.Transform;
+        mini.fruitDropTarget = places.Line.InputDrop.Transform;
+        mini.collectTarget = places.Line.OutletDrop.Transform;
+        mini.bottleDopTarget = places.Stall.Zone.Transform;
+        foreach (var field in places.Fields) Visit(field.GameObject, mini, MiniTutorialPlace.Field);
+        Visit(places.Line.InputDrop.GameObject, mini, MiniTutorialPlace.Machine);
+        Visit(places.Line.OutletDrop.GameObject, mini, MiniTutorialPlace.BottleCollect);
+    }
+
+    private static void Visit(GameObject volume, MiniTutorial mini, MiniTutorialPlace place)
+    {
+        var visit = volume.AddComponent<MiniTutorialVisit>();
+        visit.mini = mini;
+        visit.place = place;
     }
 
     /// <summary>The activator of each step, placed where gameplay reveals what starts it (null where a hook queues the step).</summary>

@@ -73,6 +73,25 @@ public class FirstWorldChainTests
         Assert.True(GameManager.Instance!.canMovePlayer);
     }
 
+    [Theory]
+    [InlineData(new[] { "S1_WatermelonField01", "S1_WatermelonLine_InputDrop", "S1_WatermelonLine_OutletDrop" }, 3, 1)]
+    [InlineData(new[] { "S1_WatermelonLine_OutletDrop", "S1_WatermelonLine_InputDrop" }, 0, 0)]
+    public void The_loop_replay_follows_the_field_machine_and_bottle_visits_in_turn(string[] visits, int index, int done)
+    {
+        using var session = StartAt(5, shown: false);
+        Find(session, "S1_WatermelonField01").SetActive(true);
+        Find(session, "S1_WatermelonLine").SetActive(true);
+        NewTutorialManager.Instance!.isCashCollected = true;
+        Walk(session, "S1_Bin");
+        foreach (var place in visits)
+        {
+            Walk(session, place);
+            Walk(session, "S1_Bin");
+        }
+        Assert.Equal(index, NewTutorialManager.Instance.miniTutorialIndex);
+        Assert.Equal(done, DataManager.Store.GetInt(MiniTutorial.DoneKey));
+    }
+
     [Fact]
     public void A_restart_in_the_middle_of_the_chain_shows_the_saved_step_again()
     {
