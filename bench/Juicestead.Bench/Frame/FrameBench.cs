@@ -22,6 +22,7 @@ public static class FrameBench
         using var session = busy ? BusyFarm.Start() : GameSession.Start(new SessionOptions { World = world });
         if (!busy && !session.RunUntilWorldStarted()) throw new InvalidOperationException("The world did not start.");
         for (int i = 0; i < warmup; i++) session.Host.Step(GameSession.HeadlessStep);
+        int settleFrames = SettleJit(session);
         if (busy) Console.WriteLine($"busy farm: {BusyFarm.CountShapes(session)} shapes, {session.Host.Physics.Colliders.Count} colliders");
 
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
@@ -44,7 +45,7 @@ public static class FrameBench
         Array.Sort(times);
         double median = times[frames / 2];
 
-        Console.WriteLine($"world {(busy ? "busy summer farm" : world.ToString())}: {frames} frames after {warmup} warm-up frames");
+        Console.WriteLine($"world {(busy ? "busy summer farm" : world.ToString())}: {frames} frames after {warmup} warm-up frames and {settleFrames} while the JIT settled");
         Console.WriteLine($"  median simulation time per frame: {median * 1000:F1} us");
         Console.WriteLine($"  mean simulation time per frame:   {times.Average() * 1000:F1} us");
         Console.WriteLine($"  p99 simulation time per frame:    {times[(int)(frames * 0.99)] * 1000:F1} us");
@@ -54,6 +55,30 @@ public static class FrameBench
         PrintSpikes(inOrder, median);
         if (sampler != null)
             foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocation samples of {type}: {samples}");
+    }
+
+    /// <summary>
+    /// Steps on until the JIT has compiled nothing for a third of a second (two seconds at most): the runtime
+    /// optimises hot methods a while after they first run, and 20000 frames pass in a fraction of a second,
+    /// so without this the measured frames run partly unoptimised code (a changed method measured slower
+    /// than the old one).
+    /// </summary>
+    private static int SettleJit(GameSession session)
+    {
+        const double quietSeconds = 0.33, mostSeconds = 2;
+        int frames = 0;
+        long lastCount = System.Runtime.JitInfo.GetCompiledMethodCount();
+        long start = Stopwatch.GetTimestamp(), quietSince = start;
+        while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < quietSeconds && Stopwatch.GetElapsedTime(start).TotalSeconds < mostSeconds)
+        {
+            for (int i = 0; i < 256; i++) session.Host.Step(GameSession.HeadlessStep);
+            frames += 256;
+            long count = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (count == lastCount) continue;
+            lastCount = count;
+            quietSince = Stopwatch.GetTimestamp();
+        }
+        return frames;
     }
 
     /// <summary>Frames over three medians: how many, and the gap between them that comes up most (a periodic cost shows as one gap).</summary>

@@ -163,6 +163,8 @@ public sealed class GameObject
             var parentScene = Transform.Parent.GameObject.Scene;
             if (parentScene != Scene) MoveToScene(parentScene);
         }
+        // Colliders below may now move with another body, or with none.
+        Host.Physics.MarkBodiesStale(this);
         RefreshHierarchy();
     }
 

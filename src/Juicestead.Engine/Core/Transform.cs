@@ -13,6 +13,12 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>
+    /// Goes up each time the world pose goes stale: this transform or an ancestor moved, turned, scaled or
+    /// changed parents. Equal numbers mean an unchanged world pose, so a cache of it needs only this to check.
+    /// </summary>
+    internal int Version;
+
     internal Transform(GameObject gameObject) { GameObject = gameObject; }
 
     public GameObject GameObject { get; }
@@ -140,6 +146,7 @@ public sealed class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        Version++;
         foreach (var child in _children) child.MarkDirty();
     }
 

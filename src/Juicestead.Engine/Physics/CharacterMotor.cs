@@ -90,8 +90,8 @@ public sealed class CharacterMotor : Component
     }
 
     protected internal override void Awake() => EnsureCapsule();
-    protected internal override void OnEnable() => Host.Physics.MarkDirty();
-    protected internal override void OnDisable() => Host.Physics.MarkDirty();
+    protected internal override void OnEnable() => Host.Physics.MarkBodiesStale(GameObject);
+    protected internal override void OnDisable() => Host.Physics.MarkBodiesStale(GameObject);
     protected internal override void FixedUpdate() => Simulate(DeltaTime);
 
     internal void Simulate(float deltaTime)

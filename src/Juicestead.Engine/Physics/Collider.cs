@@ -13,6 +13,7 @@ public abstract class Collider : Component
     private Vector3 _center;
     private ColliderShape _shape;
     private Matrix4x4 _shapeMatrix;
+    private int _shapeTransformVersion;
     private bool _shapeDirty = true;
 
     // Bookkeeping of the physics world.
@@ -28,6 +29,8 @@ public abstract class Collider : Component
     internal bool GridLarge;
     /// <summary>The rigidbody or character motor this collider moves with, as of the last sync; null for a static collider.</summary>
     internal Component? Body;
+    /// <summary>Set while the collider waits for the next sync to look up its body again.</summary>
+    internal bool BodyStale;
 
     /// <summary>Switchable at run time; the overlaps the collider had are forgotten without exit reports.</summary>
     public bool IsTrigger
@@ -81,7 +84,10 @@ public abstract class Collider : Component
     /// <summary>Recomputes the placed shape when the object's world matrix or the collider's settings changed.</summary>
     internal void RefreshShape()
     {
-        var matrix = Transform.LocalToWorld;
+        var transform = Transform;
+        if (!_shapeDirty && transform.Version == _shapeTransformVersion) return;
+        var matrix = transform.LocalToWorld;
+        _shapeTransformVersion = transform.Version;
         if (!_shapeDirty && matrix == _shapeMatrix) return;
         _shapeMatrix = matrix;
         _shapeDirty = false;
@@ -89,12 +95,12 @@ public abstract class Collider : Component
         ShapeVersion++;
     }
 
-    protected internal sealed override void OnEnable() => Host.Physics.MarkDirty();
+    protected internal sealed override void OnEnable() => Host.Physics.MarkBodyStale(this);
 
     protected internal sealed override void OnDisable()
     {
         Generation++;
-        Host.Physics.MarkDirty();
+        Host.Physics.MarkBodyStale(this);
     }
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

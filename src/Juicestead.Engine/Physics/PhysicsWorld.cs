@@ -26,6 +26,11 @@ namespace Juicestead.Engine.Physics;
 /// each other directly. Queries see the static colliders as they stood at the first query or physics step
 /// of the frame; turning colliders on or off and changing their settings take effect at once.
 /// </para>
+/// <para>
+/// Which body a collider moves with is kept from sync to sync and looked up again only for the colliders
+/// that may have changed: turned on or off, under an object that changed parents, or below a body that came
+/// or went. A sync relists only the static colliders whose transform (or an ancestor's) changed since.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -34,6 +39,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _bodyColliders = new();
+    private readonly List<Collider> _staticColliders = new();
+    private readonly List<Collider> _staleBodies = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Collider> _gridHits = new();
     private readonly List<Collider> _queryHits = new();
@@ -46,6 +53,8 @@ public sealed class PhysicsWorld
     private int _nextId;
     private int _frame;
     private bool _synced;
+    // Set when colliders came, went or changed body: the static and body lists are drawn up again.
+    private bool _listsDirty;
 
     public PhysicsWorld() { _grid = new SpatialGrid(_cellSize); }
 
@@ -124,7 +133,7 @@ public sealed class PhysicsWorld
     internal void Gather(in Bounds bounds, List<Collider> into, bool solidsOnly, bool includeBodies)
     {
         into.Clear();
-        if (!_synced) Sync();
+        if (!_synced || _staleBodies.Count > 0) Sync();
         _gridHits.Clear();
         _grid.Query(bounds, _gridHits);
         for (int i = 0; i < _gridHits.Count; i++)
@@ -147,7 +156,7 @@ public sealed class PhysicsWorld
         collider.Id = ++_nextId;
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
-        _synced = false;
+        MarkBodyStale(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -160,6 +169,7 @@ public sealed class PhysicsWorld
         _colliders.RemoveAt(last);
         collider.WorldIndex = -1;
         _grid.Remove(collider);
+        _listsDirty = true;
         _synced = false;
     }
 
@@ -168,7 +178,7 @@ public sealed class PhysicsWorld
         if (body.WorldIndex >= 0) return;
         body.WorldIndex = _rigidbodies.Count;
         _rigidbodies.Add(body);
-        _synced = false;
+        MarkBodiesStale(body.GameObject);
     }
 
     internal void RemoveRigidbody(Rigidbody body)
@@ -180,11 +190,33 @@ public sealed class PhysicsWorld
         _rigidbodies[index].WorldIndex = index;
         _rigidbodies.RemoveAt(last);
         body.WorldIndex = -1;
-        _synced = false;
+        MarkBodiesStale(body.GameObject);
     }
 
-    /// <summary>Something about the colliders or bodies changed: the next query or step looks again.</summary>
+    /// <summary>A collider's settings changed: the next query or step looks again.</summary>
     internal void MarkDirty() => _synced = false;
+
+    /// <summary>The collider came, went or turned on or off: the next sync looks up its body again.</summary>
+    internal void MarkBodyStale(Collider collider)
+    {
+        _synced = false;
+        if (collider.BodyStale) return;
+        collider.BodyStale = true;
+        _staleBodies.Add(collider);
+    }
+
+    /// <summary>
+    /// The colliders on <paramref name="root"/> and below it may move with another body now (it changed
+    /// parents, or a body on it came or went): the next sync looks up their bodies again.
+    /// </summary>
+    internal void MarkBodiesStale(GameObject root)
+    {
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) MarkBodyStale(c);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkBodiesStale(children[i].GameObject);
+    }
 
     // ---- the frame step ----
 
@@ -201,28 +233,62 @@ public sealed class PhysicsWorld
         _synced = false;
     }
 
-    /// <summary>Sorts the live colliders into static and body ones, and keeps the grid listing the statics where they are.</summary>
+    /// <summary>
+    /// Looks up the bodies of the colliders that may have changed, sorts the live colliders into static and
+    /// body ones when any did, and relists the static colliders that moved.
+    /// </summary>
     private void Sync()
     {
         _synced = true;
+        if (_staleBodies.Count > 0) LookUpStaleBodies();
+        if (_listsDirty) SortColliders();
+        RelistMovedStatics();
+    }
+
+    private void LookUpStaleBodies()
+    {
+        for (int i = 0; i < _staleBodies.Count; i++)
+        {
+            var c = _staleBodies[i];
+            c.BodyStale = false;
+            c.Body = c.IsLive ? FindBody(c.Transform) : null;
+        }
+        _staleBodies.Clear();
+        _listsDirty = true;
+    }
+
+    /// <summary>Draws up the body and static lists in the order the colliders were added; statics not yet in the grid join it.</summary>
+    private void SortColliders()
+    {
+        _listsDirty = false;
         _bodyColliders.Clear();
+        _staticColliders.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            c.Body = null;
-            if (c.IsLive)
-            {
-                c.RefreshShape();
-                c.Body = FindBody(c.Transform);
-            }
             if (!c.IsLive || c.Body != null)
             {
-                if (c.Body != null) _bodyColliders.Add(c);
+                if (c.IsLive) _bodyColliders.Add(c);
                 _grid.Remove(c);
                 continue;
             }
-            if (c.GridIndex < 0) _grid.Add(c);
-            else if (c.GridShapeVersion != c.ShapeVersion) _grid.Update(c);
+            _staticColliders.Add(c);
+            if (c.GridIndex >= 0) continue;
+            c.RefreshShape();
+            _grid.Add(c);
+            c.GridShapeVersion = c.ShapeVersion;
+        }
+    }
+
+    /// <summary>Static colliders whose transform or settings changed take their new shape, and their new cells.</summary>
+    private void RelistMovedStatics()
+    {
+        for (int i = 0; i < _staticColliders.Count; i++)
+        {
+            var c = _staticColliders[i];
+            c.RefreshShape();
+            if (c.GridShapeVersion == c.ShapeVersion || c.GridIndex < 0) continue;
+            _grid.Update(c);
             c.GridShapeVersion = c.ShapeVersion;
         }
     }
@@ -246,18 +312,20 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodyColliders.Count; i++)
         {
             var a = _bodyColliders[i];
+            // Destroyed this frame: it leaves the lists when it is torn down.
+            if (!a.IsLive) continue;
             ref readonly var shape = ref a.WorldShape;
             _candidates.Clear();
             _grid.Query(shape.Bounds.Expanded(TriggerSlop), _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 var b = _candidates[k];
-                if ((a.IsTrigger || b.IsTrigger) && ShapeTests.Overlaps(shape, b.WorldShape, TriggerSlop)) Touch(a, b);
+                if (b.IsLive && (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlaps(shape, b.WorldShape, TriggerSlop)) Touch(a, b);
             }
             for (int j = i + 1; j < _bodyColliders.Count; j++)
             {
                 var b = _bodyColliders[j];
-                if (b.Body == a.Body || !(a.IsTrigger || b.IsTrigger)) continue;
+                if (b.Body == a.Body || !b.IsLive || !(a.IsTrigger || b.IsTrigger)) continue;
                 if (ShapeTests.Overlaps(shape, b.WorldShape, TriggerSlop)) Touch(a, b);
             }
         }

@@ -32,7 +32,16 @@ public static class RecordingBlocks
     /// <summary>The block's bytes as written to the file.</summary>
     public static byte[] Encode(byte kind, ReadOnlySpan<byte> payload)
     {
-        var compressed = new byte[BrotliEncoder.GetMaxCompressedLength(payload.Length)];
+        byte[]? scratch = null;
+        return Encode(kind, payload, ref scratch);
+    }
+
+    /// <summary>As <see cref="Encode(byte, ReadOnlySpan{byte})"/>, compressing into <paramref name="scratch"/>, grown when too small and kept for the next block.</summary>
+    public static byte[] Encode(byte kind, ReadOnlySpan<byte> payload, ref byte[]? scratch)
+    {
+        int most = BrotliEncoder.GetMaxCompressedLength(payload.Length);
+        if (scratch == null || scratch.Length < most) scratch = new byte[Math.Max(most, (scratch?.Length ?? 0) * 2)];
+        var compressed = scratch;
         if (!BrotliEncoder.TryCompress(payload, compressed, out int written, Quality, Window))
             throw new InvalidOperationException("Brotli could not compress a recording block.");
         var block = new byte[BlockHeaderBytes + written];

@@ -24,8 +24,14 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     private readonly LinkedList<(byte[] Block, double Seconds)> _ring = new();
     private readonly MemoryStream _buffer = new();
     private readonly BinaryWriter _writer;
+    // Reused by every block: the frames' bytes with the block's place, and the compressor's room.
+    private readonly MemoryStream _payload = new();
+    private readonly BinaryWriter _payloadWriter;
+    private byte[]? _compressScratch;
     private readonly FrameRecord _frame = new();
     private readonly FrameRecord _prev = new();
+    /// <summary>What each block's first frame is told apart from: no input at all.</summary>
+    private static readonly FrameRecord BlankFrame = new();
     private Stream? _file;
     private long _tickets;
     private long _frames;
@@ -41,6 +47,7 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
     {
         _headerBlock = RecordingBlocks.Encode(RecordingBlocks.HeaderBlock, header.Encode());
         _writer = new BinaryWriter(_buffer, Encoding.UTF8, leaveOpen: true);
+        _payloadWriter = new BinaryWriter(_payload, Encoding.UTF8, leaveOpen: true);
         _file = file;
         if (_file != null)
         {
@@ -162,20 +169,18 @@ public sealed class RunRecorder : IServiceAnswers, IDisposable
         _blockFrames = 0;
         _blockSeconds = 0;
         _prev.Clear();
-        _prev.CopyInputFrom(new FrameRecord());
+        _prev.CopyInputFrom(BlankFrame);
     }
 
     private void CloseBlock()
     {
         _writer.Flush();
-        var payload = new MemoryStream((int)_buffer.Length + 12);
-        using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
-        {
-            w.Write7BitEncodedInt64(_blockFirst);
-            w.Write7BitEncodedInt(_blockFrames);
-            w.Write(_buffer.GetBuffer(), 0, (int)_buffer.Length);
-        }
-        var block = RecordingBlocks.Encode(RecordingBlocks.FramesBlock, payload.GetBuffer().AsSpan(0, (int)payload.Length));
+        _payload.SetLength(0);
+        _payloadWriter.Write7BitEncodedInt64(_blockFirst);
+        _payloadWriter.Write7BitEncodedInt(_blockFrames);
+        _payloadWriter.Write(_buffer.GetBuffer(), 0, (int)_buffer.Length);
+        _payloadWriter.Flush();
+        var block = RecordingBlocks.Encode(RecordingBlocks.FramesBlock, _payload.GetBuffer().AsSpan(0, (int)_payload.Length), ref _compressScratch);
         WriteToFile(block);
         KeepInRing(block, _blockSeconds);
         StartBlock();

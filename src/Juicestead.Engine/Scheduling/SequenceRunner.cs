@@ -19,10 +19,24 @@ public sealed class SequenceRunner
         public double WaitState;
         public SequenceHandle? WaitFor;
         public long ResumeFrame;
+
+        /// <summary>Ready for the pool: holds on to nothing it ran.</summary>
+        public void Clear()
+        {
+            Stack.Clear();
+            Handle = null!;
+            Owner = null;
+            Wait = null;
+            WaitState = 0;
+            WaitFor = null;
+            ResumeFrame = 0;
+        }
     }
 
     private readonly GameTime _time;
     private readonly List<Running> _running = new();
+    // Finished runs, reused by later sequences; a handle is never reused, since callers keep handles.
+    private readonly Stack<Running> _spare = new();
 
     internal SequenceRunner(GameTime time) { _time = time; }
 
@@ -30,11 +44,15 @@ public sealed class SequenceRunner
 
     public SequenceHandle Start(IEnumerator steps, Component? owner = null)
     {
-        var run = new Running { Handle = new SequenceHandle(), Owner = owner };
+        if (!_spare.TryPop(out var run)) run = new Running();
+        var handle = new SequenceHandle();
+        run.Handle = handle;
+        run.Owner = owner;
         run.Stack.Push(steps);
         Advance(run);
-        if (run.Handle.IsRunning) _running.Add(run);
-        return run.Handle;
+        if (handle.IsRunning) _running.Add(run);
+        else Recycle(run);
+        return handle;
     }
 
     internal void StopOwnedBy(Component owner)
@@ -53,7 +71,25 @@ public sealed class SequenceRunner
             if (!IsReady(run)) continue;
             Advance(run);
         }
-        _running.RemoveAll(r => !r.Handle.IsRunning);
+        RemoveStopped();
+    }
+
+    private void RemoveStopped()
+    {
+        int write = 0;
+        for (int read = 0; read < _running.Count; read++)
+        {
+            var run = _running[read];
+            if (run.Handle.IsRunning) _running[write++] = run;
+            else Recycle(run);
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
+
+    private void Recycle(Running run)
+    {
+        run.Clear();
+        _spare.Push(run);
     }
 
     private bool IsReady(Running run)

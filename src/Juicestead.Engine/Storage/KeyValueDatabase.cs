@@ -1,11 +1,16 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Juicestead.Engine.Storage;
 
 /// <summary>
 /// The SQLite file behind <see cref="SqliteKeyValueStore"/>: opens and checks it, reads every row,
-/// and writes a batch of changes in one transaction with prepared commands kept for the whole session.
+/// and writes a batch of changes in one transaction with prepared statements kept for the whole session.
 /// </summary>
+/// <remarks>
+/// The write path drives SQLite's statements directly (begin, upsert, delete, commit, each prepared once)
+/// and binds keys and texts as UTF-16 straight from the strings: a save during play allocates nothing.
+/// </remarks>
 /// <remarks>
 /// Journal: write-ahead log with synchronous=NORMAL. Every flush is one transaction, and SQLite applies a
 /// transaction whole or not at all, so a kill at any moment leaves each value either old or new, never torn.
@@ -36,10 +41,17 @@ internal sealed class KeyValueDatabase : IDisposable
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
+    // Result codes of a step: another row, or done.
+    private const int SqliteRow = 100;
+    private const int SqliteDone = 101;
+
     private readonly SqliteConnection _connection;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
-    private SqliteCommand? _deleteAll;
+    private sqlite3_stmt? _begin;
+    private sqlite3_stmt? _commit;
+    private sqlite3_stmt? _rollback;
+    private sqlite3_stmt? _upsert;
+    private sqlite3_stmt? _delete;
+    private sqlite3_stmt? _deleteAll;
 
     private KeyValueDatabase(SqliteConnection connection)
     {
@@ -70,7 +82,9 @@ internal sealed class KeyValueDatabase : IDisposable
             database.CheckOrCreateSchema();
             database.Execute("PRAGMA journal_mode = WAL");
             database.Execute("PRAGMA synchronous = NORMAL");
-            database.PrepareCommands();
+            // A lock held by someone else is waited on for a second before a flush gives up and retries later.
+            database.Execute("PRAGMA busy_timeout = 1000");
+            database.PrepareStatements();
             return database;
         }
         catch (SqliteException e) when (MeansDamaged(e))
@@ -139,22 +153,32 @@ internal sealed class KeyValueDatabase : IDisposable
 
     private void WriteTransaction(Dictionary<string, StoreValue> values, HashSet<string> dirty, bool wipeFirst)
     {
-        using var transaction = _connection.BeginTransaction();
-        _upsert!.Transaction = transaction;
-        _delete!.Transaction = transaction;
-        _deleteAll!.Transaction = transaction;
-
-        if (wipeFirst) _deleteAll.ExecuteNonQuery();
-        foreach (var key in dirty)
+        Run(_begin!);
+        try
         {
-            if (values.TryGetValue(key, out var value)) Upsert(key, value);
-            else if (!wipeFirst) Delete(key);
+            if (wipeFirst) Run(_deleteAll!);
+            foreach (var key in dirty)
+            {
+                if (values.TryGetValue(key, out var value)) Upsert(key, value);
+                else if (!wipeFirst) Delete(key);
+            }
+            Run(_commit!);
         }
-        transaction.Commit();
+        catch
+        {
+            // Still inside the transaction (SQLite may have rolled it back itself): undo what it wrote.
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) raw.sqlite3_step(_rollback!);
+            raw.sqlite3_reset(_rollback!);
+            throw;
+        }
     }
 
     public void Dispose()
     {
+        // Statements first: the file closes only once none is left.
+        _begin?.Dispose();
+        _commit?.Dispose();
+        _rollback?.Dispose();
         _upsert?.Dispose();
         _delete?.Dispose();
         _deleteAll?.Dispose();
@@ -223,47 +247,61 @@ internal sealed class KeyValueDatabase : IDisposable
         }
     }
 
-    private void PrepareCommands()
+    private void PrepareStatements()
     {
-        _upsert = _connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO kv (key, kind, ival, fval, sval) VALUES ($key, $kind, $ival, $fval, $sval) " +
+        _begin = Prepare("BEGIN");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
+        _upsert = Prepare(
+            "INSERT INTO kv (key, kind, ival, fval, sval) VALUES (?1, ?2, ?3, ?4, ?5) " +
             "ON CONFLICT (key) DO UPDATE SET " +
-            "kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsert.Parameters.Add("$ival", SqliteType.Integer);
-        _upsert.Parameters.Add("$fval", SqliteType.Real);
-        _upsert.Parameters.Add("$sval", SqliteType.Text);
-        _upsert.Prepare();
+            "kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
+        _delete = Prepare("DELETE FROM kv WHERE key = ?1");
+        _deleteAll = Prepare("DELETE FROM kv");
+    }
 
-        _delete = _connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
-
-        _deleteAll = _connection.CreateCommand();
-        _deleteAll.CommandText = "DELETE FROM kv";
-        _deleteAll.Prepare();
+    private sqlite3_stmt Prepare(string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(_connection.Handle, sql, out var statement);
+        if (rc == raw.SQLITE_OK) return statement;
+        statement?.Dispose();
+        throw Failure(rc);
     }
 
     private void Upsert(string key, in StoreValue value)
     {
-        var parameters = _upsert!.Parameters;
-        parameters[0].Value = key;
-        parameters[1].Value = (long)value.Kind;
-        parameters[2].Value = value.Kind == StoreValueKind.Int ? (object)value.Int : DBNull.Value;
-        parameters[3].Value = value.Kind == StoreValueKind.Float && !float.IsNaN(value.Float)
-            ? (object)(double)value.Float
-            : DBNull.Value;
-        parameters[4].Value = value.Kind == StoreValueKind.Text ? value.Text! : DBNull.Value;
-        _upsert.ExecuteNonQuery();
+        var statement = _upsert!;
+        raw.sqlite3_bind_text16(statement, 1, key.AsSpan());
+        raw.sqlite3_bind_int64(statement, 2, (long)value.Kind);
+        if (value.Kind == StoreValueKind.Int) raw.sqlite3_bind_int64(statement, 3, value.Int);
+        else raw.sqlite3_bind_null(statement, 3);
+        // SQLite cannot hold NaN as a real; it is written as NULL.
+        if (value.Kind == StoreValueKind.Float && !float.IsNaN(value.Float)) raw.sqlite3_bind_double(statement, 4, value.Float);
+        else raw.sqlite3_bind_null(statement, 4);
+        if (value.Kind == StoreValueKind.Text) raw.sqlite3_bind_text16(statement, 5, value.Text.AsSpan());
+        else raw.sqlite3_bind_null(statement, 5);
+        Run(statement);
     }
 
     private void Delete(string key)
     {
-        _delete!.Parameters[0].Value = key;
-        _delete.ExecuteNonQuery();
+        raw.sqlite3_bind_text16(_delete!, 1, key.AsSpan());
+        Run(_delete!);
+    }
+
+    /// <summary>Steps a statement that returns no rows to its end and readies it for the next use.</summary>
+    private void Run(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc is not (SqliteDone or SqliteRow)) throw Failure(rc);
+    }
+
+    /// <summary>SQLite's error as the same exception the rest of the store reads: primary code and message.</summary>
+    private SqliteException Failure(int rc)
+    {
+        var db = _connection.Handle;
+        return new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc & 0xFF, raw.sqlite3_extended_errcode(db));
     }
 
     private long Scalar(string sql)

@@ -7,9 +7,9 @@ namespace Juicestead.Engine.Tweening;
 /// <summary>Turns a transform: to a local rotation, by some degrees, or about Y towards a point.</summary>
 internal sealed class RotationTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly RotationMode _mode;
-    private readonly Vector3 _value;
+    private Transform _transform;
+    private RotationMode _mode;
+    private Vector3 _value;
     private Quaternion _from;
     private Quaternion _to;
 
@@ -20,6 +20,24 @@ internal sealed class RotationTween : Tween
         _transform = transform;
         _mode = mode;
         _value = value;
+    }
+
+    /// <summary>A turn the manager owns and reuses: taken from its pool, or made when the pool is empty.</summary>
+    internal static RotationTween Rent(TweenManager manager, float duration, Transform transform, RotationMode mode, Vector3 value)
+    {
+        if (!manager.RotationPool.TryPop(out var tween))
+            return new RotationTween(manager, duration, transform, mode, value) { Pooled = true };
+        tween.ResetForReuse(duration);
+        tween._transform = transform;
+        tween._mode = mode;
+        tween._value = value;
+        return tween;
+    }
+
+    internal override void ReturnToPool()
+    {
+        _transform = null!;
+        Manager.RotationPool.Push(this);
     }
 
     private protected override void Begin()

@@ -44,6 +44,17 @@ public static class TransformTweens
         Rotation(t, duration, RotationMode.LookAtY, worldPoint);
 
     /// <summary>
+    /// Turns about world up only, until facing <paramref name="worldPoint"/>, with no handle: the manager owns
+    /// the tween and reuses it once done, so a turn started every few frames allocates nothing. Stop it with
+    /// <see cref="TweenManager.Kill"/> on the transform.
+    /// </summary>
+    public static void TurnTowardsY(this Transform t, Vector3 worldPoint, float duration, Ease ease = Ease.OutQuad)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.LookAtY, worldPoint)).SetTarget(t).SetEase(ease);
+    }
+
+    /// <summary>
     /// Kicks the scale by <paramref name="punch"/> and springs back to the scale it had, ending exactly there.
     /// <paramref name="vibrato"/> is oscillations per second; <paramref name="elasticity"/> (0..1, larger is 1)
     /// is how far each swing back passes the start. Linear unless eased otherwise.

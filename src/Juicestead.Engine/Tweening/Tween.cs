@@ -26,6 +26,35 @@ public abstract class Tween
         Length = Math.Max(0, length);
     }
 
+    /// <summary>
+    /// Owned by the manager: nobody outside holds it (no handle was handed out), so once it has left the
+    /// manager's list it goes back to a pool and is made anew for the next such tween.
+    /// </summary>
+    internal bool Pooled;
+
+    /// <summary>Back to the state of a freshly made tween of <paramref name="length"/> seconds, for reuse from a pool.</summary>
+    private protected void ResetForReuse(double length)
+    {
+        _onComplete = null;
+        _onUpdate = null;
+        _status = TweenStatus.Running;
+        _position = 0;
+        _started = false;
+        _next = null;
+        _link = null;
+        Target = null;
+        Sequence = null;
+        Held = false;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.OutQuad;
+        Length = Math.Max(0, length);
+    }
+
+    /// <summary>Hands a pooled tween back to its pool; the manager calls it once the tween has left its list.</summary>
+    internal virtual void ReturnToPool() { }
+
     internal TweenManager Manager { get; }
     /// <summary>The sequence that drives this tween, if any.</summary>
     internal TweenSequence? Sequence;

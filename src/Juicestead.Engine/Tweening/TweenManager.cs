@@ -12,6 +12,9 @@ public sealed class TweenManager
     private readonly List<Tween> _tweens = new();
     private long _frame;
 
+    /// <summary>Finished turns that nobody holds, for <see cref="TransformTweens.TurnTowardsY"/> to reuse.</summary>
+    internal readonly Stack<RotationTween> RotationPool = new();
+
     /// <summary>Tweens the manager advances itself: running, and in no sequence or waiting chain.</summary>
     public int ActiveCount
     {
@@ -90,6 +93,9 @@ public sealed class TweenManager
             if (!tween.IsFree)
             {
                 tween.Listed = false;
+                // Only now, off the list, can nothing reach it any more: a kill inside this frame's walk
+                // must not hand it out again while the walk still holds it.
+                if (tween.Pooled && !tween.IsActive) tween.ReturnToPool();
                 continue;
             }
             _tweens[write++] = tween;

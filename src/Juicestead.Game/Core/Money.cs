@@ -38,14 +38,28 @@ public sealed class Money
     /// <summary>True when <paramref name="m2"/> can be taken from <paramref name="m1"/> without going below 0.</summary>
     public static bool CanMinus(Money m1, Money m2) => m1.value >= m2.value;
 
+    // The texts of whole amounts below a thousand, each made the first time it shows: the cash counter shows
+    // them again and again as notes come in and payments go out.
+    private static readonly string?[] WholeTexts = new string?[1_000];
+
     /// <summary>Whole amounts below a thousand ("999.6" shows "1000"), then K, M and B with two decimals.</summary>
     public override string ToString()
     {
         var c = CultureInfo.InvariantCulture;
-        if (value < 1_000d) return value.ToString("0", c);
+        if (value < 1_000d) return WholeText(value);
         if (value < 1_000_000d) return (value / 1_000d).ToString("0.00", c) + "K";
         if (value < 1_000_000_000d) return (value / 1_000_000d).ToString("0.00", c) + "M";
         return (value / 1_000_000_000d).ToString("0.00", c) + "B";
+    }
+
+    private static string WholeText(double value)
+    {
+        var c = CultureInfo.InvariantCulture;
+        Span<char> text = stackalloc char[32];
+        if (!value.TryFormat(text, out int length, "0", c)) return value.ToString("0", c);
+        text = text[..length];
+        if (!int.TryParse(text, NumberStyles.None, c, out int whole) || whole >= WholeTexts.Length) return new string(text);
+        return WholeTexts[whole] ??= new string(text);
     }
 
     public static string ToJson(Money money) => JsonSerializer.Serialize(money, JsonOptions);

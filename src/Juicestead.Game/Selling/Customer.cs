@@ -342,7 +342,7 @@ public sealed class Customer : Component
     {
         _tempRotation = t.Position + new Vector3(0.001f);
         Host.Tweens.Kill(Transform);
-        Transform.TweenLookAtY(_tempRotation, TurnTime).SetEase(Ease.Linear);
+        Transform.TurnTowardsY(_tempRotation, TurnTime, Ease.Linear);
     }
 
     private void UpdateLabel()

@@ -35,6 +35,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_new_sequence_reusing_a_finished_ones_place_is_not_stopped_through_the_old_handle()
+    {
+        var host = new GameHost();
+        var firstLog = new List<string>();
+        var secondLog = new List<string>();
+        var first = host.Sequences.Start(Steps(firstLog, host));
+        host.RunFrames(40, Step);
+        Assert.False(first.IsRunning);
+
+        var second = host.Sequences.Start(Steps(secondLog, host));
+        first.Stop();
+        host.RunFrames(40, Step);
+
+        Assert.Equal("end", secondLog[^1]);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
     public void A_sequence_stops_when_its_owner_is_deactivated_and_a_stopped_one_runs_no_more_steps()
     {
         var host = new GameHost();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Juicestead.Engine.Maths;
 using Juicestead.Engine.Physics;
 
 namespace Juicestead.Engine.Tests.Physics;
@@ -144,6 +145,55 @@ public class TriggerReportTests
         Assert.Equal("Stay zone", heard[18]);
         Assert.StartsWith("Enter farmer\nStay farmer", zoneHears.Take());
         Assert.Equal(Vector3.Zero, farmer.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("re-parented")]
+    public void AStaticVolumeMovedThroughItsAncestors_IsFoundWhereItNowStands(string how)
+    {
+        // The zone sits 5 along x from the origin, below a parent and a grandparent; each way of moving it
+        // leaves its own transform alone and brings it onto a still walker.
+        var scene = new PhysicsTestScene();
+        var grandparent = scene.Object("grandparent", Vector3.Zero);
+        var parent = scene.Object("parent", new Vector3(5f, 0f, 0f));
+        parent.Transform.SetParent(grandparent.Transform);
+        var zone = scene.Box("zone", new Vector3(5f, 0f, 0f), new Vector3(1f));
+        zone.Transform.SetParent(parent.Transform);
+        var turn = MathUtil.Euler(0f, 90f, 0f);
+        var target = how == "grandparent turned" ? Vector3.Transform(new Vector3(5f, 0f, 0f), turn) : new Vector3(0f, 0f, 3f);
+        var walkerHears = PhysicsTestScene.Listen(scene.Walker("walker", target, 0.25f));
+        var found = new List<Collider>();
+        scene.Step(2);
+        Assert.Equal("", walkerHears.Take());
+
+        if (how == "parent moved") parent.Transform.Position = target;
+        else if (how == "grandparent turned") grandparent.Transform.Rotation = turn;
+        else zone.Transform.SetParent(scene.Object("elsewhere", target).Transform, keepWorldPose: false);
+        scene.Step();
+
+        Assert.Equal("Enter zone", walkerHears.Take());
+        scene.Host.Physics.OverlapSphere(target, 0.1f, found);
+        Assert.Contains(zone, found);
+    }
+
+    [Fact]
+    public void AColliderPutUnderABody_MovesWithItFromTheNextFrame()
+    {
+        var scene = new PhysicsTestScene();
+        var pad = scene.Box("pad", Vector3.Zero, new Vector3(2f));
+        var carrier = scene.Object("carrier", new Vector3(8f, 0f, 0f));
+        var item = scene.Sphere("item", new Vector3(0f, 0f, 0f), 0.25f);
+        var padHears = PhysicsTestScene.Listen(pad);
+        scene.Step(2);
+        Assert.Equal("", padHears.Take()); // two triggers without a body never report
+
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        item.Transform.SetParent(carrier.Transform);
+        scene.Step();
+
+        Assert.Equal("Enter item", padHears.Take());
     }
 
     [Theory]

@@ -115,6 +115,32 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_during_play_allocates_nothing()
+    {
+        using var store = SqliteKeyValueStore.Open(_path);
+        string[] names = { "TotalMoney", "XpLevel", "XpTotalPoints", "Gone" };
+        string[] texts = { "{\"value\":1}", "{\"value\":2}" };
+        void Save(int round)
+        {
+            store.SetString(names[0], texts[round % 2]);
+            store.SetInt(names[1], round);
+            store.SetFloat(names[2], round * 0.5f);
+            if (round % 2 == 0) store.SetInt(names[3], round);
+            else store.DeleteKey(names[3]);
+            store.Flush();
+        }
+        for (int round = 0; round < 4; round++) Save(round);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 4; round < 20; round++) Save(round);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(19, reopened.GetInt("XpLevel"));
+        Assert.False(reopened.HasKey("Gone"));
+    }
+
+    [Fact]
     public void Flush_with_nothing_changed_touches_no_file()
     {
         using var store = SqliteKeyValueStore.Open(_path);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Maths;
 using Juicestead.Engine.Rendering;
 using Juicestead.Engine.Tweening;
 using Juicestead.Engine.Ui;
@@ -38,6 +39,42 @@ public class TweenManagerTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(20 * 7, _host.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Turns_without_a_handle_are_reused_and_a_killed_one_never_moves_its_next_owner()
+    {
+        var a = _host.Scenes.Active.CreateObject("a").Transform;
+        var b = _host.Scenes.Active.CreateObject("b").Transform;
+        var east = new Vector3(10, 0, 0);
+        var north = new Vector3(0, 0, 10);
+        var west = new Vector3(-10, 0, 0);
+
+        // A's turn is killed halfway and B's starts in the same frame: B gets a turn of its own.
+        a.TurnTowardsY(east, 0.25f, Ease.Linear);
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Kill(a);
+        var aStopped = a.Rotation;
+        b.TurnTowardsY(west, 0.25f, Ease.Linear);
+        _host.Tweens.Update(Dt);
+        // A's killed turn is off the list now and is handed to A again: killing B must leave it alone.
+        a.TurnTowardsY(north, 0.25f, Ease.Linear);
+        Assert.Equal(aStopped, a.Rotation);
+        _host.Tweens.Kill(b);
+        for (int i = 0; i < 20; i++) _host.Tweens.Update(Dt);
+
+        Assert.Equal(MathUtil.YawTowards(Vector3.Zero, north), a.Rotation);
+        Assert.NotEqual(MathUtil.YawTowards(Vector3.Zero, west), b.Rotation);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int turn = 0; turn < 50; turn++)
+        {
+            a.TurnTowardsY(turn % 2 == 0 ? east : north, 0.05f);
+            for (int i = 0; i < 5; i++) _host.Tweens.Update(Dt);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MathUtil.YawTowards(Vector3.Zero, north), a.Rotation);
     }
 
     [Fact]

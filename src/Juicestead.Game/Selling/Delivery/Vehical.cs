@@ -362,6 +362,6 @@ public sealed class Vehical : Component
         flat.Y = 0;
         if (flat.LengthSquared() < 1e-6f) return;
         if (time <= 0f) Transform.Rotation = MathUtil.YawTowards(Transform.Position, point);
-        else Transform.TweenLookAtY(point, time);
+        else Transform.TurnTowardsY(point, time);
     }
 }

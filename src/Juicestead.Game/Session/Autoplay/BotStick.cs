@@ -7,6 +7,8 @@ namespace Juicestead.Game.Session.Autoplay;
 /// The bot's thumb: it pushes the stick the way a player would to walk the farmer to a point, or lets go.
 /// The camera looks towards -Z with +X to the right, so pushing up walks towards -Z. When the farmer is
 /// stuck against something solid it steps sideways for a moment, as a player would steer round it.
+/// The bot keeps what it pushed itself: a window writes the input afresh every frame (no gamepad reads as
+/// a still stick), so the input's stick says nothing about what the bot did the frame before.
 /// </summary>
 public sealed class BotStick
 {
@@ -20,10 +22,14 @@ public sealed class BotStick
     private float _detourLeft;
     private Vector2 _detour;
     private int _stuckTimes;
+    private Vector2 _pushed;
 
     public BotStick(GameHost host) { _host = host; }
 
     public Vector3 PlayerPosition => Player?.Position ?? Vector3.Zero;
+
+    /// <summary>What the bot pushes the stick to this frame (zero when it let go).</summary>
+    public Vector2 Pushed => _pushed;
 
     /// <summary>Points the farmer walks round (cash piles left uncollected), at <see cref="KeepClearRadius"/>.</summary>
     public readonly List<Transform> KeepClear = new();
@@ -43,9 +49,9 @@ public sealed class BotStick
         {
             // A level-up leaves the stick counted as held until it is next let go, and pads, stations and
             // drop points wait for that: a player would tap the stick, so the bot does too.
-            if (Core.GameManager.Instance?.isJoyStickInteract == true && _host.Input.GamepadStick == Vector2.Zero)
+            if (Core.GameManager.Instance?.isJoyStickInteract == true && _pushed == Vector2.Zero)
             {
-                _host.Input.GamepadStick = new Vector2(0.3f, 0f);
+                Push(new Vector2(0.3f, 0f));
                 return true;
             }
             Release();
@@ -63,7 +69,7 @@ public sealed class BotStick
         if (_detourLeft > 0)
         {
             _detourLeft -= dt;
-            _host.Input.GamepadStick = _detour;
+            Push(_detour);
             return false;
         }
         var direction = AroundKeptClear(position, delta / distance, distance, target);
@@ -71,7 +77,7 @@ public sealed class BotStick
         TrackProgress(position, stick, dt);
         // Slow down on the last stretch so the farmer stops inside small volumes instead of overshooting.
         float push = Math.Clamp(distance / 1.5f, 0.35f, 1f);
-        _host.Input.GamepadStick = stick * push;
+        Push(stick * push);
         return false;
     }
 
@@ -116,9 +122,16 @@ public sealed class BotStick
 
     public void Release()
     {
-        _host.Input.GamepadStick = Vector2.Zero;
+        Push(Vector2.Zero);
         _sinceProgress = 0;
         _detourLeft = 0;
+    }
+
+    /// <summary>Pushes the stick this way this frame, over whatever the walk chose.</summary>
+    public void Push(Vector2 stick)
+    {
+        _pushed = stick;
+        _host.Input.GamepadStick = stick;
     }
 
     private void TrackProgress(Vector3 position, Vector2 stick, float dt)

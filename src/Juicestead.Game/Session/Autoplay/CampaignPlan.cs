@@ -87,10 +87,10 @@ public sealed class CampaignPlan : IAutoplayPlan
         away.Y = 0;
         float distance = away.Length();
         if (distance > GateGuardRadius || distance < 1e-3f) return;
-        var input = _session.Host.Input;
-        var heading = new System.Numerics.Vector3(input.GamepadStick.X, 0, -input.GamepadStick.Y);
+        var pushed = _stick.Pushed;
+        var heading = new System.Numerics.Vector3(pushed.X, 0, -pushed.Y);
         if (System.Numerics.Vector3.Dot(heading, away) >= 0) return;
-        input.GamepadStick = new System.Numerics.Vector2(away.X / distance, -away.Z / distance);
+        _stick.Push(new System.Numerics.Vector2(away.X / distance, -away.Z / distance));
     }
 
     private void Steer()
@@ -298,7 +298,7 @@ public sealed class CampaignPlan : IAutoplayPlan
             if (!_stick.WalkTo(_escapeTo, 0.8f)) return true;
             _escapeUntil = 0;
         }
-        if (_session.Host.Input.GamepadStick.LengthSquared() > 0.01f) _pushed += _session.Host.Time.DeltaTime;
+        if (_stick.Pushed.LengthSquared() > 0.01f) _pushed += _session.Host.Time.DeltaTime;
         if (now - _windowStart < 20) return false;
         bool stuck = System.Numerics.Vector3.Distance(at, _windowPoint) < 1.5f && _pushed > 16;
         _windowStart = now;
