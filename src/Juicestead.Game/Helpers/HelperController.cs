@@ -43,6 +43,8 @@ public sealed class HelperController : HelperBaseClass
     /// <summary>Seconds to the next hand-over.</summary>
     public float _remainingTime;
 
+    /// <summary>This round's bottles go to the waiting vehicle rather than the stall.</summary>
+    private bool _sellAtVehicle;
     private string _hiredKey = "";
     private string _loadKey = "";
     private bool _hired;
@@ -149,7 +151,7 @@ public sealed class HelperController : HelperBaseClass
             case HelperSate.UnloadObject: EveryDelay(_handOverProduce ??= HandOverProduce); break;
             case HelperSate.GoToCollectBottle: MovingState(At(pathToCollectBottle, Transform.Position), HelperSate.CollectingState); break;
             case HelperSate.CollectingState: Collecting(); break;
-            case HelperSate.GoToSellingPoint: MovingState(At(pathToSellingPoint, Transform.Position), HelperSate.DropBottles); break;
+            case HelperSate.GoToSellingPoint: GoToSellingPoint(); break;
             case HelperSate.DropBottles: EveryDelay(_handOverBottle ??= HandOverBottle); break;
             case HelperSate.WaitingForStallEmpty: WaitForRoom(); break;
             case HelperSate.BackToWaitingArea: MovingState(At(pathToWaiting, Transform.Position), HelperSate.WaitingForAnyThing); break;
@@ -172,6 +174,7 @@ public sealed class HelperController : HelperBaseClass
             _pickTarget = null;
         }
         _remainingTime = state == HelperSate.CollectingState ? CollectPace : delay;
+        if (state == HelperSate.GoToSellingPoint && state != helperSate) _sellAtVehicle = VehicleWantsBottles();
         base.SetState(state);
     }
 
@@ -349,17 +352,15 @@ public sealed class HelperController : HelperBaseClass
             AfterEmptyHands();
             return;
         }
-        if (sellType == SellType.DeliveryType)
+        if (_sellAtVehicle)
         {
-            var vehicle = vehicleStorage;
-            if (vehicle == null || !vehicle.isVehicleAvailable)
+            // What the vehicle no longer wants (it left, or has its fill of this juice) goes to the stall.
+            if (vehicleStorage == null || !vehicleStorage.HelperUnloadingFunction(bottleType, Transform))
             {
-                SetState(HelperSate.WaitingForStallEmpty);
+                SetState(HelperSate.GoToSellingPoint);
                 return;
             }
-            vehicle.HelperUnloadingFunction();
-            vehicle.CheckCapacity();
-            if (!vehicle.capacityFlag) HideOne();
+            HideOne();
         }
         else
         {
@@ -379,6 +380,24 @@ public sealed class HelperController : HelperBaseClass
         }
         if (Carried == 0) AfterEmptyHands();
     }
+
+    /// <summary>
+    /// Walks to where this round's bottles go: the vehicle's loading zone, or the stall once the vehicle
+    /// no longer wants them.
+    /// </summary>
+    private void GoToSellingPoint()
+    {
+        if (_sellAtVehicle && !VehicleWantsBottles())
+        {
+            _sellAtVehicle = false;
+            ForgetRoute();
+        }
+        var to = _sellAtVehicle ? vehicleStorage!.LoadingPlace.Position : At(pathToSellingPoint, Transform.Position);
+        MovingState(to, HelperSate.DropBottles);
+    }
+
+    /// <summary>A helper that sells to vehicles takes its bottles to one that waits and wants its juice.</summary>
+    private bool VehicleWantsBottles() => sellType == SellType.DeliveryType && vehicleStorage?.Wants(bottleType) == true;
 
     private void AfterEmptyHands()
     {
@@ -418,10 +437,9 @@ public sealed class HelperController : HelperBaseClass
     {
         Play("Idle");
         Turn(DeltaTime);
-        bool room = sellType == SellType.DeliveryType
-            ? vehicleStorage?.isVehicleAvailable == true
-            : stallTriggerStorage != null && !stallTriggerStorage.isMax && stallTriggerStorage.GameObject.ActiveInHierarchy;
+        bool room = stallTriggerStorage != null && !stallTriggerStorage.isMax && stallTriggerStorage.GameObject.ActiveInHierarchy;
         if (room) SetState(HelperSate.DropBottles);
+        else if (VehicleWantsBottles()) SetState(HelperSate.GoToSellingPoint); // a full stall: the waiting vehicle takes them
     }
 
     private void WaitForWork()

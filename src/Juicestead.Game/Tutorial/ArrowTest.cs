@@ -12,8 +12,12 @@ namespace Juicestead.Game.Tutorial;
 /// </summary>
 public sealed class ArrowTest : Component
 {
-    /// <summary>How far in from the edge the indicator's centre stays, in reference pixels (clear of the bottom banner).</summary>
+    /// <summary>How far in from the left and bottom edges the indicator's centre stays, in reference pixels (clear of the bottom banner).</summary>
     public const float EdgeMargin = 84f;
+    /// <summary>From the right edge: clear of the column of side buttons.</summary>
+    public const float RightMargin = 150f;
+    /// <summary>From the top edge: below the counters and the hint card.</summary>
+    public const float TopMargin = 170f;
 
     public Transform? goTarget;
     /// <summary>The arrow picture, a child of this object, shown only while the target is off screen.</summary>
@@ -39,8 +43,9 @@ public sealed class ArrowTest : Component
         if (IsInView(viewport, camera.Near)) return false;
         var (point, turn) = EdgePoint(viewport);
         float scale = _element!.Canvas?.ScaleFor(screen) ?? 1f;
-        var inner = new Vector2(EdgeMargin * scale / screen.X, EdgeMargin * scale / screen.Y);
-        var clamped = Vector2.Clamp(point, inner, Vector2.One - inner);
+        var low = new Vector2(EdgeMargin * scale / screen.X, EdgeMargin * scale / screen.Y);
+        var high = Vector2.One - new Vector2(RightMargin * scale / screen.X, TopMargin * scale / screen.Y);
+        var clamped = Vector2.Clamp(point, low, high);
         var screenPoint = new Vector2(clamped.X * screen.X, (1f - clamped.Y) * screen.Y);
         _element.Anchor = Vector2.Zero;
         _element.Position = UiPoints.ToLocal(_element, screenPoint, screen);

@@ -106,6 +106,9 @@ public sealed class NewTutorialManager : Component, ISavesByName
         upgradeCanvas?.SetActive(shown);
         disAbleCanvas?.SetActive(!shown);
         if (isCashCollected) shopButton?.SetActive(true);
+        // The double-earnings entry comes with the first customer's cash, where the offer is switched on.
+        if (isCashCollected && Config.NewRemoteAbTesting.Boosters.is_x2_reward_add == 1)
+            Services.Ads.RewardedAdsManager.instance?.rewardedButton?.SetActive(true);
     }
 
     protected override void OnEnable()

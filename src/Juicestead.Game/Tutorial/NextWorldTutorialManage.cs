@@ -25,6 +25,10 @@ public sealed class NextWorldTutorialManage : Component
     public ObjectUnLocker? newWorldBase;
     public int newWorldBaseXpUnlock;
     public bool worldTutorialNotRequired;
+    /// <summary>The chain's next-world step: the panel opens only while it is on screen, so the buttons end no other step.</summary>
+    public int tutorialStep = 8;
+    /// <summary>The chain's world-gate step, which the gate button ends once the world map was shown.</summary>
+    public int gateStep = 12;
 
     public static int IsTutorialComplete
     {
@@ -43,26 +47,32 @@ public sealed class NextWorldTutorialManage : Component
 
     protected override void Start() => Invoke(0.5f, StartUp);
 
-    private void StartUp()
-    {
-        var tutorial = TutorialManagerSystem.Instance;
-        if (DataManager.CurrentScene == ScenesNames.FirstScene && IsTutorialComplete == 0 && tutorial != null && tutorial.numberOfTutorialShown > 5)
-            ShowPanel(nextWorldRewardButton);
-        NextWorldUnlockStart();
-    }
+    private void StartUp() => NextWorldUnlockStart();
 
     /// <summary>Shows the panel when the gems cover the gate and the level has reached the gate's.</summary>
     public void NextWorldUnlockStart()
     {
         var game = GameManager.Instance;
-        if (game == null || newWorldBase == null) return;
+        if (game == null || newWorldBase == null || !AtStep()) return;
         int level = Progression.Experience.XpManager.Instance?.xpLevel ?? 0;
         if (game.totalGems.value >= newWorldBase.unlockAmount.value && level >= newWorldBaseXpUnlock) ShowPanel(nextWorldRewardButton);
     }
 
+    /// <summary>True while the next-world step is on screen and its buttons have not been pressed yet.</summary>
+    private bool AtStep()
+    {
+        var tutorial = TutorialManagerSystem.Instance;
+        return IsTutorialComplete == 0 && tutorial != null && tutorial.numberOfTutorialShown == tutorialStep && tutorial.queue.Count > 0;
+    }
+
+    /// <summary>The card on screen: a player presses its button (the bots do too, to get on with their plans).</summary>
+    public bool IsPanelShown => nextWorldTutorialPanel != null && nextWorldTutorialPanel.ActiveInHierarchy;
+
+    public void PressShowMe() => OnRewardButton();
+
     private void ShowPanel(UiButton? press)
     {
-        if (nextWorldTutorialPanel == null) return;
+        if (nextWorldTutorialPanel == null || nextWorldTutorialPanel.ActiveSelf) return;
         nextWorldTutorialPanel.SetActive(true);
         SetPlayerFree(false);
         Ask(press);
@@ -70,7 +80,7 @@ public sealed class NextWorldTutorialManage : Component
 
     private void OnRewardButton()
     {
-        if (IsTutorialComplete != 0) return;
+        if (IsTutorialComplete != 0 || !IsPanelShown) return;
         nextWorldTutorialPanel?.SetActive(false);
         SetPlayerFree(true);
         tutorialHand?.SetActive(true);
@@ -79,7 +89,7 @@ public sealed class NextWorldTutorialManage : Component
 
     private void OnRequireButton()
     {
-        if (IsTutorialComplete != 0) return;
+        if (IsTutorialComplete != 0 || tutorialHand?.ActiveSelf != true) return;
         tutorialHand?.SetActive(false);
         tutorialHandToEnter?.SetActive(true);
         Ask(enterSummerWorldButton);
@@ -87,17 +97,18 @@ public sealed class NextWorldTutorialManage : Component
 
     private void OnEnterButton()
     {
-        if (IsTutorialComplete != 0) return;
+        if (IsTutorialComplete != 0 || tutorialHandToEnter?.ActiveSelf != true) return;
         tutorialHandToEnter?.SetActive(false);
         TutorialManagerSystem.Instance?.EndTutorial();
         IsTutorialComplete = 1;
-        Ask(nextWorldUnlockButton);
+        Ask(null);
     }
 
     private void OnUnlockButton()
     {
-        if (IsTutorialComplete != 1) return;
-        TutorialManagerSystem.Instance?.EndTutorial();
+        var tutorial = TutorialManagerSystem.Instance;
+        if (IsTutorialComplete != 1 || tutorial == null || tutorial.numberOfTutorialShown != gateStep) return;
+        tutorial.EndTutorial();
         IsTutorialComplete = 2;
         Ask(null);
     }

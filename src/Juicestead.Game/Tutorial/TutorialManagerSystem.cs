@@ -182,6 +182,8 @@ public sealed class TutorialManagerSystem : Component
         pointer?.Clear();
         ActiveNextTutorial();
         numberOfTutorialShown++;
+        // Each finished step brings the rating offer nearer.
+        Ui.Shell.UiManager.Instance?.RaiseRateUsLevel();
         DataManager.Store.SetInt(CounterKey + currentScene, numberOfTutorialShown);
         Host.RequestSave();
         Services.Analytics.AnalyticEvents.instance?.CurrentTutorial(currentScene + numberOfTutorialShown);
@@ -227,6 +229,8 @@ public sealed class TutorialManagerSystem : Component
             return;
         }
         if (head.IsShown) pointer?.Show(head);
+        // The next-world step opens its panel at once when the gems already cover the gate.
+        if (isPlayNextWorldTutorial && nextWorldButton != null && head.uniqueId == nextWorldButton.tutorialStep) ActiveNextWorldButton();
     }
 
     /// <summary>Switches on activator <paramref name="tutorialIndex"/> (nothing if there is none).</summary>

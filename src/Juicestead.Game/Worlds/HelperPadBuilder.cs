@@ -54,6 +54,7 @@ public static class HelperPadBuilder
         var helper = HelperBuilder.Build(parent, place.Name, Local(parent, place.Rest), 6, produce, bottle);
         helper.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         helper.typeOfField = line.Field;
+        helper.sellType = place.Sell;
         helper.isSecondArea = line.SecondLists;
         helper.objectType = line.Produce;
         helper.bottleType = line.Bottle;
@@ -67,6 +68,15 @@ public static class HelperPadBuilder
         helper.pathToSellingPoint = line.Stall.Zone.Transform;
         helper.pathToWaiting = parent.CreateChild(place.Name + "_Rest", Local(parent, place.Rest)).Transform;
         return helper;
+    }
+
+    /// <summary>The world's helpers that sell to vehicles load them at <paramref name="zone"/>.</summary>
+    public static void SellAt(WorldContext ctx, Selling.Delivery.VehicleTrigger zone)
+    {
+        var helpers = new List<HelperController>();
+        ctx.Scene.Host.FindObjectsOfType(helpers, includeInactive: true);
+        foreach (var helper in helpers)
+            if (helper.sellType == SellType.DeliveryType) helper.vehicleStorage = zone;
     }
 
     /// <summary>A round orange-rimmed pad with a helper's cap on it, the hire sign and the level sign.</summary>

@@ -66,6 +66,7 @@ public static class SeasonContent
         areaPad.baseFloor?.CreateChild(plan.Prefix + "NextAreaHook").AddComponent<CallForNextAreaUnlock>();
 
         var zone = lane.allVehicle.Length > 0 ? lane.allVehicle[0].vehicleTrigger?.Transform : null;
+        if (lane.allVehicle.Length > 0 && lane.allVehicle[0].vehicleTrigger is { } loading) HelperPadBuilder.SellAt(ctx, loading);
         if (missions == null)
         {
             var targets = MissionBuilder.TargetPoints();

@@ -59,6 +59,7 @@ internal static class TutorialBuilder
     public const int MachineUpgradeStep = 5;
     public const int NextAreaStep = 6;
     public const int CashPileStep = 7;
+    public const int NextWorldStep = 8;
 
     public static TutorialManagerSystem Build(WorldContext ctx, TutorialPlaces places, string prefix, bool nextWorldTutorial)
     {
@@ -89,6 +90,7 @@ internal static class TutorialBuilder
         }
         foreach (int next in ChainedByPrevious) system.allTutorial[next - 1].activeNextObject = activators[next];
 
+        if (nextWorldTutorial) NextWorld(ctx, root, system);
         WireGameplay(places, system);
         Bases(root, places, system, activators);
         system.pointer = Pointer(ctx, root, places, system);
@@ -131,6 +133,20 @@ internal static class TutorialBuilder
 
         var mini = root.AddComponent<MiniTutorial>();
         mini.bottleStorage = places.Line.Output;
+        mini.fruitCollectTarget = places.FirstField.Transform;
+        mini.fruitDropTarget = places.Line.InputDrop.Transform;
+        mini.collectTarget = places.Line.OutletDrop.Transform;
+        mini.bottleDopTarget = places.Stall.Zone.Transform;
+        foreach (var field in places.Fields) Visit(field.GameObject, mini, MiniTutorialPlace.Field);
+        Visit(places.Line.InputDrop.GameObject, mini, MiniTutorialPlace.Machine);
+        Visit(places.Line.OutletDrop.GameObject, mini, MiniTutorialPlace.BottleCollect);
+    }
+
+    private static void Visit(GameObject volume, MiniTutorial mini, MiniTutorialPlace place)
+    {
+        var visit = volume.AddComponent<MiniTutorialVisit>();
+        visit.mini = mini;
+        visit.place = place;
     }
 
     /// <summary>The activator of each step, placed where gameplay reveals what starts it (null where a hook queues the step).</summary>
@@ -169,6 +185,17 @@ internal static class TutorialBuilder
             outlet.requireTutorialIndex = StallStep;
             outlet.nextTutorialIndex = StallStep;
         }
+    }
+
+    /// <summary>The next-world step waits for its panel tutorial on the world button instead of ending by itself.</summary>
+    private static void NextWorld(WorldContext ctx, GameObject root, TutorialManagerSystem system)
+    {
+        var worlds = ctx.Scene.Host.FindObjectOfType<Ui.WorldSwitch.SwitchingWorldManager>(includeInactive: true);
+        var manage = worlds == null ? null : NextWorldTutorialBuilder.Build(ctx, worlds, root, NextWorldStep);
+        if (manage == null) return;
+        manage.gateStep = Chain.Length - 1;
+        system.nextWorldButton = manage;
+        system.allTutorial[NextWorldStep].skipWhenAbsent = false;
     }
 
     private static void Bases(GameObject root, TutorialPlaces places, TutorialManagerSystem system, GameObject?[] activators)

@@ -135,6 +135,30 @@ public class UiShellTests
         Assert.Equal(SoundManager.TreeHitPulse, haptics.LastMilliseconds);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void With_the_offer_switched_on_the_double_earnings_button_comes_with_the_first_customer_s_cash(bool collected, bool shown)
+    {
+        using var folder = new TempFolder();
+        string config = Path.Combine(folder.Path, "remote.json");
+        File.WriteAllText(config, """{"boosters_values_json": "{\"is_x2_reward_add\": 1}"}""");
+        SessionOptions Options() => new()
+        {
+            DataFolder = folder.Path,
+            RemoteConfig = host => Juicestead.Game.Config.RemoteConfigDocumentService.FromFile(config, host.Dispatcher, host.Answers),
+        };
+        using (var first = GameSession.Start(Options()))
+        {
+            Assert.True(first.RunUntilWorldStarted());
+            Juicestead.Game.Tutorial.NewTutorialManager.Instance!.isCashCollected = collected;
+        }
+        using var second = GameSession.Start(Options());
+        Assert.True(second.RunUntilWorldStarted());
+        second.RunHeadless(second.Host.Time.Time + 0.5);
+        Assert.Equal(shown, Juicestead.Game.Services.Ads.RewardedAdsManager.instance!.rewardedButton!.ActiveSelf);
+    }
+
     [Fact]
     public void A_claim_grants_the_day_s_prize_once_reports_it_and_closes_the_calendar()
     {
@@ -187,7 +211,9 @@ public class UiShellTests
         session.RunHeadless(1100);
         DataManager.Store.SetInt(UiManager.RateUsLevelKey, 9);
         var ui = UiManager.Instance!;
-        ui.RaiseRateUsLevel();
+        // The farmer stood still: the first step is still on screen, and ending it raises the level.
+        Juicestead.Game.Tutorial.TutorialManagerSystem.Instance!.EndTutorial();
+        Assert.Equal(10, DataManager.Store.GetInt(UiManager.RateUsLevelKey));
         double checkedAt = session.Host.Time.Time;
         session.RunHeadless(checkedAt + 6.9);
         Assert.False(RateUsManager.Instance!.likeGamePanel!.IsOpen);

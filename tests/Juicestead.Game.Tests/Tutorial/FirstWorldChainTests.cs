@@ -61,6 +61,37 @@ public class FirstWorldChainTests
         }
     }
 
+    [Theory]
+    [InlineData(8, 9, 1)]
+    [InlineData(7, 7, 0)]
+    public void The_new_world_card_and_the_world_map_end_only_the_next_world_step(int at, int then, int complete)
+    {
+        using var session = StartAt(at, shown: true);
+        WorldMapTour(session);
+        Assert.Equal(then, TutorialManagerSystem.Instance!.numberOfTutorialShown);
+        Assert.Equal(complete, NextWorldTutorialManage.IsTutorialComplete);
+        Assert.True(GameManager.Instance!.canMovePlayer);
+    }
+
+    [Theory]
+    [InlineData(new[] { "S1_WatermelonField01", "S1_WatermelonLine_InputDrop", "S1_WatermelonLine_OutletDrop" }, 3, 1)]
+    [InlineData(new[] { "S1_WatermelonLine_OutletDrop", "S1_WatermelonLine_InputDrop" }, 0, 0)]
+    public void The_loop_replay_follows_the_field_machine_and_bottle_visits_in_turn(string[] visits, int index, int done)
+    {
+        using var session = StartAt(5, shown: false);
+        Find(session, "S1_WatermelonField01").SetActive(true);
+        Find(session, "S1_WatermelonLine").SetActive(true);
+        NewTutorialManager.Instance!.isCashCollected = true;
+        Walk(session, "S1_Bin");
+        foreach (var place in visits)
+        {
+            Walk(session, place);
+            Walk(session, "S1_Bin");
+        }
+        Assert.Equal(index, NewTutorialManager.Instance.miniTutorialIndex);
+        Assert.Equal(done, DataManager.Store.GetInt(MiniTutorial.DoneKey));
+    }
+
     [Fact]
     public void A_restart_in_the_middle_of_the_chain_shows_the_saved_step_again()
     {
@@ -129,6 +160,19 @@ public class FirstWorldChainTests
         Find(session, "S1_WatermelonLine").SetActive(true);
         var outlet = (FruitStorage)session.Host.FindByName("S1_WatermelonLine")!.GetComponentInChildren<TomatoStorageTrigger>()!.objectStorage!;
         outlet.AddToStorage(ObjectManager.Instance!.GetStaticObject(ObjectType.FruitBottle, null)!);
+    }
+
+    /// <summary>Gems that cover the gate open the new-world card; its button, the world button and this world's tile are pressed in turn.</summary>
+    private static void WorldMapTour(GameSession session)
+    {
+        GameManager.Instance!.AddGems(new Money(50));
+        session.RunHeadless(session.Host.Time.Time + 1.5);
+        var card = TutorialManagerSystem.Instance!.nextWorldButton!;
+        foreach (var button in new[] { card.nextWorldRewardButton, card.requireButton, card.enterSummerWorldButton })
+        {
+            button!.Click();
+            session.RunHeadless(session.Host.Time.Time + 0.2);
+        }
     }
 
     private static void LayNote(GameSession session)

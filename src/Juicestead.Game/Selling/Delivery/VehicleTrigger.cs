@@ -11,7 +11,7 @@ namespace Juicestead.Game.Selling.Delivery;
 /// every <see cref="delayTime"/> one item of each kind the order still wants goes from the stack into the
 /// vehicle; kinds the order does not want stay on the stack. A full order is completed here.
 /// </summary>
-public sealed class VehicleTrigger : Component
+public sealed class VehicleTrigger : Component, Helpers.IVehicleLoading
 {
     public const float LoadFlightSpeed = 160f;
 
@@ -61,34 +61,52 @@ public sealed class VehicleTrigger : Component
         }
     }
 
-    private void FlyIntoVehicle(StaticObject item)
-    {
-        var target = vehicleStorage?.GetPosition() ?? vehicle?.Transform;
-        var flying = ObjectManager.Instance?.GetMovingObject(item.currentType);
-        if (flying == null || target == null) return;
-        flying.Show(item.Transform, target, false);
-        flying.speed = LoadFlightSpeed;
-    }
+    private void FlyIntoVehicle(StaticObject item) => Fly(item.currentType, item.Transform);
 
     /// <summary>Whether the order is full.</summary>
     public void CheckCapacity() => capacityFlag = vehicle != null && vehicle.currentHaveObjects >= vehicle.Capacity;
 
-    /// <summary>
-    /// A field helper hands over one bottle: a full order is completed (and the zone closes), otherwise every
-    /// kind still short counts one more.
-    /// </summary>
-    public void HelperUnloadingFunction()
+    bool Helpers.IVehicleLoading.isVehicleAvailable => isVehicleAvailable;
+    bool Helpers.IVehicleLoading.capacityFlag => capacityFlag;
+    Transform Helpers.IVehicleLoading.LoadingPlace => Transform;
+
+    /// <summary>Whether a vehicle waits at the stop and its order still wants bottles of <paramref name="kind"/>.</summary>
+    public bool Wants(ObjectType kind) => ShortKind(kind) >= 0;
+
+    /// <summary>The order's first kind of <paramref name="kind"/> still short; -1 when none (or no vehicle takes items).</summary>
+    private int ShortKind(ObjectType kind)
     {
-        if (vehicle == null) return;
-        CheckCapacity();
-        if (capacityFlag)
-        {
-            if (vehicle.AfterOrderComplete()) isVehicleAvailable = false;
-            return;
-        }
-        int kinds = Math.Min(vehicle.objectsNeed.Count, vehicle.filling.Count);
+        var v = vehicle;
+        if (!isVehicleAvailable || v == null || v.stopAdding || v.currentState != VehicleState.Wait) return -1;
+        int kinds = Math.Min(typesOfList.Count, Math.Min(v.objectsNeed.Count, v.filling.Count));
         for (int i = 0; i < kinds; i++)
-            if (vehicle.filling[i] < vehicle.objectsNeed[i]) vehicle.UpdateText(i);
+            if (typesOfList[i] == kind && v.filling[i] < v.objectsNeed[i]) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// A field helper standing in the zone hands over one bottle of <paramref name="kind"/>: it counts once, for
+    /// its own kind, and only while the order wants that kind. The bottle that completes the order completes it
+    /// at once, as a full order does for the farmer. True when the bottle was taken.
+    /// </summary>
+    public bool HelperUnloadingFunction(ObjectType kind, Transform from)
+    {
+        int i = ShortKind(kind);
+        if (i < 0) return false;
+        vehicle!.UpdateText(i);
+        Fly(kind, from);
+        CheckCapacity();
+        if (capacityFlag && vehicle.AfterOrderComplete()) isVehicleAvailable = false;
+        return true;
+    }
+
+    private void Fly(ObjectType kind, Transform from)
+    {
+        var target = vehicleStorage?.GetPosition() ?? vehicle?.Transform;
+        var flying = ObjectManager.Instance?.GetMovingObject(kind);
+        if (flying == null || target == null) return;
+        flying.Show(from, target, false);
+        flying.speed = LoadFlightSpeed;
     }
 
     protected override void OnTriggerEnter(Collider other)

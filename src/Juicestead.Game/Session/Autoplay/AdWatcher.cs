@@ -89,5 +89,12 @@ public sealed class AdWatcher
         if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
+        // The new-world card holds the farmer until its button is pressed.
+        var worlds = Tutorial.TutorialManagerSystem.Instance?.nextWorldButton;
+        if (worlds != null && worlds.IsPanelShown) worlds.PressShowMe();
+        // The rating offer is put off, as most players do.
+        var rating = Ui.Shell.RateUsManager.Instance;
+        if (rating?.likeGamePanel?.IsOpen == true) rating.likeGamePanel.CloseByPlayer();
+        if (rating?.rateUsPanel?.IsOpen == true) rating.rateUsPanel.CloseByPlayer();
     }
 }

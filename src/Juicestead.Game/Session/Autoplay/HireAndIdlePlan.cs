@@ -56,6 +56,7 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
         if (now < _nextReport) return;
         _nextReport += 300;
         Engine.Core.Log.Info($"Autoplay {Name}: {now - AllHiredAt!.Value:0}s standing still: customers served {GameSummary.CustomersServed()}, " +
+            $"vehicles served {WorldVisits.VehiclesServed()}, " +
             $"cash paid out {Core.CashLedger.PaidOut:0}, on the piles {GameSummary.CashOnPiles(session):0}");
     }
 
