@@ -25,9 +25,8 @@ internal sealed class RotationTween : Tween
     /// <summary>A turn the manager owns and reuses: taken from its pool, or made when the pool is empty.</summary>
     internal static RotationTween Rent(TweenManager manager, float duration, Transform transform, RotationMode mode, Vector3 value)
     {
-        if (!manager.RotationPool.TryPop(out var tween))
+        if (!TryReuse(manager.RotationPool, duration, out var tween))
             return new RotationTween(manager, duration, transform, mode, value) { Pooled = true };
-        tween.ResetForReuse(duration);
         tween._transform = transform;
         tween._mode = mode;
         tween._value = value;

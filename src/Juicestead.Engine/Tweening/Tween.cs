@@ -52,6 +52,14 @@ public abstract class Tween
         Length = Math.Max(0, length);
     }
 
+    /// <summary>A finished tween from <paramref name="pool"/>, made fresh for <paramref name="length"/> seconds; false when the pool is empty.</summary>
+    private protected static bool TryReuse<T>(Stack<T> pool, double length, out T tween) where T : Tween
+    {
+        if (!pool.TryPop(out tween!)) return false;
+        tween.ResetForReuse(length);
+        return true;
+    }
+
     /// <summary>Hands a pooled tween back to its pool; the manager calls it once the tween has left its list.</summary>
     internal virtual void ReturnToPool() { }
 

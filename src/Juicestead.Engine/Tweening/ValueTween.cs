@@ -36,9 +36,8 @@ internal sealed class ValueTween<T> : Tween where T : struct
     internal static ValueTween<T> Rent(Stack<ValueTween<T>> pool, TweenManager manager, float duration, object subject,
         Func<object, T> get, Action<object, T> set, Func<T, T, float, T> blend, T end)
     {
-        if (!pool.TryPop(out var tween))
+        if (!TryReuse(pool, duration, out var tween))
             return new ValueTween<T>(manager, duration, subject, get, set, blend, default, end) { Pooled = true, _pool = pool };
-        tween.ResetForReuse(duration);
         tween._subject = subject;
         tween._get = get;
         tween._set = set;
