@@ -10,13 +10,24 @@ public sealed class FileLogSink : IDisposable
 
     public FileLogSink(string path)
     {
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
         Log.AddSink(Write);
     }
 
     private void Write(LogLevel level, string message)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.Now:O} [{level}] {message}");
+        // Written in pieces (no new text per line), flushed once the line is whole.
+        Span<char> stamp = stackalloc char[40];
+        DateTime.Now.TryFormat(stamp, out int stampLength, "O");
+        lock (_gate)
+        {
+            _writer.Write(stamp[..stampLength]);
+            _writer.Write(" [");
+            _writer.Write(level.ToString());
+            _writer.Write("] ");
+            _writer.WriteLine(message);
+            _writer.Flush();
+        }
     }
 
     public void Dispose()

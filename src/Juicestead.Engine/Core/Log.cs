@@ -37,6 +37,20 @@ public static class Log
 
     private static void WriteToStandardError(LogLevel level, string message)
     {
-        Console.Error.WriteLine($"[{level}] {message}");
+        // Laid out on the stack and written as one line: a log line in play makes no new text.
+        string name = level.ToString();
+        int length = name.Length + 3 + message.Length;
+        if (length > 1024)
+        {
+            Console.Error.WriteLine($"[{name}] {message}");
+            return;
+        }
+        Span<char> line = stackalloc char[length];
+        line[0] = '[';
+        name.CopyTo(line[1..]);
+        line[name.Length + 1] = ']';
+        line[name.Length + 2] = ' ';
+        message.CopyTo(line[(name.Length + 3)..]);
+        Console.Error.WriteLine(line);
     }
 }
