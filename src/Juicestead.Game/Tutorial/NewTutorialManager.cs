@@ -1,4 +1,5 @@
 using Juicestead.Engine.Core;
+using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
@@ -19,6 +20,8 @@ namespace Juicestead.Game.Tutorial;
 public sealed class NewTutorialManager : Component, ISavesByName
 {
     public const string VegMachineDoneKey = "IsVegMachineUnlockedDone";
+    /// <summary>Seconds between the vegetable machine's opening and the daily-reward hint.</summary>
+    public const float DailyRewardHintDelay = 4f;
     public const string GoldenAppleShownKey = "IsGoldenAppleTutorialShown";
     public const string ShowNextAreaPanelKey = "ShowNextAreaPanel";
     public const string UpgradeWithAdKey = "UpgradeWithAd";
@@ -66,6 +69,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
     /// <summary>The hint card of the one-off hints; its text follows <see cref="currentPanel"/>.</summary>
     public Engine.Ui.UiText? currentPanel;
     public GameObject? dailyRewardButton, dailyRewardPanel, shopButton;
+    /// <summary>The press the daily-reward hint asks for.</summary>
+    public UiButton? dailyRewardPress;
 
     private bool _isNavigation;
     /// <summary>The progress keys with this object's name, made once: the game saves many times a minute.</summary>
@@ -102,6 +107,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
         if (isUpgradeTutorialDone) { upgradeButton?.SetActive(true); upgradeTable?.SetActive(true); }
         if (isMachineUnlocked) ShowNextAreaPad();
         if (VegMachineDone && fruitTree == null) ReleaseStems();
+        // The daily reward is introduced once the guided chain is through, so it never cuts into a step.
+        if (VegMachineDone) ShowDailyRewardTutorial();
         bool shown = DataManager.IsMachineUpgradeTutorialShown == 1;
         upgradeCanvas?.SetActive(shown);
         disAbleCanvas?.SetActive(!shown);
@@ -367,6 +374,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
     {
         if (fruitTree == null) ReleaseStems();
         VegMachineDone = true;
+        Invoke(DailyRewardHintDelay, ShowDailyRewardTutorial);
     }
 
     /// <summary>Shows the next field's pad, unless it has been paid already (a paid pad stays away).</summary>
@@ -404,13 +412,19 @@ public sealed class NewTutorialManager : Component, ISavesByName
         Show(dailyRewardButton, dailyRewardPanel);
         DataManager.DailyRewardShown = 1;
         SetPlayerFree(false);
+        if (TutorialPointer.Instance is { } pointer && pointer.buttonToPress == null) pointer.buttonToPress = dailyRewardPress;
         Services.Analytics.AnalyticEvents.instance?.CurrentTutorial("daily_reward_shown");
     }
 
+    /// <summary>True while the daily-reward hint holds the farmer.</summary>
+    public bool IsDailyRewardHintShown => dailyRewardPanel?.ActiveSelf == true;
+
     public void AfterButtonClick()
     {
+        if (!IsDailyRewardHintShown) return;
         dailyRewardPanel?.SetActive(false);
         SetPlayerFree(true);
+        if (TutorialPointer.Instance is { } pointer && pointer.buttonToPress == dailyRewardPress) pointer.buttonToPress = null;
     }
 
     public void ShowNewAreaUnlocker()

@@ -94,7 +94,9 @@ internal static class TutorialBuilder
         WireGameplay(places, system);
         Bases(root, places, system, activators);
         system.pointer = Pointer(ctx, root, places, system);
-        if (places.Guided is { } guided) Guided(root, places, guided, system, prefix);
+        // Where the guided tutorial runs, it introduces the daily reward: the button waits for its hint.
+        Ui.Shell.UiManager.TutorialIntroducesDailyReward = places.Guided != null;
+        if (places.Guided is { } guided) Guided(ctx, root, places, guided, system, prefix);
         return system;
     }
 
@@ -104,9 +106,10 @@ internal static class TutorialBuilder
     /// and the vegetable machine, which releases the stem fields. The chain shows the first steps, so the
     /// guided steps up to the cash have no panels or camera targets of their own here.
     /// </summary>
-    private static void Guided(GameObject root, TutorialPlaces places, GuidedPlaces guided, TutorialManagerSystem system, string prefix)
+    private static void Guided(WorldContext ctx, GameObject root, TutorialPlaces places, GuidedPlaces guided, TutorialManagerSystem system, string prefix)
     {
         var manager = root.CreateChild(prefix + "GuidedTutorial").AddComponent<NewTutorialManager>();
+        DailyRewardHint(ctx, manager);
         manager.upgradeTarget = places.UpgradePad;
         manager.machineUpgradeAmount = places.Station;
         manager.upgradeMachineTarget = places.Station?.Transform;
@@ -140,6 +143,21 @@ internal static class TutorialBuilder
         foreach (var field in places.Fields) Visit(field.GameObject, mini, MiniTutorialPlace.Field);
         Visit(places.Line.InputDrop.GameObject, mini, MiniTutorialPlace.Machine);
         Visit(places.Line.OutletDrop.GameObject, mini, MiniTutorialPlace.BottleCollect);
+    }
+
+    /// <summary>The daily-reward hint: a card over the Daily button, closed by pressing the button.</summary>
+    private static void DailyRewardHint(WorldContext ctx, NewTutorialManager manager)
+    {
+        var daily = ctx.HudCanvas.Transform.Find("DailyRewardButton")?.GameObject;
+        if (daily?.GetComponent<UiButton>() is not { } button) return;
+        manager.dailyRewardButton = daily;
+        manager.dailyRewardPress = button;
+        var card = UiKit.Image(ctx.HudCanvas, "DailyRewardHint", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 160), new(560, 58), new Rgba(30, 36, 48, 220), corner: 29f);
+        var text = UiKit.Text(card.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(540, 50), "A prize every day: press Daily", 28f, Rgba.White);
+        text.Shadow = true;
+        card.GameObject.SetActive(false);
+        manager.dailyRewardPanel = card.GameObject;
+        button.AddListener(manager.AfterButtonClick);
     }
 
     private static void Visit(GameObject volume, MiniTutorial mini, MiniTutorialPlace place)

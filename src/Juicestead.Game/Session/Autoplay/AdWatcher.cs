@@ -92,9 +92,21 @@ public sealed class AdWatcher
         // The new-world card holds the farmer until its button is pressed.
         var worlds = Tutorial.TutorialManagerSystem.Instance?.nextWorldButton;
         if (worlds != null && worlds.IsPanelShown) worlds.PressShowMe();
+        // The daily-reward hint is closed and the calendar it leads to is left for later.
+        var guided = Tutorial.NewTutorialManager.Instance;
+        if (guided != null && guided.IsDailyRewardHintShown) guided.AfterButtonClick();
+        CloseDailyCalendar();
         // The rating offer is put off, as most players do.
         var rating = Ui.Shell.RateUsManager.Instance;
         if (rating?.likeGamePanel?.IsOpen == true) rating.likeGamePanel.CloseByPlayer();
         if (rating?.rateUsPanel?.IsOpen == true) rating.rateUsPanel.CloseByPlayer();
+    }
+
+    private Ui.Shell.DailyRewardCalendar? _calendar;
+
+    private void CloseDailyCalendar()
+    {
+        if (_calendar == null || !_calendar.IsAlive) _calendar = _host.FindObjectOfType<Ui.Shell.DailyRewardCalendar>(includeInactive: true);
+        if (_calendar?.panel?.IsOpen == true) _calendar.panel.CloseByPlayer();
     }
 }
