@@ -126,9 +126,9 @@ public static class MachineBuilder
         var output = OutletPile(root, name, bottle);
         var inputDrop = ItemBuilder.InputDropPoint(root, name + "_InputDrop", InputPadPosition, produce, input, label, area);
         var outletDrop = ItemBuilder.OutputDropPoint(root, name + "_OutletDrop", OutletPadPosition, bottle, output, area);
-        var spec = new MachineModelSpec(machines, name, line, input, output, bottle);
-        var model1 = build1(spec).GameObject;
-        var model2 = build2(spec).GameObject;
+        var recipe = new MachineModelRecipe(machines, name, line, input, output, bottle);
+        var model1 = build1(recipe).GameObject;
+        var model2 = build2(recipe).GameObject;
         model2.SetActive(false);
         if (registry != null)
         {
@@ -158,7 +158,7 @@ public static class MachineBuilder
     }
 
     /// <summary>The builders of a line's two models and the name of its produce on the "Need" sign.</summary>
-    private static (Func<MachineModelSpec, ProcessingMachine>, Func<MachineModelSpec, ProcessingMachine>, string) Models(MachineType line) => line switch
+    private static (Func<MachineModelRecipe, ProcessingMachine>, Func<MachineModelRecipe, ProcessingMachine>, string) Models(MachineType line) => line switch
     {
         MachineType.BroccoliMachine => (BroccoliMachine1Builder.Build, BroccoliMachine2Builder.Build, "Broccoli"),
         MachineType.AppleMachine => (AppleMachine1Builder.Build, AppleMachine2Builder.Build, "Apples"),

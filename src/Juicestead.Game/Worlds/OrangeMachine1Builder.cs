@@ -11,9 +11,9 @@ namespace Juicestead.Game.Worlds;
 /// <summary>Orange machine 1: a press with a basket of three orange layers; the plate comes down when the basket is loaded and the loader fills a bottle for each orange.</summary>
 internal static class OrangeMachine1Builder
 {
-    public static ProcessingMachine Build(MachineModelSpec spec)
+    public static ProcessingMachine Build(MachineModelRecipe recipe)
     {
-        var model = Model(spec, 1, SceneKit.Shade(spec.Produce, 0.85f));
+        var model = Model(recipe, 1, SceneKit.Shade(recipe.Produce, 0.85f));
         Part(model, "Basket", ShapeKind.Cylinder, new Vector3(-0.35f, 0.9f, 0.1f), new Vector3(1.3f, 1.1f, 1.3f), Wood);
         Part(model, "BasketHoop", ShapeKind.Torus, new Vector3(-0.35f, 1.45f, 0.1f), new Vector3(1.34f, 0.1f, 1.34f), Iron);
         var layers = new GameObject[3];
@@ -23,7 +23,7 @@ internal static class OrangeMachine1Builder
             for (int k = 0; k < 4; k++)
             {
                 float a = k * MathF.Tau / 4f + i * 0.4f;
-                Part(layers[i], "Orange" + k, ShapeKind.Sphere, new Vector3(MathF.Cos(a) * 0.3f, 0, MathF.Sin(a) * 0.3f), new Vector3(0.3f), spec.Produce);
+                Part(layers[i], "Orange" + k, ShapeKind.Sphere, new Vector3(MathF.Cos(a) * 0.3f, 0, MathF.Sin(a) * 0.3f), new Vector3(0.3f), recipe.Produce);
             }
         }
         Part(model, "PostLeft", ShapeKind.Box, new Vector3(-1.15f, 1.6f, 0.1f), new Vector3(0.16f, 2.5f, 0.16f), Iron);
@@ -32,15 +32,15 @@ internal static class OrangeMachine1Builder
         var plate = Motion(model, "Plate", new Vector3(-0.35f, 2.45f, 0.1f), new Vector3(-0.35f, 1.55f, 0.1f));
         Part(plate.GameObject, "Disc", ShapeKind.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.14f, 1.2f), BrightMetal);
         Part(plate.GameObject, "Rod", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.14f, 0.8f, 0.14f), BrightMetal);
-        var crush = Splash(model, "Crush", new Vector3(-0.35f, 1.6f, 0.3f), spec.Juice);
-        var machine = Wire<OrangeMachine1Working>(model, spec);
+        var crush = Splash(model, "Crush", new Vector3(-0.35f, 1.6f, 0.3f), recipe.Juice);
+        var machine = Wire<OrangeMachine1Working>(model, recipe);
         machine.allOranges = layers;
         machine.numberOfOranges = layers.Length;
         machine.Settings = machine.Settings with
         {
             Motions = new[] { plate },
             Effects = new[] { crush },
-            Loader = Loader(model, spec, new Vector3(0.95f, 0.35f, 0.95f)),
+            Loader = Loader(model, recipe, new Vector3(0.95f, 0.35f, 0.95f)),
         };
         return machine;
     }

@@ -20,23 +20,23 @@ internal static class ProcessingKit
     public const float LoaderSeconds = 1.1f;
 
     /// <summary>The model's object with the line's housing in its colours; hidden until the registry shows it.</summary>
-    public static GameObject Model(MachineModelSpec spec, int number, Rgba frame)
+    public static GameObject Model(MachineModelRecipe recipe, int number, Rgba frame)
     {
-        var model = spec.Machines.CreateChild($"{spec.Name}_Machine{number}");
-        Housing(model, frame, SceneKit.Shade(spec.Produce, 0.7f), spec.Produce);
+        var model = recipe.Machines.CreateChild($"{recipe.Name}_Machine{number}");
+        Housing(model, frame, SceneKit.Shade(recipe.Produce, 0.7f), recipe.Produce);
         return model;
     }
 
     /// <summary>Adds the model's working component and wires the line's piles to it.</summary>
-    public static T Wire<T>(GameObject model, MachineModelSpec spec) where T : ProcessingMachine, new()
+    public static T Wire<T>(GameObject model, MachineModelRecipe recipe) where T : ProcessingMachine, new()
     {
         var machine = model.AddComponent<T>();
-        machine.Settings = new ProcessingMachineSettings { MachineType = spec.Line, ObjectStorage = spec.Input, BottleStorage = spec.Output };
+        machine.Settings = new ProcessingMachineSettings { MachineType = recipe.Line, ObjectStorage = recipe.Input, BottleStorage = recipe.Output };
         return machine;
     }
 
     /// <summary><paramref name="count"/> moving pieces in the produce's look, each on the path through <paramref name="path"/>.</summary>
-    public static MachinePiece[] Pieces(GameObject model, MachineModelSpec spec, int count, params Vector3[] path)
+    public static MachinePiece[] Pieces(GameObject model, MachineModelRecipe recipe, int count, params Vector3[] path)
     {
         var points = new Transform[path.Length];
         for (int i = 0; i < path.Length; i++) points[i] = Point(model, "PiecePath" + i, path[i]);
@@ -46,7 +46,7 @@ internal static class ProcessingKit
             var go = model.CreateChild("Piece" + i, path[0]);
             var look = go.CreateChild("Look");
             look.Transform.LocalScale = new Vector3(2.4f);
-            ProduceLooks.Piece(look, spec.Line);
+            ProduceLooks.Piece(look, recipe.Line);
             var piece = go.AddComponent<MachinePiece>();
             piece.points = points;
             pieces[i] = piece;
@@ -88,18 +88,18 @@ internal static class ProcessingKit
     /// The bottle loader at the outlet: an empty bottle rises onto the tap, fills from the bottom in the
     /// juice colour and leaves for the outlet pile at the end of each filling.
     /// </summary>
-    public static BottleLoader Loader(GameObject model, MachineModelSpec spec, Vector3 at)
+    public static BottleLoader Loader(GameObject model, MachineModelRecipe recipe, Vector3 at)
     {
         var go = model.CreateChild("BottleLoader", at);
         Part(go, "Tap", ShapeKind.Cylinder, new Vector3(0, 0.95f, 0), new Vector3(0.16f, 0.2f, 0.16f), BrightMetal);
         Part(go, "Stand", ShapeKind.Disc, new Vector3(0, 0.01f, 0), new Vector3(0.6f, 1f, 0.6f), BrightMetal);
         var bottle = go.CreateChild("Bottle");
-        var fill = BottleLook(bottle, 0.9f, spec.Juice);
-        var stream = Stream(go, "Stream", new Vector3(0, 0.7f, 0), 0.22f, spec.Juice);
+        var fill = BottleLook(bottle, 0.9f, recipe.Juice);
+        var stream = Stream(go, "Stream", new Vector3(0, 0.7f, 0), 0.22f, recipe.Juice);
         var loader = go.AddComponent<BottleLoader>();
-        loader.outputStorage = spec.Output;
-        loader.type = spec.Bottle;
-        loader.machineType = spec.Line;
+        loader.outputStorage = recipe.Output;
+        loader.type = recipe.Bottle;
+        loader.machineType = recipe.Line;
         loader.startingTarget = bottle.Transform;
         loader.fillingState = LoaderFilling;
         loader.idleState = LoaderIdle;
@@ -126,8 +126,8 @@ internal static class ProcessingKit
     }
 
     /// <summary>The filler bottle at the spout for lines that fill bottle after bottle.</summary>
-    public static BottleFiller FillerBottle(GameObject model, MachineModelSpec spec, Vector3 at) =>
-        Bottle(model, "Bottle", at, 1f, spec.Juice, spec.Bottle, spec.Output, spec.Line, Production.Machines.UpgradeType.TomatoMachine);
+    public static BottleFiller FillerBottle(GameObject model, MachineModelRecipe recipe, Vector3 at) =>
+        Bottle(model, "Bottle", at, 1f, recipe.Juice, recipe.Bottle, recipe.Output, recipe.Line, Production.Machines.UpgradeType.TomatoMachine);
 
     /// <summary>A hopper (an upturned cone with a rim) that pieces fall out of.</summary>
     public static void Hopper(GameObject model, Vector3 at, float size, Rgba color)
