@@ -66,7 +66,11 @@ public sealed class Customer : Component
     public int numberOfObjects;
     public int currentMoney;
 
-    private SequenceHandle? _taking;
+    // Both timed sequences run on handles and steps kept for the customer's life: served over and over, it allocates nothing.
+    private readonly SequenceHandle _taking = new();
+    private readonly SequenceHandle _paying = new();
+    private TakingSteps? _takingSteps;
+    private PayingSteps? _payingSteps;
     private readonly WaitSeconds _takeWait = new(TakeInterval);
     private readonly WaitSeconds _noteWait = new(NoteInterval);
     private bool _missingPileLogged;
@@ -147,13 +151,12 @@ public sealed class Customer : Component
                 break;
             case CustomerState.Wait:
                 currentState = CustomerState.None;
-                _taking?.Stop();
-                _taking = StartSequence(Taking());
+                StartSequence(_taking, (_takingSteps ??= new TakingSteps(this)).Restart());
                 break;
             case CustomerState.GiveCash:
                 currentState = CustomerState.None;
                 UpdateLeaderBoardScore();
-                StartSequence(Paying());
+                StartSequence(_paying, (_payingSteps ??= new PayingSteps(this)).Restart());
                 break;
             case CustomerState.Go:
                 Leave();
@@ -223,18 +226,51 @@ public sealed class Customer : Component
 
     // ---- taking and paying ----
 
-    private IEnumerator Taking()
+    /// <summary>
+    /// At the front of the line: one bottle off the counter every <see cref="TakeInterval"/> seconds while
+    /// the counter has one, until it holds what it wants; a frame later it hides its need and pays.
+    /// </summary>
+    private sealed class TakingSteps(Customer customer) : IEnumerator
     {
-        while (currentHaveObjects < objectsNeed)
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public TakingSteps Restart()
         {
-            var bottle = manager?.GetBottle();
-            if (bottle != null) Receive();
-            yield return _takeWait;
+            _step = 0;
+            Current = null;
+            return this;
         }
-        yield return null;
-        needPanel?.SetActive(false);
-        numberOfObjects = objectsNeed * NewRemoteAbTesting.Economy.no_of_cash_by_customer;
-        currentState = CustomerState.GiveCash;
+
+        public bool MoveNext()
+        {
+            var c = customer;
+            switch (_step)
+            {
+                case 0:
+                    if (c.currentHaveObjects < c.objectsNeed)
+                    {
+                        var bottle = c.manager?.GetBottle();
+                        if (bottle != null) c.Receive();
+                        Current = c._takeWait;
+                        return true;
+                    }
+                    _step = 1;
+                    Current = null;
+                    return true;
+                case 1:
+                    _step = 2;
+                    c.needPanel?.SetActive(false);
+                    c.numberOfObjects = c.objectsNeed * NewRemoteAbTesting.Economy.no_of_cash_by_customer;
+                    c.currentState = CustomerState.GiveCash;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 
     /// <summary>One bottle came off the counter: count it and show it in the customer's hands.</summary>
@@ -249,15 +285,50 @@ public sealed class Customer : Component
         if (item != null) customerStorage.AddToStorage(item);
     }
 
-    private IEnumerator Paying()
+    /// <summary>One note to the stall's pile every <see cref="NoteInterval"/> seconds until all are paid; a frame later it walks off.</summary>
+    private sealed class PayingSteps(Customer customer) : IEnumerator
     {
-        while (currentMoney < numberOfObjects)
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public PayingSteps Restart()
         {
-            GiveCashes();
-            currentMoney++;
-            yield return _noteWait;
+            _step = 0;
+            Current = null;
+            return this;
         }
-        yield return null;
+
+        public bool MoveNext()
+        {
+            var c = customer;
+            switch (_step)
+            {
+                case 0:
+                    if (c.currentMoney < c.numberOfObjects)
+                    {
+                        c.GiveCashes();
+                        c.currentMoney++;
+                        Current = c._noteWait;
+                        return true;
+                    }
+                    _step = 1;
+                    Current = null;
+                    return true;
+                case 1:
+                    _step = 2;
+                    c.FinishPaying();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
+    }
+
+    private void FinishPaying()
+    {
         // The first paying customer moves the first-run tutorials from the stall to its cash.
         if (Tutorial.NewTutorialManager.Instance is { currentTutorialIndex: 6 } guided) guided.Advance();
         else if (Tutorial.BasicTutorial.Instance is { currentTutorialIndex: 6 } basic) basic.Advance();
