@@ -293,9 +293,9 @@ public sealed class GoldenAppleManager : Component
         if (icon == null) return;
         Host.Tweens.Kill(icon);
         icon.Scale = Vector2.One;
-        var seq = Host.Tweens.Sequence();
-        seq.Append(icon.TweenScale(1.4f, 0.4f).SetEase(Ease.OutBounce));
-        seq.Append(icon.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        Host.Tweens.RunSequence()
+            .Append(TweenStep.Scale(icon, 1.4f, 0.4f, Ease.OutBounce))
+            .Append(TweenStep.Scale(icon, 1f, 0.2f, Ease.Linear));
     }
 
     private void ShowAppleCount()
@@ -353,7 +353,7 @@ public sealed class GoldenAppleManager : Component
         if (card == null) return;
         Host.Tweens.Kill(card);
         card.Scale = Vector2.Zero;
-        card.TweenScale(1f, PanelTime).SetEase(Ease.OutBounce);
+        card.ScaleTo(Vector2.One, PanelTime, Ease.OutBounce);
     }
 
     private void ClosePanel(GameObject? panel)
