@@ -300,7 +300,7 @@ public sealed class GoldenAppleManager : Component
 
     private void ShowAppleCount()
     {
-        string text = numberOfGoldenApples.ToString(CultureInfo.InvariantCulture) + "/" + maxGoldenAppleCounter.ToString(CultureInfo.InvariantCulture);
+        string text = Ui.CountText.Fraction(numberOfGoldenApples, maxGoldenAppleCounter);
         if (buttonTextCounter != null) buttonTextCounter.Text = text;
         if (goldenAppleCounterText != null) goldenAppleCounterText.Text = text;
     }
