@@ -54,6 +54,14 @@ public static class TransformTweens
         tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.LookAtY, worldPoint)).SetTarget(t).SetEase(ease);
     }
 
+    /// <summary>Turns to a local rotation given in Euler degrees, the shortest way, then runs <paramref name="onDone"/>; no handle, like <see cref="TurnTowardsY"/>.</summary>
+    public static void RotateTo(this Transform t, Vector3 eulerDegrees, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        var turn = tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.ToLocalEuler, eulerDegrees)).SetTarget(t).SetEase(ease);
+        if (onDone != null) turn.OnComplete(onDone);
+    }
+
     /// <summary>
     /// Scales to <paramref name="end"/> with no handle: the manager owns the tween and reuses it once done, so
     /// a pop started for every note allocates nothing. Stop it with <see cref="TweenManager.Kill"/> on the transform.

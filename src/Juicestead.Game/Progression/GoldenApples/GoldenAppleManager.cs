@@ -368,11 +368,24 @@ public sealed class GoldenAppleManager : Component
         }
         _closing.Add(panel);
         Host.Tweens.Kill(card);
-        card.TweenScale(0f, PanelTime).SetEase(Ease.InBounce).OnComplete(() =>
+        card.ScaleTo(Vector2.Zero, PanelTime, Ease.InBounce, Closer(panel));
+    }
+
+    // One "closed" callback per panel, made the first time it closes.
+    private readonly Dictionary<GameObject, Action> _closers = new();
+
+    private Action Closer(GameObject panel)
+    {
+        if (!_closers.TryGetValue(panel, out var closed))
         {
-            _closing.Remove(panel);
-            panel.SetActive(false);
-        });
+            closed = () =>
+            {
+                _closing.Remove(panel);
+                panel.SetActive(false);
+            };
+            _closers.Add(panel, closed);
+        }
+        return closed;
     }
 
     private static UiElement? FirstChild(GameObject panel) =>
