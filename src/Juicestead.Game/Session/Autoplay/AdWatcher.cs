@@ -85,6 +85,8 @@ public sealed class AdWatcher
     /// </summary>
     public void ClosePanelsLeftOpen()
     {
+        // A HUD step of the tutorial holds the farmer until its button is pressed: press it (and buy the level it shows).
+        if (PressPanelStep()) return;
         if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
         if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
@@ -103,6 +105,18 @@ public sealed class AdWatcher
     }
 
     private Ui.Shell.DailyRewardCalendar? _calendar;
+
+    /// <summary>Presses what the daily-reward or farmer-upgrade step asks for; true while the farmer-upgrade step runs.</summary>
+    private static bool PressPanelStep()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        var daily = tutorial?.dailyRewardButton?.GetComponent<Tutorial.DailyRewardTutorialManage>();
+        if (daily is { IsShown: true }) daily.dailyRewardButton?.Click();
+        var upgrade = tutorial?.playerUpgradeTutorial;
+        if (upgrade is not { IsRunning: true }) return false;
+        upgrade.AskedButton?.Click();
+        return true;
+    }
 
     private void CloseDailyCalendar()
     {
