@@ -20,11 +20,11 @@ internal static class PanelStepBuilder
     private static readonly Rgba CardColor = new(30, 36, 48, 230);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static void Build(WorldContext ctx, GameObject root, TutorialManagerSystem system, int dailyStep, int upgradeStep, GameObject? afterUpgrade)
+    public static void Build(WorldContext ctx, GameObject root, TutorialManagerSystem system, string prefix, int dailyStep, int upgradeStep, GameObject? afterUpgrade)
     {
         var hud = ctx.HudCanvas;
-        system.dailyRewardButton = DailyReward(root, hud, dailyStep);
-        system.playerUpgradeButton = FarmerUpgrade(ctx, root, hud, upgradeStep);
+        system.dailyRewardButton = DailyReward(root, hud, prefix, dailyStep);
+        system.playerUpgradeButton = FarmerUpgrade(ctx, root, hud, prefix, upgradeStep);
         system.playerUpgradeTutorial = system.playerUpgradeButton.GetComponent<UpgradePlayerTutorialManage>();
         // The purchase half is counted by the upgrade step; the gate follows it.
         system.allTutorial[upgradeStep].activeNextObject = afterUpgrade;
@@ -55,9 +55,9 @@ internal static class PanelStepBuilder
         system.allTutorial[afterStep].activeNextObject = go;
     }
 
-    private static TutorialPlacementIndex DailyReward(GameObject root, GameObject hud, int step)
+    private static TutorialPlacementIndex DailyReward(GameObject root, GameObject hud, string prefix, int step)
     {
-        var go = root.CreateChild("DailyRewardTutorial", active: false);
+        var go = root.CreateChild(prefix + "DailyRewardTutorial", active: false);
         var placement = go.AddComponent<TutorialPlacementIndex>();
         placement.placementIndex = step;
         var manage = go.AddComponent<DailyRewardTutorialManage>();
@@ -68,9 +68,9 @@ internal static class PanelStepBuilder
         return placement;
     }
 
-    private static TutorialPlacementIndex FarmerUpgrade(WorldContext ctx, GameObject root, GameObject hud, int step)
+    private static TutorialPlacementIndex FarmerUpgrade(WorldContext ctx, GameObject root, GameObject hud, string prefix, int step)
     {
-        var go = root.CreateChild("PlayerUpgradeTutorial", active: false);
+        var go = root.CreateChild(prefix + "PlayerUpgradeTutorial", active: false);
         var placement = go.AddComponent<TutorialPlacementIndex>();
         placement.placementIndex = step;
         var manage = go.AddComponent<UpgradePlayerTutorialManage>();

@@ -122,7 +122,7 @@ internal static class TutorialBuilder
         // Where the guided tutorial runs, it introduces the daily reward: the button waits for its hint.
         Ui.Shell.UiManager.TutorialIntroducesDailyReward = places.Guided != null;
         if (places.Guided is { } guided) Guided(ctx, root, places, guided, system, prefix);
-        else PanelStepBuilder.Build(ctx, root, system, DailyRewardStep, FarmerUpgradeStep, activators[^1]);
+        else PanelStepBuilder.Build(ctx, root, system, prefix, DailyRewardStep, FarmerUpgradeStep, activators[^1]);
         if (ctx.World == ScenesNames.SecondScene) PanelStepBuilder.MissionButton(ctx, system, InputStep, prefix, MissionButtonAside(ctx));
         return system;
     }

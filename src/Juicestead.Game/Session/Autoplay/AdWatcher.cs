@@ -86,9 +86,9 @@ public sealed class AdWatcher
     public void ClosePanelsLeftOpen()
     {
         // A HUD step of the tutorial holds the farmer until its button is pressed: press it (and buy the level it shows).
-        if (PressPanelStep()) return;
+        bool upgradeStep = PressPanelStep();
         if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
+        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled && !upgradeStep) _upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
         // The new-world card holds the farmer until its button is pressed.
@@ -105,6 +105,14 @@ public sealed class AdWatcher
     }
 
     private Ui.Shell.DailyRewardCalendar? _calendar;
+
+    /// <summary>A HUD step of the tutorial (daily reward, farmer upgrade) holds the farmer until its button is pressed.</summary>
+    public static bool PanelStepHolds()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        return tutorial?.playerUpgradeTutorial?.IsRunning == true
+            || tutorial?.dailyRewardButton?.GetComponent<Tutorial.DailyRewardTutorialManage>()?.IsShown == true;
+    }
 
     /// <summary>Presses what the daily-reward or farmer-upgrade step asks for; true while the farmer-upgrade step runs.</summary>
     private static bool PressPanelStep()
