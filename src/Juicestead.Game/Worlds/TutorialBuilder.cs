@@ -68,9 +68,10 @@ internal static class TutorialBuilder
     {
         var rows = new List<Row>(Chain[..DailyRewardStep])
         {
-            new(p => null, "Press Daily for today's prize"),
-            new(p => null, "Upgrade the farmer"),
-            new(p => null, "Buy more capacity", SkipWhenAbsent: true),
+            // The HUD steps' panels say what to press; while they wait, the sale loop's hint shows.
+            new(p => null, ""),
+            new(p => null, ""),
+            new(p => null, "", SkipWhenAbsent: true),
             GateRow,
         };
         return rows.ToArray();
