@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
@@ -69,8 +68,8 @@ public sealed class Customer : Component
     // Both timed sequences run on handles and steps kept for the customer's life: served over and over, it allocates nothing.
     private readonly SequenceHandle _taking = new();
     private readonly SequenceHandle _paying = new();
-    private TakingSteps? _takingSteps;
-    private PayingSteps? _payingSteps;
+    private RepeatingSteps? _takingSteps;
+    private RepeatingSteps? _payingSteps;
     private readonly WaitSeconds _takeWait = new(TakeInterval);
     private readonly WaitSeconds _noteWait = new(NoteInterval);
     private bool _missingPileLogged;
@@ -151,12 +150,12 @@ public sealed class Customer : Component
                 break;
             case CustomerState.Wait:
                 currentState = CustomerState.None;
-                StartSequence(_taking, (_takingSteps ??= new TakingSteps(this)).Restart());
+                StartSequence(_taking, TakingSteps().Restart());
                 break;
             case CustomerState.GiveCash:
                 currentState = CustomerState.None;
                 UpdateLeaderBoardScore();
-                StartSequence(_paying, (_payingSteps ??= new PayingSteps(this)).Restart());
+                StartSequence(_paying, PayingSteps().Restart());
                 break;
             case CustomerState.Go:
                 Leave();
@@ -230,47 +229,20 @@ public sealed class Customer : Component
     /// At the front of the line: one bottle off the counter every <see cref="TakeInterval"/> seconds while
     /// the counter has one, until it holds what it wants; a frame later it hides its need and pays.
     /// </summary>
-    private sealed class TakingSteps(Customer customer) : IEnumerator
+    private RepeatingSteps TakingSteps() => _takingSteps ??= new RepeatingSteps(
+        () => currentHaveObjects < objectsNeed, TakeOne, _takeWait, FinishTaking);
+
+    private void TakeOne()
     {
-        private int _step;
+        var bottle = manager?.GetBottle();
+        if (bottle != null) Receive();
+    }
 
-        public object? Current { get; private set; }
-
-        public TakingSteps Restart()
-        {
-            _step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            var c = customer;
-            switch (_step)
-            {
-                case 0:
-                    if (c.currentHaveObjects < c.objectsNeed)
-                    {
-                        var bottle = c.manager?.GetBottle();
-                        if (bottle != null) c.Receive();
-                        Current = c._takeWait;
-                        return true;
-                    }
-                    _step = 1;
-                    Current = null;
-                    return true;
-                case 1:
-                    _step = 2;
-                    c.needPanel?.SetActive(false);
-                    c.numberOfObjects = c.objectsNeed * NewRemoteAbTesting.Economy.no_of_cash_by_customer;
-                    c.currentState = CustomerState.GiveCash;
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Restart();
+    private void FinishTaking()
+    {
+        needPanel?.SetActive(false);
+        numberOfObjects = objectsNeed * NewRemoteAbTesting.Economy.no_of_cash_by_customer;
+        currentState = CustomerState.GiveCash;
     }
 
     /// <summary>One bottle came off the counter: count it and show it in the customer's hands.</summary>
@@ -286,45 +258,13 @@ public sealed class Customer : Component
     }
 
     /// <summary>One note to the stall's pile every <see cref="NoteInterval"/> seconds until all are paid; a frame later it walks off.</summary>
-    private sealed class PayingSteps(Customer customer) : IEnumerator
+    private RepeatingSteps PayingSteps() => _payingSteps ??= new RepeatingSteps(
+        () => currentMoney < numberOfObjects, PayOne, _noteWait, FinishPaying);
+
+    private void PayOne()
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public PayingSteps Restart()
-        {
-            _step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            var c = customer;
-            switch (_step)
-            {
-                case 0:
-                    if (c.currentMoney < c.numberOfObjects)
-                    {
-                        c.GiveCashes();
-                        c.currentMoney++;
-                        Current = c._noteWait;
-                        return true;
-                    }
-                    _step = 1;
-                    Current = null;
-                    return true;
-                case 1:
-                    _step = 2;
-                    c.FinishPaying();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Restart();
+        GiveCashes();
+        currentMoney++;
     }
 
     private void FinishPaying()

@@ -81,33 +81,6 @@ public class SequenceTests
         Assert.Equal(new[] { "inner", "inner done", "outer done" }, log);
     }
 
-    /// <summary>Steps kept and started again, as a component keeps them: a note per wait, until it has paid <see cref="Notes"/>.</summary>
-    private sealed class PaySteps(List<string>? log, string name) : IEnumerator
-    {
-        private static readonly WaitSeconds Gap = new(0.25f);
-        private int _paid;
-        public int Notes = 2;
-        public int NotesPaid;
-        public object? Current => _paid <= Notes ? Gap : null;
-
-        public PaySteps Restart()
-        {
-            _paid = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_paid >= Notes) return false;
-            _paid++;
-            log?.Add($"{name} note {_paid}");
-            NotesPaid++;
-            return true;
-        }
-
-        public void Reset() => Restart();
-    }
-
     [Fact]
     public void A_kept_handle_started_again_ends_its_run_before_and_only_its_new_run_goes_on()
     {
@@ -115,33 +88,42 @@ public class SequenceTests
         var log = new List<string>();
         var handle = new SequenceHandle();
         Assert.False(handle.IsRunning);
+        int paid = 0, notes = 2, finished = 0;
+        var steps = new RepeatingSteps(() => paid < notes, () => paid++, new WaitSeconds(0.25f), () => finished++);
 
         host.Sequences.Start(handle, Steps(log, host));
         host.RunFrames(2, Step);
         // Restarted while the first run waits: the first run's place is given back at the next step,
         // which must not stop the handle's new run.
-        host.Sequences.Start(handle, new PaySteps(log, "second"));
-        host.RunFrames(40, Step);
-
-        Assert.Equal(new[] { "begin", "frame 1", "second note 1", "second note 2" }, log);
+        host.Sequences.Start(handle, steps.Restart());
+        Assert.Equal(1, paid);
+        // A note every quarter second (16 frames), then one frame before it finishes.
+        host.RunFrames(15, Step);
+        Assert.Equal(1, paid);
+        host.RunFrames(1, Step);
+        Assert.Equal(2, paid);
+        host.RunFrames(16, Step);
+        Assert.Equal((2, 0), (paid, finished));
+        host.RunFrames(1, Step);
+        Assert.Equal((2, 1), (paid, finished));
+        Assert.Equal(new[] { "begin", "frame 1" }, log);
         Assert.False(handle.IsRunning);
 
         // The same steps and handle again, and again: nothing is made for them.
-        var steps = new PaySteps(null, "kept");
-        host.Sequences.Start(handle, steps.Restart());
-        host.RunFrames(40, Step);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int run = 0; run < 20; run++)
         {
+            paid = 0;
             host.Sequences.Start(handle, steps.Restart());
-            host.RunFrames(20, Step);
+            host.RunFrames(40, Step);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2 + 20 * 2, steps.NotesPaid);
+        Assert.Equal(21, finished);
 
+        paid = 0;
         host.Sequences.Start(handle, steps.Restart());
         handle.Stop();
         host.RunFrames(40, Step);
-        Assert.Equal(2 + 20 * 2 + 1, steps.NotesPaid);
+        Assert.Equal((1, 21), (paid, finished));
     }
 }
