@@ -6,6 +6,9 @@ public sealed class FrameStats
     private readonly List<double> _frameMs = new(1 << 16);
     private long _allocatedBytes;
     private long _measuredFrames;
+    /// <summary>Bytes allocated up to each whole block of measured frames, for the steady-state figure.</summary>
+    private readonly List<long> _allocatedAtBlock = new(1 << 12);
+    public const int BlockFrames = 1024;
 
     public int WarmupFrames { get; init; } = 120;
     public long Frames { get; private set; }
@@ -19,6 +22,7 @@ public sealed class FrameStats
         if (_frameMs.Count < _frameMs.Capacity) _frameMs.Add(milliseconds);
         _allocatedBytes += allocatedBytes;
         _measuredFrames++;
+        if (_measuredFrames % BlockFrames == 0 && _allocatedAtBlock.Count < _allocatedAtBlock.Capacity) _allocatedAtBlock.Add(_allocatedBytes);
     }
 
     /// <summary>Forgets what was measured and warms up again from this frame (a world has just been built).</summary>
@@ -28,12 +32,28 @@ public sealed class FrameStats
         _frameMs.Clear();
         _allocatedBytes = 0;
         _measuredFrames = 0;
+        _allocatedAtBlock.Clear();
     }
 
     public double MeanMs => _frameMs.Count == 0 ? 0 : _frameMs.Average();
     public double MedianMs => Percentile(50);
     public double P99Ms => Percentile(99);
     public double AllocBytesPerFrame => _measuredFrames == 0 ? 0 : (double)_allocatedBytes / _measuredFrames;
+
+    /// <summary>
+    /// Bytes a frame over the last quarter of the measured frames (from the block boundary nearest it): the
+    /// steady state of a long run, once pools and lists have grown to what the farm needs.
+    /// </summary>
+    public double AllocBytesPerFrameLastQuarter
+    {
+        get
+        {
+            int block = _allocatedAtBlock.Count * 3 / 4;
+            if (block == 0 || block >= _allocatedAtBlock.Count) return AllocBytesPerFrame;
+            long frames = _measuredFrames - (long)block * BlockFrames;
+            return (double)(_allocatedBytes - _allocatedAtBlock[block - 1]) / frames;
+        }
+    }
 
     public double Percentile(double p)
     {

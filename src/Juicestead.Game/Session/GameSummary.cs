@@ -42,6 +42,7 @@ public static class GameSummary
             ["frame_ms_mean"] = Math.Round(session.Stats.MeanMs, 4),
             ["frame_ms_p99"] = Math.Round(session.Stats.P99Ms, 4),
             ["alloc_bytes_per_frame"] = Math.Round(session.Stats.AllocBytesPerFrame, 1),
+            ["alloc_bytes_per_frame_last_quarter"] = Math.Round(session.Stats.AllocBytesPerFrameLastQuarter, 1),
             ["analytics_events"] = AnalyticsEvents(),
             ["tutorial_step"] = TutorialSteps(),
         };
