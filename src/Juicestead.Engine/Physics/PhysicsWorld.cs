@@ -48,6 +48,7 @@ public sealed class PhysicsWorld
     private readonly List<PairKey> _ended = new();
     private readonly List<TriggerEvent> _exits = new();
     private readonly List<TriggerEvent> _reports = new();
+    private int _reserved;
     private readonly SpatialGrid _grid;
     private float _cellSize = 4f;
     private int _nextId;
@@ -261,6 +262,7 @@ public sealed class PhysicsWorld
     private void SortColliders()
     {
         _listsDirty = false;
+        Reserve(_colliders.Count);
         _bodyColliders.Clear();
         _staticColliders.Clear();
         for (int i = 0; i < _colliders.Count; i++)
@@ -330,6 +332,23 @@ public sealed class PhysicsWorld
             }
         }
         _candidates.Clear();
+    }
+
+    /// <summary>
+    /// Sizes the per-step lists for <paramref name="colliders"/> at once (the scene's count when it is built,
+    /// then each time it doubles), rather than letting each grow a step at a time as the farm grows and
+    /// more touch at once. Capacity changes no order: the pair table keeps its entries where they are.
+    /// </summary>
+    private void Reserve(int colliders)
+    {
+        if (colliders <= _reserved) return;
+        _reserved = Math.Max(colliders, _reserved * 2);
+        _bodyColliders.EnsureCapacity(_reserved);
+        _staticColliders.EnsureCapacity(_reserved);
+        _pairs.EnsureCapacity(_reserved);
+        _ended.EnsureCapacity(_reserved);
+        _exits.EnsureCapacity(_reserved);
+        _reports.EnsureCapacity(_reserved);
     }
 
     private void Touch(Collider a, Collider b)

@@ -62,7 +62,8 @@ public sealed class CheckerFieldType : Component, ISavesByName
             // More than two tutorial steps shown: the next pad of the group may show already.
             if (pad.nextUnLocker != null && DataManager.NumberOfTutorialTask > 2) group.RevealNext();
         }
-        if (!prepared && !pad.isAdsBased) RecordAreaPrice(pad.unlockAmount);
+        // A copy: the pad pays its own price down in place.
+        if (!prepared && !pad.isAdsBased) RecordAreaPrice(new Money(pad.unlockAmount.value));
         store.SetInt(DataManager.Key(IsFirstTimeKey, Name), 1);
     }
 

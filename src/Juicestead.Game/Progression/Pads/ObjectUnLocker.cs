@@ -77,6 +77,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private float _detectTime = 0.01f;
     private bool _oneTimeTag;
     private Money _fullPrice = new(1);
+    /// <summary>The price object this pad made for itself and pays down in place (no one else holds it).</summary>
+    private Money? _ownAmount;
     private float _adFill;
     private bool _opened;
     private SavedMoney? _savedAmount;
@@ -255,7 +257,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void PayStep(GameManager game)
     {
-        unlockAmount -= detectableMoney;
+        TakeStep();
         ShowPrice();
         _detectTime = StepInterval;
         AdsManager.instance?.OnPaymentStep();
@@ -265,6 +267,17 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         Audio.SoundManager.Instance?.PlayCashSound();
         if (unlockAmount.value > 0) return;
         Open(game);
+    }
+
+    /// <summary>
+    /// Takes one step off the price in place. The price object may be shared (the full price, the field's
+    /// price list, the area's cash-box price keep it), so the pad first takes its own copy, once: the others
+    /// keep the amount they had, as when each step made a new amount.
+    /// </summary>
+    private void TakeStep()
+    {
+        if (!ReferenceEquals(unlockAmount, _ownAmount)) unlockAmount = _ownAmount = new Money(unlockAmount.value);
+        unlockAmount.value -= detectableMoney.value;
     }
 
     private void FlyOne()
