@@ -335,14 +335,15 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Sizes the per-step lists for <paramref name="colliders"/> at once (the scene's count when it is built,
-    /// then each time it doubles), rather than letting each grow a step at a time as the farm grows and
-    /// more touch at once. Capacity changes no order: the pair table keeps its entries where they are.
+    /// Sizes the per-step lists for the scene's collider count when a scene is built (the count jumped past
+    /// twice what they were sized for), so they do not grow a step at a time during play as the farm grows
+    /// and more touch at once; past that they grow as lists do. Capacity changes no order: the pair table
+    /// keeps its entries where they are.
     /// </summary>
     private void Reserve(int colliders)
     {
-        if (colliders <= _reserved) return;
-        _reserved = Math.Max(colliders, _reserved * 2);
+        if (colliders <= _reserved * 2) return;
+        _reserved = colliders;
         _bodyColliders.EnsureCapacity(_reserved);
         _staticColliders.EnsureCapacity(_reserved);
         _pairs.EnsureCapacity(_reserved);

@@ -19,6 +19,10 @@ public sealed class CustomerManager : Component
     public CustomerStall customerStalls = new();
     /// <summary>Builders of customers of different looks: given a parent, each builds one customer under it.</summary>
     public Func<Transform, Customer>[] customer = Array.Empty<Func<Transform, Customer>>();
+    /// <summary>Builds a customer with no look yet, to be made ahead; none: customers are built when needed.</summary>
+    public Func<Transform, Customer>? undressedCustomer;
+    /// <summary>Dresses a customer made ahead as template <c>i</c> would build it, drawing its colours then.</summary>
+    public Action<Customer, int>? dressAs;
     public float customerSpawnDelay = 0.1f;
     public int maxCustomersInRow = 8;
     /// <summary>Regular customers want <see cref="minRange"/> up to <see cref="requiredRange"/> − 1 bottles.</summary>
@@ -33,6 +37,9 @@ public sealed class CustomerManager : Component
     public float moveSpeed = 3f;
 
     public readonly Stack<Customer> _customers = new();
+    // Customers made with the world and not yet sent out, first made first: a queue that needs a customer
+    // when none has walked off takes one of these and dresses it, drawing its look just as building one would.
+    private readonly Queue<Customer> _madeAhead = new();
     public float _time;
 
     private Action<MissionType>? _onReset;
@@ -112,7 +119,28 @@ public sealed class CustomerManager : Component
             Log.Warning($"Customer manager '{Name}' has no customer templates.");
             return null;
         }
-        return customer[Random.Range(0, customer.Length)](Transform);
+        int look = Random.Range(0, customer.Length);
+        if (dressAs != null && _madeAhead.TryDequeue(out var ahead))
+        {
+            dressAs(ahead, look);
+            return ahead;
+        }
+        return customer[look](Transform);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> customers ahead, inactive, for the queues to fill up with during play
+    /// without building any (the stall's queues and those walking off hold about that many at most).
+    /// </summary>
+    public void MakeAhead(int count)
+    {
+        if (undressedCustomer == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            var made = undressedCustomer(Transform);
+            made.GameObject.SetActive(false);
+            _madeAhead.Enqueue(made);
+        }
     }
 
     /// <summary>A customer who walked off waits here, inactive, for the next spawn.</summary>

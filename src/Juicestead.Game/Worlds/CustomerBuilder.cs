@@ -27,18 +27,23 @@ public static class CustomerBuilder
     private static readonly Rgba Shoes = Rgba.FromHex("#3B2A20");
     private static readonly Rgba Eyes = Palette.Ink;
 
+    private static readonly CustomerLook[] Looks = Enum.GetValues<CustomerLook>();
+    private static readonly string[] LookNames = Array.ConvertAll(Looks, look => "Look" + look);
+
     /// <summary>One builder per look, for a customer manager's templates.</summary>
     public static Func<Transform, Customer>[] Templates()
     {
-        var looks = Enum.GetValues<CustomerLook>();
-        var templates = new Func<Transform, Customer>[looks.Length];
-        for (int i = 0; i < looks.Length; i++)
+        var templates = new Func<Transform, Customer>[Looks.Length];
+        for (int i = 0; i < Looks.Length; i++)
         {
-            var look = looks[i];
+            var look = Looks[i];
             templates[i] = parent => Build(parent, look);
         }
         return templates;
     }
+
+    /// <summary>Dresses a customer made ahead in the look of template <c>i</c> (colours drawn as <see cref="Build"/> draws them).</summary>
+    public static readonly Action<Customer, int> DressAsTemplate = (customer, i) => Dress(customer, Looks[i]);
 
     /// <summary>
     /// Builds one customer of <paramref name="look"/> under <paramref name="parent"/>, with colours drawn from
@@ -46,11 +51,31 @@ public static class CustomerBuilder
     /// </summary>
     public static Customer Build(Transform parent, CustomerLook look)
     {
-        var go = parent.GameObject.CreateChild("Customer", Vector3.Zero);
-        var random = go.Host.Random;
-        var colours = new CustomerColours(Pick(random, Shirts), Pick(random, Trousers), Pick(random, Hairs), Pick(random, Skins), Pick(random, Hats));
+        var customer = BuildUndressed(parent);
+        Dress(customer, look);
+        return customer;
+    }
 
-        var rig = BuildModel(go, look, colours);
+    /// <summary>
+    /// Draws a look's colours from the scene's random source (shirt, trousers, hair, skin, hat, in that order)
+    /// and dresses the customer in them.
+    /// </summary>
+    public static void Dress(Customer customer, CustomerLook look)
+    {
+        var random = customer.GameObject.Host.Random;
+        var colours = new CustomerColours(Pick(random, Shirts), Pick(random, Trousers), Pick(random, Hairs), Pick(random, Skins), Pick(random, Hats));
+        customer.GetComponent<CustomerOutfit>()?.Dress(look, colours);
+    }
+
+    /// <summary>
+    /// Builds a customer with the pieces of every look and no colours yet, to be dressed with
+    /// <see cref="Dress"/>: model, animator, need bubble and the small pile in its hands.
+    /// </summary>
+    public static Customer BuildUndressed(Transform parent)
+    {
+        var go = parent.GameObject.CreateChild("Customer", Vector3.Zero);
+        var outfit = go.AddComponent<CustomerOutfit>();
+        var rig = BuildModel(go, outfit);
         var animator = go.AddComponent<Animator>();
         AddStates(animator, rig);
 
@@ -86,26 +111,31 @@ public static class CustomerBuilder
         return pile;
     }
 
-    private static CustomerRig BuildModel(GameObject go, CustomerLook look, CustomerColours c)
+    private static CustomerRig BuildModel(GameObject go, CustomerOutfit outfit)
     {
         var body = go.CreateChild("Body", new Vector3(0, BodyHeight, 0));
-        var torso = SceneKit.Shape(body, ShapeKind.Capsule, new Vector3(0.56f, 0.66f, 0.42f), c.Shirt, new Vector3(0, 0.2f, 0));
+        var torso = Painted(outfit, SceneKit.Shape(body, ShapeKind.Capsule, new Vector3(0.56f, 0.66f, 0.42f), Rgba.White, new Vector3(0, 0.2f, 0)), OutfitPart.Shirt);
         torso.CastsBlobShadow = true;
         torso.BlobShadowRadius = 0.45f;
-        SceneKit.ShapeObject(body, "Belt", ShapeKind.Cylinder, new Vector3(0, -0.02f, 0), new Vector3(0.5f, 0.08f, 0.38f), SceneKit.Shade(c.Trousers, 0.8f));
-        SceneKit.ShapeObject(body, "Collar", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.26f, 0.05f, 0.22f), SceneKit.Shade(c.Shirt, 0.85f));
+        Painted(outfit, body, "Belt", ShapeKind.Cylinder, new Vector3(0, -0.02f, 0), new Vector3(0.5f, 0.08f, 0.38f), OutfitPart.Trousers, 0.8f);
+        Painted(outfit, body, "Collar", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.26f, 0.05f, 0.22f), OutfitPart.Shirt, 0.85f);
 
         var head = body.CreateChild("Head", new Vector3(0, 0.72f, 0));
-        SceneKit.Shape(head, ShapeKind.Sphere, new Vector3(0.42f), c.Skin);
-        SceneKit.ShapeObject(head, "Nose", ShapeKind.Sphere, new Vector3(0, -0.02f, 0.2f), new Vector3(0.08f), SceneKit.Shade(c.Skin, 0.9f));
+        Painted(outfit, SceneKit.Shape(head, ShapeKind.Sphere, new Vector3(0.42f), Rgba.White), OutfitPart.Skin);
+        Painted(outfit, head, "Nose", ShapeKind.Sphere, new Vector3(0, -0.02f, 0.2f), new Vector3(0.08f), OutfitPart.Skin, 0.9f);
         SceneKit.ShapeObject(head, "EyeL", ShapeKind.Sphere, new Vector3(-0.08f, 0.04f, 0.18f), new Vector3(0.055f), Eyes);
         SceneKit.ShapeObject(head, "EyeR", ShapeKind.Sphere, new Vector3(0.08f, 0.04f, 0.18f), new Vector3(0.055f), Eyes);
-        AddHair(head, look, c);
+        for (int i = 0; i < Looks.Length; i++)
+        {
+            var pieces = head.CreateChild(LookNames[i], Vector3.Zero);
+            AddHair(pieces, Looks[i], outfit);
+            outfit.AddLook(Looks[i], pieces);
+        }
 
-        var leftArm = Limb(body, "LeftArm", new Vector3(-0.34f, 0.44f, 0), c.Shirt, c.Skin, 0.46f, 0.15f);
-        var rightArm = Limb(body, "RightArm", new Vector3(0.34f, 0.44f, 0), c.Shirt, c.Skin, 0.46f, 0.15f);
-        var leftLeg = Limb(go, "LeftLeg", new Vector3(-0.13f, HipHeight, 0), c.Trousers, Shoes, LegLength, 0.17f);
-        var rightLeg = Limb(go, "RightLeg", new Vector3(0.13f, HipHeight, 0), c.Trousers, Shoes, LegLength, 0.17f);
+        var leftArm = Limb(outfit, body, "LeftArm", new Vector3(-0.34f, 0.44f, 0), OutfitPart.Shirt, OutfitPart.Skin, 0.46f, 0.15f);
+        var rightArm = Limb(outfit, body, "RightArm", new Vector3(0.34f, 0.44f, 0), OutfitPart.Shirt, OutfitPart.Skin, 0.46f, 0.15f);
+        var leftLeg = Limb(outfit, go, "LeftLeg", new Vector3(-0.13f, HipHeight, 0), OutfitPart.Trousers, null, LegLength, 0.17f);
+        var rightLeg = Limb(outfit, go, "RightLeg", new Vector3(0.13f, HipHeight, 0), OutfitPart.Trousers, null, LegLength, 0.17f);
         return new CustomerRig
         {
             Body = body.Transform,
@@ -118,45 +148,58 @@ public static class CustomerBuilder
         };
     }
 
-    private static void AddHair(GameObject head, CustomerLook look, CustomerColours c)
+    /// <summary>The hair and hat of <paramref name="look"/>, under <paramref name="head"/>.</summary>
+    private static void AddHair(GameObject head, CustomerLook look, CustomerOutfit o)
     {
         switch (look)
         {
             case CustomerLook.Cap:
-                SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.03f, -0.06f), new Vector3(0.44f, 0.38f, 0.38f), c.Hair);
-                SceneKit.ShapeObject(head, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.45f, 0.26f, 0.45f), c.Hat);
-                SceneKit.ShapeObject(head, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.11f, 0.17f), new Vector3(0.34f, 0.03f, 0.26f), SceneKit.Shade(c.Hat, 0.85f));
+                Painted(o, head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.03f, -0.06f), new Vector3(0.44f, 0.38f, 0.38f), OutfitPart.Hair);
+                Painted(o, head, "CapDome", ShapeKind.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.45f, 0.26f, 0.45f), OutfitPart.Hat);
+                Painted(o, head, "CapBrim", ShapeKind.Cylinder, new Vector3(0, 0.11f, 0.17f), new Vector3(0.34f, 0.03f, 0.26f), OutfitPart.Hat, 0.85f);
                 break;
             case CustomerLook.SunHat:
-                SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, -0.02f, -0.08f), new Vector3(0.46f, 0.46f, 0.36f), c.Hair);
+                Painted(o, head, "Hair", ShapeKind.Sphere, new Vector3(0, -0.02f, -0.08f), new Vector3(0.46f, 0.46f, 0.36f), OutfitPart.Hair);
                 SceneKit.ShapeObject(head, "HatBrim", ShapeKind.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.72f, 0.03f, 0.72f), Palette.Sand);
                 SceneKit.ShapeObject(head, "HatCrown", ShapeKind.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.36f, 0.16f, 0.36f), Palette.Sand);
-                SceneKit.ShapeObject(head, "HatBand", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.37f, 0.05f, 0.37f), c.Hat);
+                Painted(o, head, "HatBand", ShapeKind.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.37f, 0.05f, 0.37f), OutfitPart.Hat);
                 break;
             case CustomerLook.Bun:
-                SceneKit.ShapeObject(head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.05f, -0.04f), new Vector3(0.45f, 0.4f, 0.42f), c.Hair);
-                SceneKit.ShapeObject(head, "HairBun", ShapeKind.Sphere, new Vector3(0, 0.22f, -0.1f), new Vector3(0.2f), c.Hair);
+                Painted(o, head, "Hair", ShapeKind.Sphere, new Vector3(0, 0.05f, -0.04f), new Vector3(0.45f, 0.4f, 0.42f), OutfitPart.Hair);
+                Painted(o, head, "HairBun", ShapeKind.Sphere, new Vector3(0, 0.22f, -0.1f), new Vector3(0.2f), OutfitPart.Hair);
                 break;
             case CustomerLook.Beanie:
-                SceneKit.ShapeObject(head, "Beanie", ShapeKind.Sphere, new Vector3(0, 0.09f, -0.01f), new Vector3(0.46f, 0.34f, 0.46f), c.Hat);
-                SceneKit.ShapeObject(head, "BeanieRim", ShapeKind.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(0.45f, 0.07f, 0.45f), SceneKit.Shade(c.Hat, 0.8f));
+                Painted(o, head, "Beanie", ShapeKind.Sphere, new Vector3(0, 0.09f, -0.01f), new Vector3(0.46f, 0.34f, 0.46f), OutfitPart.Hat);
+                Painted(o, head, "BeanieRim", ShapeKind.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(0.45f, 0.07f, 0.45f), OutfitPart.Hat, 0.8f);
                 SceneKit.ShapeObject(head, "Pompom", ShapeKind.Sphere, new Vector3(0, 0.27f, 0), new Vector3(0.1f), Rgba.White);
                 break;
             case CustomerLook.Bald:
-                SceneKit.ShapeObject(head, "Fringe", ShapeKind.Sphere, new Vector3(0, -0.02f, -0.1f), new Vector3(0.4f, 0.26f, 0.28f), c.Hair);
-                SceneKit.ShapeObject(head, "Beard", ShapeKind.Sphere, new Vector3(0, -0.12f, 0.1f), new Vector3(0.3f, 0.16f, 0.2f), c.Hair);
+                Painted(o, head, "Fringe", ShapeKind.Sphere, new Vector3(0, -0.02f, -0.1f), new Vector3(0.4f, 0.26f, 0.28f), OutfitPart.Hair);
+                Painted(o, head, "Beard", ShapeKind.Sphere, new Vector3(0, -0.12f, 0.1f), new Vector3(0.3f, 0.16f, 0.2f), OutfitPart.Hair);
                 break;
         }
     }
 
-    /// <summary>A limb hanging from its joint: sleeve (or trouser) and a hand (or shoe) at the end.</summary>
-    private static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length, float width)
+    /// <summary>A limb hanging from its joint: sleeve (or trouser) and a hand (or a shoe, when the end has no part) at the end.</summary>
+    private static GameObject Limb(CustomerOutfit outfit, GameObject parent, string name, Vector3 joint, OutfitPart sleeve, OutfitPart? end,
+        float length, float width)
     {
         var limb = parent.CreateChild(name, joint);
-        SceneKit.Shape(limb, ShapeKind.Capsule, new Vector3(width, length, width), sleeve, new Vector3(0, -length / 2f, 0));
-        SceneKit.ShapeObject(limb, "End", ShapeKind.Sphere, new Vector3(0, -length, 0.03f), new Vector3(width * 0.95f, width * 0.85f, width * 1.25f), end);
+        Painted(outfit, SceneKit.Shape(limb, ShapeKind.Capsule, new Vector3(width, length, width), Rgba.White, new Vector3(0, -length / 2f, 0)), sleeve);
+        var tip = SceneKit.ShapeObject(limb, "End", ShapeKind.Sphere, new Vector3(0, -length, 0.03f), new Vector3(width * 0.95f, width * 0.85f, width * 1.25f), Shoes);
+        if (end is { } part) Painted(outfit, tip.GetComponent<ShapeRenderer>()!, part);
         return limb;
     }
+
+    private static ShapeRenderer Painted(CustomerOutfit outfit, ShapeRenderer shape, OutfitPart part, float shade = 1f)
+    {
+        outfit.Paint(shape, part, shade);
+        return shape;
+    }
+
+    private static void Painted(CustomerOutfit outfit, GameObject parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size,
+        OutfitPart part, float shade = 1f) =>
+        Painted(outfit, SceneKit.ShapeObject(parent, name, kind, localPosition, size, Rgba.White).GetComponent<ShapeRenderer>()!, part, shade);
 
     // ---- poses ----
 

@@ -76,6 +76,7 @@ public static class StallBuilder
         customers.minRange = minRange;
         customers.typeOfXp = customerXp;
         customers.maxCustomersInRow = Math.Max(1, queueLength);
+        customers.MakeAhead(CustomersAhead(Math.Clamp(queues, 1, 2), customers.maxCustomersInRow));
         counter.customerManager = customers;
 
         return new StallParts { Root = root, Counter = counter, Zone = zone, Pile = pile, PileZone = pileZone, Customers = customers };
@@ -229,6 +230,9 @@ public static class StallBuilder
 
     // ---- the customers' side ----
 
+    /// <summary>Customers a stall makes with the world: full queues and one more per queue walking off.</summary>
+    public static int CustomersAhead(int queues, int queueLength) => queues * (queueLength + 1);
+
     private static CustomerManager BuildCustomerSide(GameObject root, StallStorage counter, MachineType machine, int queues,
         int queueLength, float spacing, Vector3[] spawnPoints, Vector3[]? exitPath)
     {
@@ -236,6 +240,8 @@ public static class StallBuilder
         var manager = go.AddComponent<CustomerManager>();
         manager.machineType = machine;
         manager.customer = CustomerBuilder.Templates();
+        manager.undressedCustomer = CustomerBuilder.BuildUndressed;
+        manager.dressAs = CustomerBuilder.DressAsTemplate;
         var stall = manager.customerStalls;
         stall.stallStorage = counter;
         stall.customersQueue = new QueueSystem[queues];

@@ -13,7 +13,7 @@ namespace Juicestead.Game.Tests.Replay;
 [Collection(StoreCollection.Name)]
 public class ReplayRoundTripTests
 {
-    private static readonly string[] FrameTimeFields = { "frame_ms_mean", "frame_ms_p99", "alloc_bytes_per_frame" };
+    private static readonly string[] FrameTimeFields = { "frame_ms_mean", "frame_ms_p99", "alloc_bytes_per_frame", "alloc_bytes_per_frame_last_quarter" };
 
     [Theory]
     [InlineData("keys and pointer", false)]

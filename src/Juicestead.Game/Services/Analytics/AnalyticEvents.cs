@@ -365,11 +365,21 @@ public sealed class AnalyticEvents : Component
         }
     }
 
+    private static string? _launchText;
+    private static DateTime _launchDate;
+
     /// <summary>The first launch's date; an unreadable stored text counts as now.</summary>
     public static DateTime LaunchDate(DateTime now)
     {
         string text = Preferences.launch_date;
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var launched)) return launched;
+        // Read once per stored text: each rewarded advertisement asks again, and parsing a date allocates.
+        if (text != null && ReferenceEquals(text, _launchText)) return _launchDate;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var launched))
+        {
+            _launchText = text;
+            _launchDate = launched;
+            return launched;
+        }
         Log.Warning($"The first-launch date '{text}' cannot be read; it counts as now.");
         return now;
     }
@@ -499,5 +509,7 @@ public sealed class AnalyticEvents : Component
     {
         instance = null;
         Counts.Clear();
+        _launchText = null;
+        _launchDate = default;
     }
 }
