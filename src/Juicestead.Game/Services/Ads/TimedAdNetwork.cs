@@ -18,6 +18,7 @@ public abstract class TimedAdNetwork : IAdNetwork
     public const int NotReadyCode = -24;
 
     private readonly Dictionary<string, UnitState> _units = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UnitCalls> _calls = new(StringComparer.Ordinal);
     private readonly List<AdConsent> _consents = new();
     private bool _bannerFilled;
     private bool _bannerWanted;
@@ -59,7 +60,15 @@ public abstract class TimedAdNetwork : IAdNetwork
     {
         if (State(unitId) != UnitState.Idle) return;
         _units[unitId] = UnitState.Loading;
-        Host.Scheduler.After(LoadSeconds, () => FinishLoad(format, unitId));
+        var calls = CallsOf(unitId);
+        if (calls.LoadPending)
+        {
+            Host.Scheduler.After(LoadSeconds, () => FinishLoad(format, unitId));
+            return;
+        }
+        calls.LoadPending = true;
+        calls.LoadFormat = format;
+        Host.Scheduler.After(LoadSeconds, calls.FinishLoad);
     }
 
     public bool IsReady(AdFormat format, string unitId) => State(unitId) == UnitState.Ready;
@@ -75,11 +84,57 @@ public abstract class TimedAdNetwork : IAdNetwork
         Showing = unitId;
         ShowingFormat = format;
         Present(format, unitId);
-        Post(() =>
+        var calls = CallsOf(unitId);
+        if (calls.DisplayPending)
         {
-            Listener?.OnAdDisplayed(format, unitId);
-            Listener?.OnAdRevenuePaid(format, unitId, RevenuePerImpression);
-        });
+            Post(() => Displayed(format, unitId));
+            return;
+        }
+        calls.DisplayPending = true;
+        calls.DisplayFormat = format;
+        Post(calls.Displayed);
+    }
+
+    private void Displayed(AdFormat format, string unitId)
+    {
+        Listener?.OnAdDisplayed(format, unitId);
+        Listener?.OnAdRevenuePaid(format, unitId, RevenuePerImpression);
+    }
+
+    /// <summary>The kept reports of one unit, made the first time the unit loads or shows.</summary>
+    private UnitCalls CallsOf(string unitId)
+    {
+        if (!_calls.TryGetValue(unitId, out var calls)) _calls[unitId] = calls = new UnitCalls(this, unitId);
+        return calls;
+    }
+
+    /// <summary>
+    /// A unit's load and display reports as kept delegates, so that loading and showing advertisements over
+    /// and over makes no new ones. A load or display asked again before its report ran goes through a
+    /// delegate of its own.
+    /// </summary>
+    private sealed class UnitCalls
+    {
+        public AdFormat LoadFormat;
+        public AdFormat DisplayFormat;
+        public bool LoadPending;
+        public bool DisplayPending;
+        public readonly Action FinishLoad;
+        public readonly Action Displayed;
+
+        public UnitCalls(TimedAdNetwork network, string unitId)
+        {
+            FinishLoad = () =>
+            {
+                LoadPending = false;
+                network.FinishLoad(LoadFormat, unitId);
+            };
+            Displayed = () =>
+            {
+                DisplayPending = false;
+                network.Displayed(DisplayFormat, unitId);
+            };
+        }
     }
 
     public void CreateBanner(string unitId)

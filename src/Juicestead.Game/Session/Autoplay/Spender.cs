@@ -28,6 +28,7 @@ public sealed class Spender
     private ISpendTarget? _best;
     private double _cash;
     private string _status = "";
+    private readonly StatusTexts _paying = new("paying for ");
     private float _time;
 
     public Spender(GameHost host, BotStick stick)
@@ -100,7 +101,7 @@ public sealed class Spender
             }
             target.Arm();
             _target = target;
-            _status = "paying for " + target.Name;
+            _status = _paying.For(target.Name);
             _time = 0;
             return true;
         }
@@ -136,7 +137,7 @@ public sealed class Spender
         _best = null;
         if (best == null) return false;
         _target = best;
-        _status = "paying for " + best.Name;
+        _status = _paying.For(best.Name);
         _time = 0;
         return true;
     }
@@ -164,7 +165,7 @@ public sealed class Spender
             var target = Cached(_adTargets, pad, static p => new AdPadTarget(p));
             if (!target.IsOpen || (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until)) continue;
             _target = target;
-            _status = "paying for " + target.Name;
+            _status = _paying.For(target.Name);
             _time = 0;
             return true;
         }
