@@ -29,19 +29,20 @@ public sealed class Currency : Component
     public bool isMoving;
 
     private CurrencyStorage? _pile;
-    private Action? _takeReward;
+    private readonly Action _takeReward;
 
     /// <summary>The pile the note lies on, if any.</summary>
     public CurrencyStorage? Pile => _pile;
 
-    protected override void Awake() => _takeReward = TakeReward;
+    // Made with the note, not when it first wakes: spare notes are made ahead and first wake during play.
+    public Currency() => _takeReward = TakeReward;
 
     protected override void OnEnable()
     {
         isMoving = false;
         var body = GetComponent<Rigidbody>();
         if (body != null && GameManager.Instance?.isNewGame != false) body.IsKinematic = true;
-        Invoke(0.03f, _takeReward!);
+        Invoke(0.03f, _takeReward);
     }
 
     protected override void OnDisable()
