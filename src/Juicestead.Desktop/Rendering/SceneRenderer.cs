@@ -157,8 +157,10 @@ public sealed class SceneRenderer : IDisposable
         var world = WorldMatrixOf(shape);
         var centre = world.Translation;
         var kind = shape.Kind;
+        // Planes and discs are flat: their height scale (often 1 whatever their size) does not make them larger.
+        float up = kind is ShapeKind.Plane or ShapeKind.Disc ? 0f : RowLengthSquared(world.M21, world.M22, world.M23);
         float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
-            MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
+            MathF.Max(up, RowLengthSquared(world.M31, world.M32, world.M33))));
         if (shape.CastsBlobShadow) AddShadow(shape, centre);
         if (!_frustum.Intersects(centre, radius)) { ShapesCulled++; return; }
 
