@@ -62,7 +62,9 @@ public static class RenderBench
         for (int i = 0; i < 120; i++) session.Host.Step(GameSession.HeadlessStep);
 
         using var window = new RaylibWindow(1280, 720, "Juicestead render bench", targetFps: 0, msaa: msaa);
-        using var renderer = new GameRenderer(sceneShader: floor ? new SceneShader(FloorShader.Vertex, FloorShader.Fragment) : null);
+        using var renderer = floor
+            ? new GameRenderer(sceneShader: new SceneShader(FloorShader.Vertex, FloorShader.Fragment), plain: true)
+            : new GameRenderer();
         Console.WriteLine($"side anti-aliasing {(window.Msaa ? "4x" : "off")}, renderer '{GlRenderer.Name()}'");
         double submit = 0;
         for (int i = 0; i < Warmup + frames; i++)
@@ -77,7 +79,7 @@ public static class RenderBench
             Console.WriteLine(FramePrefix + Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("R", CultureInfo.InvariantCulture));
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"{StatsPrefix}{renderer.ShapesDrawn} shapes ({renderer.ShapesCulled} out of view), {renderer.DrawCalls} draw calls, {submit / frames:F2} ms a frame to submit"));
+            $"{StatsPrefix}{renderer.ShapesDrawn} shapes ({renderer.ShapesCulled} out of view), {renderer.ShadowsDrawn} shadows, {renderer.DrawCalls} draw calls, {submit / frames:F2} ms a frame to submit"));
     }
 
     private static (string Info, string Stats) Side(string side, bool busy, string msaa, int frames, string? screenshot, List<double> into)

@@ -14,7 +14,6 @@ namespace Juicestead.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const float ShadowHeight = 0.02f;
     private const float ShadowFadeHeight = 5f;
     private static readonly Rgba ShadowColor = new(15, 28, 20, 107);
 
@@ -32,14 +31,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
     private readonly InstanceBatch[] _seeThrough = new InstanceBatch[BatchCount];
     private readonly InstanceBatch _shadows;
+    private readonly BlobShadows _blobs;
     private readonly List<WorldLabel> _labels = new();
     private readonly List<LineRenderer> _lines = new();
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnit;
 
-    public SceneRenderer(SceneShader? shader = null)
+    /// <param name="mergeStackedShadows">Draw the shadows of a stack of items as one disc (see <see cref="BlobShadows"/>).</param>
+    public SceneRenderer(SceneShader? shader = null, bool mergeStackedShadows = true)
     {
+        _blobs = new BlobShadows(mergeStackedShadows);
         _shader = shader ?? new SceneShader();
         for (int b = 0; b < BatchCount; b++)
         {
@@ -58,6 +60,8 @@ public sealed class SceneRenderer : IDisposable
 
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
+    /// <summary>Blob shadow discs drawn in the last frame (a stack's shadows make one).</summary>
+    public int ShadowsDrawn => _shadows.Count;
     public int DrawCalls { get; private set; }
 
     /// <summary>Walks both scenes; call before <see cref="Draw"/>.</summary>
@@ -68,12 +72,14 @@ public sealed class SceneRenderer : IDisposable
         _pixelsPerUnit = view.PixelsPerUnit;
         for (int b = 0; b < BatchCount; b++) { _opaque[b].Clear(); _seeThrough[b].Clear(); }
         _shadows.Clear();
+        _blobs.Clear();
         _labels.Clear();
         _lines.Clear();
         ShapesDrawn = 0;
         ShapesCulled = 0;
         Walk(host.Scenes.Active);
         Walk(host.Scenes.Persistent);
+        _blobs.Fill(_shadows, ShadowColor);
     }
 
     public void Draw(in CameraView view, in SceneLighting lighting)
@@ -181,8 +187,7 @@ public sealed class SceneRenderer : IDisposable
         if (fade <= 0.02f) return;
         float radius = shape.BlobShadowRadius * (1f - 0.3f * (1f - fade));
         if (radius <= 0f || !_frustum.Intersects(new Vector3(centre.X, 0, centre.Z), radius)) return;
-        var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-        _shadows.Add(world, Pack(ShadowColor with { A = (byte)(ShadowColor.A * fade) }), Vector4.One);
+        _blobs.Add(centre.X, centre.Z, radius, (byte)(ShadowColor.A * fade));
     }
 
     /// <summary>The shape's world matrix; the common case (no own rotation or offset) skips two products.</summary>

@@ -44,7 +44,7 @@ public sealed unsafe class SceneShader : IDisposable
         out vec3 vWorld;
         out vec4 vColor;  // the lit colour in sRGB, before the darkening where walls meet the ground
         out float vAux;   // how much the face looks up (lit shapes) or the distance from the centre (shadows)
-        flat out float vUnlit;
+        flat out float vUnlit; // for shadows: how many stacked shadows this one stands for
 
         const float TAU = 6.28318530718;
 
@@ -73,6 +73,8 @@ public sealed unsafe class SceneShader : IDisposable
             if (uShape == 4 || iShaping.y > 0.5) {
                 vColor = iColor;
                 vAux = aExtra.y;
+                // A shadow's spare value: how many stacked shadows it stands for.
+                if (uShape == 4) vUnlit = iShaping.w;
                 return;
             }
             mat3 m = transpose(mat3(iColumnX.xyz, iColumnY.xyz, iColumnZ.xyz));
@@ -115,7 +117,8 @@ public sealed unsafe class SceneShader : IDisposable
         {
             if (uShape == 4) {
                 float a = 1.0 - smoothstep(0.15, 1.0, clamp(vAux, 0.0, 1.0));
-                finalColor = vec4(vColor.rgb, vColor.a * a * a);
+                // As dark as the count of discs it stands for, blended one over another.
+                finalColor = vec4(vColor.rgb, 1.0 - pow(1.0 - vColor.a * a * a, vUnlit));
                 return;
             }
             // Haze eases in and out over the range of squared distances: no square root per pixel.
