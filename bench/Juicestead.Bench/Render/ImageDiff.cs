@@ -8,6 +8,19 @@ namespace Juicestead.Bench.Render;
 /// </summary>
 public static class ImageDiff
 {
+    /// <summary>image-crop IN.png OUT.png X Y W H ZOOM: a part of a screenshot, enlarged without smoothing, to look at closely.</summary>
+    public static void Crop(string[] args)
+    {
+        if (args.Length < 8) { Console.WriteLine("image-crop IN.png OUT.png X Y W H ZOOM"); return; }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var n = args[3..8].Select(int.Parse).ToArray();
+        var image = Raylib.LoadImage(args[1]);
+        Raylib.ImageCrop(ref image, new Rectangle(n[0], n[1], n[2], n[3]));
+        Raylib.ImageResizeNN(ref image, n[2] * n[4], n[3] * n[4]);
+        Raylib.ExportImage(image, args[2]);
+        Raylib.UnloadImage(image);
+    }
+
     public static void Run(string[] args)
     {
         if (args.Length < 3) { Console.WriteLine("image-diff BEFORE.png AFTER.png [DIFF.png]"); return; }

@@ -17,16 +17,17 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowFadeHeight = 5f;
     private static readonly Rgba ShadowColor = new(15, 28, 20, 107);
 
-    /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, then the rough meshes.</summary>
+    /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, the rough, then the tiny meshes.</summary>
     private const float PlainBelowPixels = 30f;
     private const float RoughBelowPixels = 10f;
+    private const float TinyBelowPixels = 6f;
     private const int Details = MeshBuilder.DetailLevels;
 
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
     private static readonly int BatchCount = KindCount * Details;
 
     private readonly SceneShader _shader;
-    // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough).
+    // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough, 3 tiny).
     private readonly GpuMesh[] _meshes = new GpuMesh[BatchCount];
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
     private readonly InstanceBatch[] _seeThrough = new InstanceBatch[BatchCount];
@@ -175,7 +176,7 @@ public sealed class SceneRenderer : IDisposable
         var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, capsule, 0f);
         var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
         float pixels = radius * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
-        int detail = pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
+        int detail = pixels < TinyBelowPixels ? 3 : pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
         batches[(int)kind * Details + detail].Add(world, Pack(shape.Color), shaping);
         ShapesDrawn++;
     }

@@ -41,10 +41,10 @@ public sealed unsafe class SceneShader : IDisposable
         uniform vec3 uCamera;
         uniform float uExposure;
 
-        out vec3 vWorld;
+        // Few values pass to the pixels: a software rasteriser sets up every one of them for every triangle.
+        out vec3 vWorld;  // where the pixel is (shadows: x is how many stacked shadows the disc stands for)
         out vec4 vColor;  // the lit colour in sRGB, before the darkening where walls meet the ground
-        out float vAux;   // how much the face looks up (lit shapes) or the distance from the centre (shadows)
-        flat out float vUnlit; // for shadows: how many stacked shadows this one stands for
+        out float vAux;   // how much the face looks up (1 for unlit shapes: no darkening), or the distance from the centre (shadows)
 
         const float TAU = 6.28318530718;
 
@@ -68,13 +68,16 @@ public sealed unsafe class SceneShader : IDisposable
             vec4 local = vec4(p, 1.0);
             vec4 world = vec4(dot(iColumnX, local), dot(iColumnY, local), dot(iColumnZ, local), 1.0);
             vWorld = world.xyz;
-            vUnlit = iShaping.y;
             gl_Position = uViewProj * world;
-            if (uShape == 4 || iShaping.y > 0.5) {
+            if (uShape == 4) {
                 vColor = iColor;
                 vAux = aExtra.y;
-                // A shadow's spare value: how many stacked shadows it stands for.
-                if (uShape == 4) vUnlit = iShaping.w;
+                vWorld.x = iShaping.w;
+                return;
+            }
+            if (iShaping.y > 0.5) {
+                vColor = iColor;
+                vAux = 1.0;
                 return;
             }
             mat3 m = transpose(mat3(iColumnX.xyz, iColumnY.xyz, iColumnZ.xyz));
@@ -104,7 +107,6 @@ public sealed unsafe class SceneShader : IDisposable
         in vec3 vWorld;
         in vec4 vColor;
         in float vAux;
-        flat in float vUnlit;
 
         uniform int uShape;
         uniform vec3 uCamera;
@@ -118,19 +120,16 @@ public sealed unsafe class SceneShader : IDisposable
             if (uShape == 4) {
                 float a = 1.0 - smoothstep(0.15, 1.0, clamp(vAux, 0.0, 1.0));
                 // As dark as the count of discs it stands for, blended one over another.
-                finalColor = vec4(vColor.rgb, 1.0 - pow(1.0 - vColor.a * a * a, vUnlit));
+                finalColor = vec4(vColor.rgb, 1.0 - pow(1.0 - vColor.a * a * a, vWorld.x));
                 return;
             }
             // Haze eases in and out over the range of squared distances: no square root per pixel.
             vec3 away = uCamera - vWorld;
             float t = clamp((dot(away, away) - uHazeRange.x) * uHazeRange.y, 0.0, 1.0);
             float haze = t * t * (3.0 - 2.0 * t) * 0.85;
-            vec3 c = vColor.rgb;
-            if (vUnlit < 0.5) {
-                // Walls darken a little where they meet the ground (0.7 in linear light, 0.84 in sRGB).
-                float contact = mix(0.837, 1.0, clamp(vWorld.y * (1.0 / 0.6), 0.0, 1.0));
-                c *= mix(contact, 1.0, vAux);
-            }
+            // Walls darken a little where they meet the ground (0.7 in linear light, 0.84 in sRGB).
+            float contact = mix(0.837, 1.0, clamp(vWorld.y * (1.0 / 0.6), 0.0, 1.0));
+            vec3 c = vColor.rgb * mix(contact, 1.0, vAux);
             finalColor = vec4(mix(c, uHaze, haze), vColor.a);
         }
         """;
