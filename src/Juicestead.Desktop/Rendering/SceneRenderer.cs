@@ -166,8 +166,8 @@ public sealed class SceneRenderer : IDisposable
         var kind = shape.Kind;
         // Planes and discs are flat: their height scale (often 1 whatever their size) does not make them larger.
         float up = kind is ShapeKind.Plane or ShapeKind.Disc ? 0f : RowLengthSquared(world.M21, world.M22, world.M23);
-        float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
-            MathF.Max(up, RowLengthSquared(world.M31, world.M32, world.M33))));
+        float across = MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13), RowLengthSquared(world.M31, world.M32, world.M33));
+        float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(across, up));
         if (shape.CastsBlobShadow) AddShadow(shape, centre);
         if (!_frustum.Intersects(centre, radius)) { ShapesCulled++; return; }
 
@@ -175,7 +175,10 @@ public sealed class SceneRenderer : IDisposable
         float capsule = kind == ShapeKind.Capsule && size.Y > 1e-5f ? size.X / size.Y : 1f;
         var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, capsule, 0f);
         var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
-        float pixels = radius * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
+        // Shapes round about their own up axis need segments by how wide they are, not how tall (a fence post).
+        float round = kind is ShapeKind.Cylinder or ShapeKind.Cone
+            ? BoundingFactor(kind) * MathF.Sqrt(across) : radius;
+        float pixels = round * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
         int detail = pixels < TinyBelowPixels ? 3 : pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
         batches[(int)kind * Details + detail].Add(world, Pack(shape.Color), shaping);
         ShapesDrawn++;
