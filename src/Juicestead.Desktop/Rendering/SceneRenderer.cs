@@ -172,8 +172,15 @@ public sealed class SceneRenderer : IDisposable
         if (!_frustum.Intersects(centre, radius)) { ShapesCulled++; return; }
 
         var size = shape.Size;
-        float capsule = kind == ShapeKind.Capsule && size.Y > 1e-5f ? size.X / size.Y : 1f;
-        var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, capsule, 0f);
+        var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, 1f, 0f);
+        if (kind == ShapeKind.Capsule && size.Y > 1e-5f) shaping.Z = size.X / size.Y;
+        else if (kind == ShapeKind.Disc && fill < 1f)
+        {
+            // The edge of a pie's slice, worked out once here rather than at every vertex.
+            float angle = fill * MathF.Tau;
+            shaping.Z = MathF.Sin(angle);
+            shaping.W = -MathF.Cos(angle);
+        }
         var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
         // Shapes round about their own up axis need segments by how wide they are, not how tall (a fence post).
         float round = kind is ShapeKind.Cylinder or ShapeKind.Cone
