@@ -95,7 +95,12 @@ public sealed class CashBoxManager : OfferManager
         Rest();
         DeActiveCashBox();
         var world = SeasonDataManager.Instance;
-        if (world != null) Count(MissionType.CashBoxBooster, () => world.CashBoxBooster, v => world.CashBoxBooster = v);
+        if (world != null)
+        {
+            int boxes = world.CashBoxBooster + 1;
+            world.CashBoxBooster = boxes;
+            MissionManager.OnMissionCompleted(MissionType.CashBoxBooster, boxes);
+        }
         Host.RequestSave();
         Log.Info("Cash box paid " + numberOfCash.value.ToString("0", CultureInfo.InvariantCulture) + ".");
     }
