@@ -95,8 +95,10 @@ public sealed class CashBoxManager : OfferManager
         Rest();
         DeActiveCashBox();
         var world = SeasonDataManager.Instance;
-        if (world != null) Count(MissionType.CashBoxBooster, () => world.CashBoxBooster, v => world.CashBoxBooster = v);
+        if (world != null) MissionManager.OnMissionCompleted(MissionType.CashBoxBooster, ++world.CashBoxBooster);
         Host.RequestSave();
-        Log.Info("Cash box paid " + numberOfCash.value.ToString("0", CultureInfo.InvariantCulture) + ".");
+        Span<char> amount = stackalloc char[32];
+        if (!numberOfCash.value.TryFormat(amount, out int length, "0", CultureInfo.InvariantCulture)) length = 0;
+        Log.Info($"Cash box paid {amount[..length]}.");
     }
 }
