@@ -84,7 +84,7 @@ public sealed class CashBoxManager : OfferManager
         if (ReferenceEquals(numberOfCash, game.cashBoxRewardAmount) && _labelled) return;
         numberOfCash = game.cashBoxRewardAmount;
         _labelled = true;
-        if (moneyText != null) moneyText.Text = "+" + numberOfCash.ToString();
+        Ui.AmountText.Show(moneyText, numberOfCash, "+");
     }
 
     /// <summary>Pays the box (its advertisement ran to the end, or a ticket was spent).</summary>

@@ -57,7 +57,11 @@ public sealed class Money : ISpanFormattable
     }
 
     /// <summary>The text <see cref="ToString()"/> gives, written into <paramref name="destination"/> (a log line's buffer).</summary>
-    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider) =>
+        TryFormat(value, destination, out charsWritten);
+
+    /// <summary>The text an amount of <paramref name="value"/> shows, written into <paramref name="destination"/>.</summary>
+    public static bool TryFormat(double value, Span<char> destination, out int charsWritten)
     {
         var c = CultureInfo.InvariantCulture;
         if (value < 1_000d) return value.TryFormat(destination, out charsWritten, "0", c);

@@ -3,6 +3,7 @@ using Juicestead.Engine.Core;
 
 namespace Juicestead.Engine.Tests.Core;
 
+[Collection(AloneCollection.Name)]
 public class LogLineTests
 {
     // Other tests log in parallel: each line here carries a marker of its own.

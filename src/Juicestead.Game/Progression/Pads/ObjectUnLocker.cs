@@ -362,7 +362,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void ShowPrice()
     {
-        if (unlockAmountText != null) unlockAmountText.Text = unlockAmount.ToString();
+        Ui.AmountText.Show(unlockAmountText, unlockAmount);
         if (paidFill != null) paidFill.Fill = PaidFraction;
     }
 
