@@ -470,18 +470,8 @@ public sealed class AnalyticEvents : Component
     private AnalyticsParameters None() => _parameters.Clear();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    // "player_speed_3" and the like, each made once: the same few come up again and again during play.
-    private static readonly Dictionary<(string Text, int Level), string> Joined = new();
-
-    private static string Join(string text, int level)
-    {
-        lock (Joined)
-        {
-            if (!Joined.TryGetValue((text, level), out var joined)) Joined[(text, level)] = joined = text + "_" + Number(level);
-            return joined;
-        }
-    }
+    // "player_speed_3" and the like, each made once.
+    private static string Join(string text, int level) => JoinedText.Of(text, "_", level);
     /// <summary>The wall clock, read through the answer channel so a replay reads the recorded time.</summary>
     private static DateTime LocalNow() => GameServices.Answers.DrawLocalNow(GameServices.Clock);
 

@@ -69,7 +69,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         : _spender?.IsBusy == true ? _spender.Status
         : _lane.IsBusy ? _lane.Status
         : _startingCash?.NotesLeft > 0 ? "picking up the starting cash"
-        : _cycles.Length > 0 ? StatusText.Of(_worldName, ": ", _cycles[_line].Status) : "starting";
+        : _cycles.Length > 0 ? Core.JoinedText.Of(_worldName, ": ", _cycles[_line].Status) : "starting";
 
     public void Tick()
     {
