@@ -4,7 +4,11 @@ using Juicestead.Game.Core;
 
 namespace Juicestead.Game.Tutorial;
 
-/// <summary>The daily-reward step: at its step a panel points at the daily reward button, which ends the step.</summary>
+/// <summary>
+/// The daily-reward step: at its step a panel points at the daily reward button, which ends the step. Where
+/// the game leaves the daily reward out (its button hidden), the step passes at once instead of holding the
+/// farmer before a button he cannot press.
+/// </summary>
 public sealed class DailyRewardTutorialManage : Component
 {
     public GameObject? dailyRewardTutorialPanel;
@@ -12,11 +16,25 @@ public sealed class DailyRewardTutorialManage : Component
     /// <summary>The button's placement: its step number.</summary>
     public TutorialPlacementIndex? placement;
 
+    private bool _shown;
+
+    /// <summary>The panel is on screen, holding the farmer until the button is pressed.</summary>
+    public bool IsShown => _shown;
+
     protected override void Awake() => dailyRewardButton?.AddListener(OnButton);
 
     protected override void Start()
     {
         if (!AtStep()) return;
+        var tutorial = TutorialManagerSystem.Instance!;
+        // The button's placement appearing is the step's activator.
+        tutorial.CallFromActivator(placement!.placementIndex);
+        if (dailyRewardButton == null || !dailyRewardButton.GameObject.ActiveSelf)
+        {
+            tutorial.EndTutorialAt(placement.placementIndex);
+            return;
+        }
+        _shown = true;
         dailyRewardTutorialPanel?.SetActive(true);
         SetPlayerFree(false);
         if (TutorialPointer.Instance != null) TutorialPointer.Instance.buttonToPress = dailyRewardButton;
@@ -24,11 +42,12 @@ public sealed class DailyRewardTutorialManage : Component
 
     private void OnButton()
     {
-        if (!AtStep()) return;
+        if (!_shown || !AtStep()) return;
+        _shown = false;
         dailyRewardTutorialPanel?.SetActive(false);
         TutorialManagerSystem.Instance?.EndTutorial();
         SetPlayerFree(true);
-        if (TutorialPointer.Instance != null) TutorialPointer.Instance.buttonToPress = null;
+        if (TutorialPointer.Instance != null && TutorialPointer.Instance.buttonToPress == dailyRewardButton) TutorialPointer.Instance.buttonToPress = null;
     }
 
     private bool AtStep()

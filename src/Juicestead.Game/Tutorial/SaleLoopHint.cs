@@ -130,7 +130,8 @@ public sealed class SaleLoopHint : Component
     /// <summary>While the upgrade card is open for the mission's upgrade, the button to press.</summary>
     private void AskForButton()
     {
-        if (pointer == null) return;
+        // The farmer-upgrade step asks for the card's buttons itself while it holds the farmer.
+        if (pointer == null || pointer.tutorial?.playerUpgradeTutorial?.IsRunning == true) return;
         var upgrades = NewUpgradeManager.Instance;
         var card = upgrades?.newUpgradePanel;
         UiButton? press = null;

@@ -35,6 +35,8 @@ public sealed class TutorialManagerSystem : Component
     public int endTutorialIndex = 13;
     public TutorialPlacementIndex? dailyRewardButton;
     public TutorialPlacementIndex? playerUpgradeButton;
+    /// <summary>The farmer-upgrade step on <see cref="playerUpgradeButton"/>, if this world has one.</summary>
+    public UpgradePlayerTutorialManage? playerUpgradeTutorial;
     public TutorialPlacementIndex? machineUpgradeBase;
     /// <summary>The station whose first price opens the machine-upgrade step.</summary>
     public MachineUpgrade? machineUpgradeStation;
@@ -196,6 +198,18 @@ public sealed class TutorialManagerSystem : Component
         if (isPlayNextAreaTutorial && numberOfTutorialShown == nextAreaTutorialIndex) Invoke(ShowDelay, _nextAreaCheck ??= ActiveNextAreaBase);
     }
 
+    /// <summary>
+    /// Counts step <paramref name="step"/> done without showing it (the purchase half of the farmer-upgrade
+    /// step), and saves the counter so a restart does not wait for it again.
+    /// </summary>
+    public void PassStep(int step)
+    {
+        if (numberOfTutorialShown != step || step >= endTutorialIndex) return;
+        numberOfTutorialShown++;
+        DataManager.Store.SetInt(CounterKey + currentScene, numberOfTutorialShown);
+        Host.RequestSave();
+    }
+
     /// <summary>Ends the step on screen only when it is step <paramref name="step"/>.</summary>
     public void EndTutorialAt(int step)
     {
@@ -229,6 +243,9 @@ public sealed class TutorialManagerSystem : Component
             return;
         }
         if (head.IsShown) pointer?.Show(head);
+        // A panel step's button comes with its step, whatever brought the step on.
+        if (dailyRewardButton != null && head.uniqueId == dailyRewardButton.placementIndex) ActiveDailyRewardButton();
+        if (playerUpgradeButton != null && head.uniqueId == playerUpgradeButton.placementIndex) ActiveUpgradeButton();
         // The next-world step opens its panel at once when the gems already cover the gate.
         if (isPlayNextWorldTutorial && nextWorldButton != null && head.uniqueId == nextWorldButton.tutorialStep) ActiveNextWorldButton();
     }

@@ -90,6 +90,8 @@ public sealed class TutorialPointer : Component
 
         bool idle = step == null && (tutorial == null || tutorial.queue.Count == 0);
         bool free = idle || (step != null && (place == null || IsWaiting(place)));
+        // A step of the HUD (no place) holding the farmer at its panel: nothing to walk to meanwhile.
+        if (step != null && place == null && buttonToPress != null && GameManager.Instance?.canMovePlayer == false) free = false;
         if (free && _aside != null && _aside.GameObject.ActiveInHierarchy && !IsWaiting(_aside))
         {
             place = _aside;

@@ -30,10 +30,12 @@ internal static class TutorialBuilder
         bool SkipWhenAbsent = false,
         bool GoldenApple = false);
 
+    private static readonly Row GateRow = new(p => p.NextWorldGate, "Travel to the next world");
+
     /// <summary>
-    /// The chain (the counter equals the step on screen). Pads that the player may have opened out of turn,
-    /// and the places other parts of the game bring (world gate, helper pad, golden apple), end by
-    /// themselves when they are not there.
+    /// The first world's chain (the counter equals the step on screen). Pads that the player may have opened
+    /// out of turn, and the places other parts of the game bring (world gate, helper pad, golden apple), end
+    /// by themselves when they are not there.
     /// </summary>
     private static readonly Row[] Chain =
     {
@@ -49,8 +51,31 @@ internal static class TutorialBuilder
         new(p => p.HelperPad, "Hire a helper", SkipWhenAbsent: true),
         new(p => null, "Pick up the golden apple", SkipWhenAbsent: true, GoldenApple: true),
         new(p => p.SecondAreaMachinePad?.Transform, "Open the new juice line", Alternate: p => p.SecondAreaFirstPad?.Transform, SkipWhenAbsent: true),
-        new(p => p.NextWorldGate, "Travel to the next world"),
+        GateRow,
     };
+
+    /// <summary>
+    /// The later worlds' chain: the first world's up to the new juice line, then the HUD steps the first world
+    /// leaves to its guided tutorial (the daily reward, the farmer upgrade and its purchase, which the
+    /// upgrade step counts itself), then the world gate. They wait while the sale loop shows what to do.
+    /// </summary>
+    private static readonly Row[] SeasonChain = SeasonRows();
+
+    public const int DailyRewardStep = 12;
+    public const int FarmerUpgradeStep = 13;
+
+    private static Row[] SeasonRows()
+    {
+        var rows = new List<Row>(Chain[..DailyRewardStep])
+        {
+            // The HUD steps' panels say what to press; while they wait, the sale loop's hint shows.
+            new(p => null, ""),
+            new(p => null, ""),
+            new(p => null, "", SkipWhenAbsent: true),
+            GateRow,
+        };
+        return rows.ToArray();
+    }
 
     /// <summary>Steps whose hiding switches on the activator of the step after them.</summary>
     private static readonly int[] ChainedByPrevious = { 8, 9, 10, 11 };
@@ -64,19 +89,20 @@ internal static class TutorialBuilder
     public static TutorialManagerSystem Build(WorldContext ctx, TutorialPlaces places, string prefix, bool nextWorldTutorial)
     {
         using var _ = ctx.Scene.Host.DeferAwake();
+        var chain = places.Guided != null ? Chain : SeasonChain;
         var root = ctx.Scene.CreateObject(prefix + "Tutorial");
         var system = root.AddComponent<TutorialManagerSystem>();
-        system.endTutorialIndex = Chain.Length;
+        system.endTutorialIndex = chain.Length;
         system.isPlayNextWorldTutorial = nextWorldTutorial;
         system.machineUpgradeStation = places.Station;
 
         var follow = ctx.Scene.Host.FindObjectOfType<CameraFollow>(includeInactive: true);
         var marker = Marker(root);
-        var activators = Activators(root, places, prefix);
+        var activators = Activators(root, places, prefix, chain.Length);
         system.nextTutorial.AddRange(activators);
-        for (int i = 0; i < Chain.Length; i++)
+        for (int i = 0; i < chain.Length; i++)
         {
-            var row = Chain[i];
+            var row = chain[i];
             var step = root.CreateChild($"Step{i:00}").AddComponent<IntroTutorial>();
             step.cameraFollow = follow;
             step.cameraTarget = marker;
@@ -90,13 +116,15 @@ internal static class TutorialBuilder
         }
         foreach (int next in ChainedByPrevious) system.allTutorial[next - 1].activeNextObject = activators[next];
 
-        if (nextWorldTutorial) NextWorld(ctx, root, system);
+        if (nextWorldTutorial) NextWorld(ctx, root, system, chain.Length - 1);
         WireGameplay(places, system);
         Bases(root, places, system, activators);
         system.pointer = Pointer(ctx, root, places, system);
         // Where the guided tutorial runs, it introduces the daily reward: the button waits for its hint.
         Ui.Shell.UiManager.TutorialIntroducesDailyReward = places.Guided != null;
         if (places.Guided is { } guided) Guided(ctx, root, places, guided, system, prefix);
+        else PanelStepBuilder.Build(ctx, root, system, prefix, DailyRewardStep, FarmerUpgradeStep, activators[^1]);
+        if (ctx.World == ScenesNames.SecondScene) PanelStepBuilder.MissionButton(ctx, system, InputStep, prefix, MissionButtonAside(ctx));
         return system;
     }
 
@@ -168,9 +196,9 @@ internal static class TutorialBuilder
     }
 
     /// <summary>The activator of each step, placed where gameplay reveals what starts it (null where a hook queues the step).</summary>
-    private static GameObject?[] Activators(GameObject root, TutorialPlaces places, string prefix)
+    private static GameObject?[] Activators(GameObject root, TutorialPlaces places, string prefix, int steps)
     {
-        var list = new GameObject?[Chain.Length];
+        var list = new GameObject?[steps];
         list[0] = Activator(root, prefix, 0, active: true);
         list[1] = Activator(root, prefix, 1, active: false);
         list[2] = Activator(places.FirstField, prefix, 2, active: true);
@@ -180,6 +208,8 @@ internal static class TutorialBuilder
         list[7] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, 7, active: true) : null;
         foreach (int next in ChainedByPrevious) list[next] = Activator(root, prefix, next, active: false);
         list[12] = places.SecondAreaLine != null ? Activator(places.SecondAreaLine, prefix, 12, active: true) : null;
+        // After the farmer-upgrade step and its purchase, the world gate.
+        if (steps > FarmerUpgradeStep + 2) list[steps - 1] = Activator(root, prefix, steps - 1, active: false);
         return list;
     }
 
@@ -206,12 +236,12 @@ internal static class TutorialBuilder
     }
 
     /// <summary>The next-world step waits for its panel tutorial on the world button instead of ending by itself.</summary>
-    private static void NextWorld(WorldContext ctx, GameObject root, TutorialManagerSystem system)
+    private static void NextWorld(WorldContext ctx, GameObject root, TutorialManagerSystem system, int gateStep)
     {
         var worlds = ctx.Scene.Host.FindObjectOfType<Ui.WorldSwitch.SwitchingWorldManager>(includeInactive: true);
         var manage = worlds == null ? null : NextWorldTutorialBuilder.Build(ctx, worlds, root, NextWorldStep);
         if (manage == null) return;
-        manage.gateStep = Chain.Length - 1;
+        manage.gateStep = gateStep;
         system.nextWorldButton = manage;
         system.allTutorial[NextWorldStep].skipWhenAbsent = false;
     }
@@ -232,6 +262,13 @@ internal static class TutorialBuilder
         system.nextAreaTutorialIndex = NextAreaStep;
         system.nextAreaBase = areaBase;
     }
+
+    /// <summary>The side buttons that step aside while the mission button's tutorial shows: the ones always there.</summary>
+    private static GameObject?[] MissionButtonAside(WorldContext ctx) => new[]
+    {
+        ctx.HudCanvas.Transform.Find("SettingsButton")?.GameObject,
+        ctx.HudCanvas.Transform.Find("CollectionButton")?.GameObject,
+    };
 
     /// <summary>The marker over a step's place: a bobbing arrow pointing down and a ring on the ground.</summary>
     private static GameObject Marker(GameObject root)

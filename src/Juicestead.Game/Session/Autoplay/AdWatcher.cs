@@ -85,8 +85,11 @@ public sealed class AdWatcher
     /// </summary>
     public void ClosePanelsLeftOpen()
     {
+        // A HUD step of the tutorial holds the farmer until its button is pressed: press it (and buy the level it shows).
+        bool upgradeStep = PressPanelStep();
+        DismissMissionButtonHint();
         if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled) _upgradeCard.Hide();
+        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled && !upgradeStep) _upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
         // The new-world card holds the farmer until its button is pressed.
@@ -103,6 +106,42 @@ public sealed class AdWatcher
     }
 
     private Ui.Shell.DailyRewardCalendar? _calendar;
+
+    private Tutorial.FallMissionTutorialManager? _missionHint;
+    /// <summary>The world's tutorial when the hint was looked up: a new world looks again.</summary>
+    private Tutorial.TutorialManagerSystem? _missionHintWorld;
+
+    /// <summary>The hand at the mission button goes as it would when the button is pressed; the bot reads its missions anyway.</summary>
+    private void DismissMissionButtonHint()
+    {
+        var world = Tutorial.TutorialManagerSystem.Instance;
+        if (world != _missionHintWorld)
+        {
+            _missionHint = world == null ? null : _host.FindObjectOfType<Tutorial.FallMissionTutorialManager>(includeInactive: true);
+            _missionHintWorld = world;
+        }
+        if (_missionHint != null && _missionHint.hand?.ActiveSelf == true) _missionHint.GameObject.SetActive(false);
+    }
+
+    /// <summary>A HUD step of the tutorial (daily reward, farmer upgrade) holds the farmer until its button is pressed.</summary>
+    public static bool PanelStepHolds()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        return tutorial?.playerUpgradeTutorial?.IsRunning == true
+            || tutorial?.dailyRewardButton?.GetComponent<Tutorial.DailyRewardTutorialManage>()?.IsShown == true;
+    }
+
+    /// <summary>Presses what the daily-reward or farmer-upgrade step asks for; true while the farmer-upgrade step runs.</summary>
+    private static bool PressPanelStep()
+    {
+        var tutorial = Tutorial.TutorialManagerSystem.Instance;
+        var daily = tutorial?.dailyRewardButton?.GetComponent<Tutorial.DailyRewardTutorialManage>();
+        if (daily is { IsShown: true }) daily.dailyRewardButton?.Click();
+        var upgrade = tutorial?.playerUpgradeTutorial;
+        if (upgrade is not { IsRunning: true }) return false;
+        upgrade.AskedButton?.Click();
+        return true;
+    }
 
     private void CloseDailyCalendar()
     {

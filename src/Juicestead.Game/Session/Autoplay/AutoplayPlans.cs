@@ -42,6 +42,8 @@ public static class AutoplayPlans
     /// </summary>
     private static void CloseStrayUpgradeCard()
     {
+        // The farmer-upgrade step keeps it open for the bot to buy the level it shows.
+        if (Tutorial.TutorialManagerSystem.Instance?.playerUpgradeTutorial?.IsRunning == true) return;
         var card = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
         if (card != null && card.IsActiveAndEnabled) card.Hide();
     }

@@ -45,7 +45,8 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
         if (_ads.Tick()) { Status = "watching an advertisement"; return; }
         var pointer = TutorialPointer.Instance;
         if (pointer == null) { Idle("no tutorial in this world"); return; }
-        if (session.Host.Time.Time >= _nextPanelLook && pointer.buttonToPress == null)
+        // A HUD step's button may sit under a panel left open: those are closed too.
+        if (session.Host.Time.Time >= _nextPanelLook && (pointer.buttonToPress == null || AdWatcher.PanelStepHolds()))
         {
             _nextPanelLook = session.Host.Time.Time + 1.0;
             _ads.ClosePanelsLeftOpen();
