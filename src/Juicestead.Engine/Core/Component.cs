@@ -57,6 +57,9 @@ public abstract class Component
     /// <summary>Starts a timed sequence owned by this component; it stops when the object is deactivated.</summary>
     protected SequenceHandle StartSequence(IEnumerator steps) => Host.Sequences.Start(steps, this);
 
+    /// <summary>Runs <paramref name="steps"/> on a handle kept from run to run, ending its run before; allocates nothing.</summary>
+    protected void StartSequence(SequenceHandle handle, IEnumerator steps) => Host.Sequences.Start(handle, steps, this);
+
     protected void StopSequence(SequenceHandle handle) => handle.Stop();
 
     // ---- hooks ----

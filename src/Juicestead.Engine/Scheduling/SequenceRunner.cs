@@ -14,11 +14,20 @@ public sealed class SequenceRunner
     {
         public readonly Stack<IEnumerator> Stack = new();
         public SequenceHandle Handle = null!;
+        /// <summary>The handle's run this is: a handle started again belongs to its new run only.</summary>
+        public int Generation;
         public Component? Owner;
         public IWait? Wait;
         public double WaitState;
         public SequenceHandle? WaitFor;
         public long ResumeFrame;
+
+        public bool IsRunning => Handle.IsRunning && Handle.Generation == Generation;
+
+        public void End()
+        {
+            if (Handle.Generation == Generation) Handle.IsRunning = false;
+        }
 
         /// <summary>Ready for the pool: holds on to nothing it ran.</summary>
         public void Clear()
@@ -44,21 +53,33 @@ public sealed class SequenceRunner
 
     public SequenceHandle Start(IEnumerator steps, Component? owner = null)
     {
-        if (!_spare.TryPop(out var run)) run = new Running();
         var handle = new SequenceHandle();
+        Start(handle, steps, owner);
+        return handle;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="steps"/> on a handle the caller keeps from run to run (a sequence played for every
+    /// customer, say), stopping whatever ran on it before; nothing is allocated for it.
+    /// </summary>
+    public void Start(SequenceHandle handle, IEnumerator steps, Component? owner = null)
+    {
+        if (!_spare.TryPop(out var run)) run = new Running();
+        handle.Generation++;
+        handle.IsRunning = true;
         run.Handle = handle;
+        run.Generation = handle.Generation;
         run.Owner = owner;
         run.Stack.Push(steps);
         Advance(run);
-        if (handle.IsRunning) _running.Add(run);
+        if (run.IsRunning) _running.Add(run);
         else Recycle(run);
-        return handle;
     }
 
     internal void StopOwnedBy(Component owner)
     {
         foreach (var run in _running)
-            if (run.Owner == owner) run.Handle.IsRunning = false;
+            if (run.Owner == owner) run.End();
     }
 
     internal void Step()
@@ -67,7 +88,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var run = _running[i];
-            if (!run.Handle.IsRunning || (run.Owner != null && !run.Owner.IsAlive)) { run.Handle.IsRunning = false; continue; }
+            if (!run.IsRunning || (run.Owner != null && !run.Owner.IsAlive)) { run.End(); continue; }
             if (!IsReady(run)) continue;
             Advance(run);
         }
@@ -80,7 +101,7 @@ public sealed class SequenceRunner
         for (int read = 0; read < _running.Count; read++)
         {
             var run = _running[read];
-            if (run.Handle.IsRunning) _running[write++] = run;
+            if (run.IsRunning) _running[write++] = run;
             else Recycle(run);
         }
         _running.RemoveRange(write, _running.Count - write);
@@ -110,16 +131,16 @@ public sealed class SequenceRunner
 
     private void Advance(Running run)
     {
-        while (run.Handle.IsRunning)
+        while (run.IsRunning)
         {
-            if (run.Stack.Count == 0) { run.Handle.IsRunning = false; return; }
+            if (run.Stack.Count == 0) { run.End(); return; }
             var top = run.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 Log.Error($"A timed sequence failed: {e}");
-                run.Handle.IsRunning = false;
+                run.End();
                 return;
             }
             if (!moved) { run.Stack.Pop(); continue; }

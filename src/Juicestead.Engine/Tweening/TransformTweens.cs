@@ -54,14 +54,23 @@ public static class TransformTweens
         tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.LookAtY, worldPoint)).SetTarget(t).SetEase(ease);
     }
 
+    /// <summary>Turns to a local rotation given in Euler degrees, the shortest way, then runs <paramref name="onDone"/>; no handle, like <see cref="TurnTowardsY"/>.</summary>
+    public static void RotateTo(this Transform t, Vector3 eulerDegrees, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
+    {
+        var tweens = t.GameObject.Host.Tweens;
+        var turn = tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.ToLocalEuler, eulerDegrees)).SetTarget(t).SetEase(ease);
+        if (onDone != null) turn.OnComplete(onDone);
+    }
+
     /// <summary>
     /// Scales to <paramref name="end"/> with no handle: the manager owns the tween and reuses it once done, so
     /// a pop started for every note allocates nothing. Stop it with <see cref="TweenManager.Kill"/> on the transform.
     /// </summary>
-    public static void ScaleTo(this Transform t, Vector3 end, float duration, Ease ease = Ease.OutQuad)
+    public static void ScaleTo(this Transform t, Vector3 end, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        tweens.Track(Pooled(tweens, t, duration, GetScale, SetScale, end)).SetTarget(t).SetEase(ease);
+        var scale = tweens.Track(Pooled(tweens, t, duration, GetScale, SetScale, end)).SetTarget(t).SetEase(ease);
+        if (onDone != null) scale.OnComplete(onDone);
     }
 
     /// <summary>Moves to <paramref name="end"/> (world space), then runs <paramref name="onDone"/>; no handle, like <see cref="ScaleTo"/>.</summary>
@@ -101,6 +110,10 @@ public static class TransformTweens
         var tweens = t.GameObject.Host.Tweens;
         return tweens.Track(new ValueTween<Vector3>(tweens, duration, t, get, set, TweenLerp.Vector3, default, end)).SetTarget(t);
     }
+
+    /// <summary>A pooled scale change, not yet tracked: for the steps of handle-free sequences and chains.</summary>
+    internal static ValueTween<Vector3> RentScale(TweenManager tweens, Transform t, float duration, Vector3 end) =>
+        Pooled(tweens, t, duration, GetScale, SetScale, end);
 
     private static ValueTween<Vector3> Pooled(TweenManager tweens, Transform t, float duration, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end) =>
         ValueTween<Vector3>.Rent(tweens.Vector3Pool, tweens, duration, t, get, set, TweenLerp.Vector3, end);

@@ -32,9 +32,13 @@ public abstract class Tween
     /// </summary>
     internal bool Pooled;
 
+    /// <summary>Goes up each time the tween is reused, so a layout kept past its run cannot reach the next one.</summary>
+    internal int Generation;
+
     /// <summary>Back to the state of a freshly made tween of <paramref name="length"/> seconds, for reuse from a pool.</summary>
     private protected void ResetForReuse(double length)
     {
+        Generation++;
         _onComplete = null;
         _onUpdate = null;
         _status = TweenStatus.Running;
@@ -62,6 +66,17 @@ public abstract class Tween
 
     /// <summary>Hands a pooled tween back to its pool; the manager calls it once the tween has left its list.</summary>
     internal virtual void ReturnToPool() { }
+
+    /// <summary>
+    /// Hands this pooled tween back, and the rest of its chain when that was killed before it began: those
+    /// never reach the manager's list, so nothing else would give them back.
+    /// </summary>
+    internal void Recycle()
+    {
+        var next = _next;
+        ReturnToPool();
+        if (next != null && next.Pooled && next.Held && !next.IsActive && !next.Listed) next.Recycle();
+    }
 
     internal TweenManager Manager { get; }
     /// <summary>The sequence that drives this tween, if any.</summary>

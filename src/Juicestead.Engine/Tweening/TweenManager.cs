@@ -19,6 +19,7 @@ public sealed class TweenManager
     internal readonly Stack<ValueTween<System.Numerics.Vector3>> Vector3Pool = new();
     internal readonly Stack<ValueTween<System.Numerics.Vector2>> Vector2Pool = new();
     internal readonly Stack<ValueTween<float>> FloatPool = new();
+    internal readonly Stack<TweenSequence> SequencePool = new();
 
     /// <summary>Tweens the manager advances itself: running, and in no sequence or waiting chain.</summary>
     public int ActiveCount
@@ -38,6 +39,27 @@ public sealed class TweenManager
 
     /// <summary>A new, empty sequence that starts on the next tween phase.</summary>
     public TweenSequence Sequence() => Track(new TweenSequence(this));
+
+    /// <summary>
+    /// An empty sequence with no handle, laid out through the returned layout in the frame it is made: the
+    /// manager owns it and its steps and reuses them once it is done, so a sequence played for every pick-up
+    /// allocates nothing. Stop it with <see cref="Kill"/> on what its steps work on.
+    /// </summary>
+    public SequenceLayout RunSequence() => new(Track(TweenSequence.Rent(this)));
+
+    /// <summary>
+    /// Plays <paramref name="steps"/> one after another, each starting the frame after the one before
+    /// completes, then runs <paramref name="onDone"/>; no handle, like <see cref="RunSequence"/>. A kill on
+    /// what the running step works on stops the rest of the chain too.
+    /// </summary>
+    public void Chain(ReadOnlySpan<TweenStep> steps, Action? onDone = null)
+    {
+        if (steps.Length == 0) return;
+        var first = Track(steps[0].Rent(this));
+        var last = first;
+        for (int i = 1; i < steps.Length; i++) last = last.Then(steps[i].Rent(this));
+        if (onDone != null) last.OnComplete(onDone);
+    }
 
     /// <summary>Kills, without callbacks, every tween of <paramref name="target"/> (or of any part of it, for an object), in sequences and chains too.</summary>
     public void Kill(object target)
@@ -100,7 +122,7 @@ public sealed class TweenManager
                 tween.Listed = false;
                 // Only now, off the list, can nothing reach it any more: a kill inside this frame's walk
                 // must not hand it out again while the walk still holds it.
-                if (tween.Pooled && !tween.IsActive) tween.ReturnToPool();
+                if (tween.Pooled && !tween.IsActive) tween.Recycle();
                 continue;
             }
             _tweens[write++] = tween;

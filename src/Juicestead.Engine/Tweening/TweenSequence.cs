@@ -18,6 +18,29 @@ public sealed class TweenSequence : Tween
         base.SetEase(Ease.Linear);
     }
 
+    /// <summary>An empty sequence owned by the manager (no handle is handed out), from its pool or made anew.</summary>
+    internal static TweenSequence Rent(TweenManager manager)
+    {
+        if (!TryReuse(manager.SequencePool, 0, out var sequence)) return new TweenSequence(manager) { Pooled = true };
+        sequence._cursor = 0;
+        sequence._lastStart = 0;
+        sequence._pass = 0;
+        sequence.SetEase(Ease.Linear);
+        return sequence;
+    }
+
+    /// <summary>Back to the pool with its steps, which only this sequence could reach.</summary>
+    internal override void ReturnToPool()
+    {
+        for (int i = 0; i < _steps.Count; i++)
+        {
+            var step = _steps[i].Tween;
+            if (step.Pooled && !step.IsActive) step.Recycle();
+        }
+        _steps.Clear();
+        Manager.SequencePool.Push(this);
+    }
+
     /// <summary>Places <paramref name="tween"/> after everything placed so far.</summary>
     public TweenSequence Append(Tween tween)
     {

@@ -44,6 +44,14 @@ public static class UiTweens
         up.Then(Pooled(tweens, element, downTime, GetScale, SetScale, rest).SetTarget(element).SetEase(downEase));
     }
 
+    /// <summary>Scales to <paramref name="end"/>, then runs <paramref name="onDone"/>; no handle, like <see cref="MoveTo"/>.</summary>
+    public static void ScaleTo(this UiElement element, Vector2 end, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
+    {
+        var tweens = element.Host.Tweens;
+        var scale = tweens.Track(RentScale(tweens, element, duration, end)).SetTarget(element).SetEase(ease);
+        if (onDone != null) scale.OnComplete(onDone);
+    }
+
     public static Tween TweenPositionX(this UiElement element, float end, float duration) => Number(element, duration, GetX, SetX, end);
 
     public static Tween TweenPositionY(this UiElement element, float end, float duration) => Number(element, duration, GetY, SetY, end);
@@ -53,6 +61,25 @@ public static class UiTweens
     public static Tween TweenScale(this UiElement element, Vector2 end, float duration) => Vector(element, duration, GetScale, SetScale, end);
 
     public static Tween TweenScaleX(this UiElement element, float end, float duration) => Number(element, duration, GetScaleX, SetScaleX, end);
+
+    // Pooled tweens, not yet tracked: for the no-handle forms and the steps of handle-free sequences and chains.
+    internal static ValueTween<Vector2> RentScale(TweenManager tweens, UiElement e, float duration, Vector2 end) =>
+        Pooled(tweens, e, duration, GetScale, SetScale, end);
+
+    internal static ValueTween<Vector2> RentPosition(TweenManager tweens, UiElement e, float duration, Vector2 end) =>
+        Pooled(tweens, e, duration, GetPosition, SetPosition, end);
+
+    internal static ValueTween<float> RentScaleX(TweenManager tweens, UiElement e, float duration, float end) =>
+        PooledNumber(tweens, e, duration, GetScaleX, SetScaleX, end);
+
+    internal static ValueTween<float> RentFade(TweenManager tweens, UiImage image, float duration, float alpha) =>
+        PooledNumber(tweens, image, duration, GetImageAlpha, SetImageAlpha, alpha);
+
+    internal static ValueTween<float> RentFade(TweenManager tweens, UiText text, float duration, float alpha) =>
+        PooledNumber(tweens, text, duration, GetTextAlpha, SetTextAlpha, alpha);
+
+    private static ValueTween<float> PooledNumber(TweenManager tweens, object subject, float duration, Func<object, float> get, Action<object, float> set, float end) =>
+        ValueTween<float>.Rent(tweens.FloatPool, tweens, duration, subject, get, set, TweenLerp.Float, end);
 
     private static ValueTween<Vector2> Pooled(TweenManager tweens, UiElement e, float duration, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end) =>
         ValueTween<Vector2>.Rent(tweens.Vector2Pool, tweens, duration, e, get, set, TweenLerp.Vector2, end);

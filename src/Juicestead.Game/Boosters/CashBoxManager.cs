@@ -95,7 +95,12 @@ public sealed class CashBoxManager : OfferManager
         Rest();
         DeActiveCashBox();
         var world = SeasonDataManager.Instance;
-        if (world != null) MissionManager.OnMissionCompleted(MissionType.CashBoxBooster, ++world.CashBoxBooster);
+        if (world != null)
+        {
+            int boxes = world.CashBoxBooster + 1;
+            world.CashBoxBooster = boxes;
+            MissionManager.OnMissionCompleted(MissionType.CashBoxBooster, boxes);
+        }
         Host.RequestSave();
         Span<char> amount = stackalloc char[32];
         if (!numberOfCash.value.TryFormat(amount, out int length, "0", CultureInfo.InvariantCulture)) length = 0;

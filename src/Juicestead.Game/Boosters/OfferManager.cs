@@ -81,6 +81,6 @@ public abstract class OfferManager : Component
             t.LocalScale = System.Numerics.Vector3.Zero;
             return;
         }
-        t.TweenScale(0f, CanvasTime).SetEase(Ease.Linear);
+        t.ScaleTo(System.Numerics.Vector3.Zero, CanvasTime, Ease.Linear);
     }
 }

@@ -137,7 +137,7 @@ public abstract class RewardPad : Component
             return;
         }
         Host.Tweens.Kill(canvas.Transform);
-        canvas.Transform.TweenScale(1f, OfferManager.CanvasTime).SetEase(Ease.OutBounce).OnComplete(_grown ??= OnCanvasGrown);
+        canvas.Transform.ScaleTo(Vector3.One, OfferManager.CanvasTime, Ease.OutBounce, _grown ??= OnCanvasGrown);
     }
 
     protected virtual void OnCanvasGrown() { }

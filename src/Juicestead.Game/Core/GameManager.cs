@@ -91,7 +91,6 @@ public sealed class GameManager : Component
     private readonly SavedMoney _savedArea1 = new(nameof(DataManager.Area1FieldMoney));
     private readonly SavedMoney _savedArea2 = new(nameof(DataManager.Area2FieldMoney));
     private CameraFollow? _cameraFollow;
-    private TweenSequence? _toastHide;
 
     protected override void Awake()
     {
@@ -228,7 +227,7 @@ public sealed class GameManager : Component
         if (panel == null) return;
         toastMessageTab.SetActive(true);
         Host.Tweens.Kill(panel);
-        panel.TweenScaleX(1f, 0.3f).SetEase(Ease.OutBounce);
+        Host.Tweens.Chain([TweenStep.ScaleX(panel, 1f, 0.3f, Ease.OutBounce)]);
 
         int style = index == 1 ? 1 : 0;
         messageText[style].Text = index switch
@@ -246,13 +245,13 @@ public sealed class GameManager : Component
             messageText[i].Color = messageText[i].Color.WithAlpha(alpha);
         }
 
-        _toastHide?.Kill();
-        _toastHide = Host.Tweens.Sequence()
+        // The kills above stopped every step of a toast still hiding; what is left of it runs empty.
+        Host.Tweens.RunSequence()
             .AppendInterval(0.5f)
-            .Append(innerToastTab[style].TweenFade(0f, delayForToastMessage).SetEase(Ease.InCubic))
-            .Join(messageText[style].TweenFade(0f, delayForToastMessage).SetEase(Ease.InCubic))
+            .Append(TweenStep.Fade(innerToastTab[style], 0f, delayForToastMessage, Ease.InCubic))
+            .Join(TweenStep.Fade(messageText[style], 0f, delayForToastMessage, Ease.InCubic))
             .AppendInterval(delayForToastMessage)
-            .Append(panel.TweenScaleX(0f, 0.1f).SetEase(Ease.Linear));
+            .Append(TweenStep.ScaleX(panel, 0f, 0.1f, Ease.Linear));
     }
 
     // ---- camera hand-offs ----

@@ -72,7 +72,7 @@ public sealed class HelperColliderManager : Component
             if (playerCanvas == null) return;
             playerCanvas.SetActive(true);
             playerCanvas.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            playerCanvas.Transform.TweenScale(1f, 0.1f);
+            playerCanvas.Transform.ScaleTo(System.Numerics.Vector3.One, 0.1f);
             return;
         }
         if (helperUiManager == null) return;

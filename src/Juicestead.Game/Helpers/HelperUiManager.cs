@@ -76,7 +76,7 @@ public sealed class HelperUiManager : Component
         if (content == null) return;
         Host.Tweens.Kill(content);
         content.Scale = new(0f);
-        content.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce);
+        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
     }
 
     /// <summary>Whether the wallet covers the price shown.</summary>
@@ -124,10 +124,12 @@ public sealed class HelperUiManager : Component
         if (content != null)
         {
             Host.Tweens.Kill(content);
-            content.TweenScale(0f, 0.1f).SetEase(Ease.OutBounce).OnComplete(ClosePanel);
+            content.ScaleTo(System.Numerics.Vector2.Zero, 0.1f, Ease.OutBounce, _closePanel ??= ClosePanel);
         }
         else ClosePanel();
     }
+
+    private Action? _closePanel;
 
     private void ClosePanel()
     {

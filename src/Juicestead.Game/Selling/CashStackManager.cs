@@ -16,10 +16,40 @@ public sealed class CashStackManager : Component, ICashNotePool
 
     private bool _missingTemplateLogged;
 
+    /// <summary>More notes than any world's piles hold; piles that add up to more make the rest when needed.</summary>
+    public const int MaxSpareNotes = 4000;
+
     protected override void Awake()
     {
         Instance = this;
         CashNotes.Pool = this;
+    }
+
+    protected override void Start() => MakeSpareNotes();
+
+    /// <summary>
+    /// Makes, as the world starts, as many notes as its piles can hold between them, so the pool never grows
+    /// during play. They wait inactive, as returned notes do, and first wake when a pile lays them.
+    /// </summary>
+    private void MakeSpareNotes()
+    {
+        if (cash == null) return;
+        var piles = new List<CurrencyStorage>();
+        Host.FindObjectsOfType(piles, includeInactive: true);
+        int room = 0;
+        foreach (var pile in piles) room += Math.Max(0, pile.storage.storageCapacity);
+        room = Math.Min(room, MaxSpareNotes);
+        if (room <= _allMoney.Count) return;
+        _allMoney.EnsureCapacity(room);
+        // Built under an inactive holder, so nothing of a note wakes before it is laid.
+        var holder = GameObject.CreateChild("SpareNotes", active: false);
+        for (int i = _allMoney.Count; i < room; i++)
+        {
+            var note = cash(holder.Transform);
+            note.GameObject.SetActive(false);
+            note.Transform.SetParent(Transform);
+            _allMoney.Push(note);
+        }
     }
 
     protected override void OnDestroy()

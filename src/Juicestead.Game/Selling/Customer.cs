@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Juicestead.Engine.Animation;
 using Juicestead.Engine.Core;
@@ -66,7 +65,11 @@ public sealed class Customer : Component
     public int numberOfObjects;
     public int currentMoney;
 
-    private SequenceHandle? _taking;
+    // Both timed sequences run on handles and steps kept for the customer's life: served over and over, it allocates nothing.
+    private readonly SequenceHandle _taking = new();
+    private readonly SequenceHandle _paying = new();
+    private RepeatingSteps? _takingSteps;
+    private RepeatingSteps? _payingSteps;
     private readonly WaitSeconds _takeWait = new(TakeInterval);
     private readonly WaitSeconds _noteWait = new(NoteInterval);
     private bool _missingPileLogged;
@@ -147,13 +150,12 @@ public sealed class Customer : Component
                 break;
             case CustomerState.Wait:
                 currentState = CustomerState.None;
-                _taking?.Stop();
-                _taking = StartSequence(Taking());
+                StartSequence(_taking, TakingSteps().Restart());
                 break;
             case CustomerState.GiveCash:
                 currentState = CustomerState.None;
                 UpdateLeaderBoardScore();
-                StartSequence(Paying());
+                StartSequence(_paying, PayingSteps().Restart());
                 break;
             case CustomerState.Go:
                 Leave();
@@ -223,15 +225,21 @@ public sealed class Customer : Component
 
     // ---- taking and paying ----
 
-    private IEnumerator Taking()
+    /// <summary>
+    /// At the front of the line: one bottle off the counter every <see cref="TakeInterval"/> seconds while
+    /// the counter has one, until it holds what it wants; a frame later it hides its need and pays.
+    /// </summary>
+    private RepeatingSteps TakingSteps() => _takingSteps ??= new RepeatingSteps(
+        () => currentHaveObjects < objectsNeed, TakeOne, _takeWait, FinishTaking);
+
+    private void TakeOne()
     {
-        while (currentHaveObjects < objectsNeed)
-        {
-            var bottle = manager?.GetBottle();
-            if (bottle != null) Receive();
-            yield return _takeWait;
-        }
-        yield return null;
+        var bottle = manager?.GetBottle();
+        if (bottle != null) Receive();
+    }
+
+    private void FinishTaking()
+    {
         needPanel?.SetActive(false);
         numberOfObjects = objectsNeed * NewRemoteAbTesting.Economy.no_of_cash_by_customer;
         currentState = CustomerState.GiveCash;
@@ -249,15 +257,18 @@ public sealed class Customer : Component
         if (item != null) customerStorage.AddToStorage(item);
     }
 
-    private IEnumerator Paying()
+    /// <summary>One note to the stall's pile every <see cref="NoteInterval"/> seconds until all are paid; a frame later it walks off.</summary>
+    private RepeatingSteps PayingSteps() => _payingSteps ??= new RepeatingSteps(
+        () => currentMoney < numberOfObjects, PayOne, _noteWait, FinishPaying);
+
+    private void PayOne()
     {
-        while (currentMoney < numberOfObjects)
-        {
-            GiveCashes();
-            currentMoney++;
-            yield return _noteWait;
-        }
-        yield return null;
+        GiveCashes();
+        currentMoney++;
+    }
+
+    private void FinishPaying()
+    {
         // The first paying customer moves the first-run tutorials from the stall to its cash.
         if (Tutorial.NewTutorialManager.Instance is { currentTutorialIndex: 6 } guided) guided.Advance();
         else if (Tutorial.BasicTutorial.Instance is { currentTutorialIndex: 6 } basic) basic.Advance();

@@ -80,4 +80,50 @@ public class SequenceTests
         host.RunFrames(3, Step);
         Assert.Equal(new[] { "inner", "inner done", "outer done" }, log);
     }
+
+    [Fact]
+    public void A_kept_handle_started_again_ends_its_run_before_and_only_its_new_run_goes_on()
+    {
+        var host = new GameHost();
+        var log = new List<string>();
+        var handle = new SequenceHandle();
+        Assert.False(handle.IsRunning);
+        int paid = 0, notes = 2, finished = 0;
+        var steps = new RepeatingSteps(() => paid < notes, () => paid++, new WaitSeconds(0.25f), () => finished++);
+
+        host.Sequences.Start(handle, Steps(log, host));
+        host.RunFrames(2, Step);
+        // Restarted while the first run waits: the first run's place is given back at the next step,
+        // which must not stop the handle's new run.
+        host.Sequences.Start(handle, steps.Restart());
+        Assert.Equal(1, paid);
+        // A note every quarter second (16 frames), then one frame before it finishes.
+        host.RunFrames(15, Step);
+        Assert.Equal(1, paid);
+        host.RunFrames(1, Step);
+        Assert.Equal(2, paid);
+        host.RunFrames(16, Step);
+        Assert.Equal((2, 0), (paid, finished));
+        host.RunFrames(1, Step);
+        Assert.Equal((2, 1), (paid, finished));
+        Assert.Equal(new[] { "begin", "frame 1" }, log);
+        Assert.False(handle.IsRunning);
+
+        // The same steps and handle again, and again: nothing is made for them.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int run = 0; run < 20; run++)
+        {
+            paid = 0;
+            host.Sequences.Start(handle, steps.Restart());
+            host.RunFrames(40, Step);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, finished);
+
+        paid = 0;
+        host.Sequences.Start(handle, steps.Restart());
+        handle.Stop();
+        host.RunFrames(40, Step);
+        Assert.Equal((1, 21), (paid, finished));
+    }
 }

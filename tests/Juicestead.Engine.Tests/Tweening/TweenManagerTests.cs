@@ -114,6 +114,93 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void Sequences_without_a_handle_play_as_sequences_do_and_a_stale_layout_never_reaches_the_next_one()
+    {
+        var a = _host.Scenes.Active.CreateObject("a").AddComponent<UiElement>();
+        var b = _host.Scenes.Active.CreateObject("b").AddComponent<UiElement>();
+        int handleDone = 0, pooledDone = 0;
+        _host.Tweens.Sequence()
+            .Append(a.TweenScale(1.4f, 0.4f).SetEase(Ease.OutBounce))
+            .AppendInterval(0.1f)
+            .Append(a.TweenPosition(new Vector2(5, 0), 0.2f).SetEase(Ease.Linear))
+            .Join(a.TweenScale(1f, 0.1f).SetEase(Ease.Linear))
+            .OnComplete(() => handleDone++);
+        var layout = _host.Tweens.RunSequence()
+            .Append(TweenStep.Scale(b, 1.4f, 0.4f, Ease.OutBounce))
+            .AppendInterval(0.1f)
+            .Append(TweenStep.Position(b, new Vector2(5, 0), 0.2f, Ease.Linear))
+            .Join(TweenStep.Scale(b, 1f, 0.1f, Ease.Linear))
+            .OnComplete(() => pooledDone++);
+        for (int i = 0; i < 60; i++)
+        {
+            _host.Tweens.Update(Dt);
+            Assert.Equal(a.Scale, b.Scale);
+            Assert.Equal(a.Position, b.Position);
+        }
+        Assert.Equal((1, 1), (handleDone, pooledDone));
+        Assert.Throws<InvalidOperationException>(() => layout.AppendInterval(1f));
+
+        // B's step is stopped halfway and its sequence runs out; A's next one takes its place and step: a kill
+        // on B leaves A's alone, and B's old layout cannot add to it.
+        b.Scale = Vector2.One;
+        var stale = _host.Tweens.RunSequence().Append(TweenStep.Scale(b, 3f, 0.1f));
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Kill(b);
+        var bStopped = b.Scale;
+        for (int i = 0; i < 10; i++) _host.Tweens.Update(Dt);
+        a.Scale = Vector2.One;
+        _host.Tweens.RunSequence().Append(TweenStep.Scale(a, 2f, 0.1f)).Append(TweenStep.Scale(a, 0.5f, 0.1f));
+        Assert.Throws<InvalidOperationException>(() => stale.Append(TweenStep.Scale(b, 9f, 0.1f)));
+        _host.Tweens.Kill(b);
+        for (int i = 0; i < 20; i++) _host.Tweens.Update(Dt);
+        Assert.Equal(bStopped, b.Scale);
+        Assert.Equal(new Vector2(0.5f), a.Scale);
+        Assert.Throws<InvalidOperationException>(() => default(SequenceLayout).AppendInterval(1f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int run = 0; run < 30; run++)
+        {
+            _host.Tweens.RunSequence().Append(TweenStep.Scale(a, 1.4f, 0.05f)).Append(TweenStep.Scale(a, 1f, 0.05f));
+            for (int i = 0; i < 8; i++) _host.Tweens.Update(Dt);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Vector2.One, a.Scale);
+    }
+
+    [Fact]
+    public void Chains_without_a_handle_play_as_chains_do_and_a_killed_one_gives_all_its_steps_back()
+    {
+        var a = _host.Scenes.Active.CreateObject("a").Transform;
+        var b = _host.Scenes.Active.CreateObject("b").Transform;
+        int done = 0;
+        Action onDone = () => done++;
+        a.TweenScale(1.2f, 0.08f).Then(a.TweenScale(0.9f, 0.08f)).Then(a.TweenScale(1f, 0.08f));
+        _host.Tweens.Chain([TweenStep.Scale(b, new Vector3(1.2f), 0.08f), TweenStep.Scale(b, new Vector3(0.9f), 0.08f), TweenStep.Scale(b, Vector3.One, 0.08f)], onDone);
+        for (int i = 0; i < 20; i++)
+        {
+            _host.Tweens.Update(Dt);
+            Assert.Equal(a.LocalScale, b.LocalScale);
+        }
+        Assert.Equal(1, done);
+
+        // Stopped in its first step, again and again: the steps still waiting are reused, not made anew.
+        for (int warm = 0; warm < 2; warm++) KillChainEarly(b, onDone);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int run = 0; run < 30; run++) KillChainEarly(b, onDone);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, done);
+    }
+
+    private void KillChainEarly(Transform t, Action onDone)
+    {
+        _host.Tweens.Chain([TweenStep.Scale(t, new Vector3(2f), 0.1f), TweenStep.Scale(t, new Vector3(0.5f), 0.1f), TweenStep.Scale(t, Vector3.One, 0.1f)], onDone);
+        _host.Tweens.Update(Dt);
+        _host.Tweens.Kill(t);
+        _host.Tweens.Update(Dt);
+    }
+
+    [Fact]
     public void Killing_by_object_stops_the_tweens_of_all_its_parts()
     {
         var go = _host.Scenes.Active.CreateObject("panel");

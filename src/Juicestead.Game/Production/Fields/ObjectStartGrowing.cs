@@ -23,8 +23,7 @@ public sealed class ObjectStartGrowing : Component
     public void StartGrowing()
     {
         _onGrown ??= OnGrown;
-        Transform.TweenScale(LogToCollect.FullScale, NewRemoteAbTesting.Gameplay.object_growth_timer)
-            .SetEase(Ease.InCirc).OnComplete(_onGrown);
+        Transform.ScaleTo(LogToCollect.FullScale, NewRemoteAbTesting.Gameplay.object_growth_timer, Ease.InCirc, _onGrown);
     }
 
     private void OnGrown()

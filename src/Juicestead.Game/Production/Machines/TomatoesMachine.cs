@@ -197,7 +197,7 @@ public sealed class TomatoesMachine : Component, ISavesByName, IDeliveryCounter
         if (parent != null)
         {
             parent.LocalScale = defaultScale;
-            parent.TweenScale(upgradeScale, 0.25f).SetEase(Ease.OutBounce);
+            parent.ScaleTo(upgradeScale, 0.25f, Ease.OutBounce);
         }
         DataManager.TomatoMachineBottleMultiplier += 0.25f;
     }

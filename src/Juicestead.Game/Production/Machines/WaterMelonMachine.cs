@@ -189,7 +189,7 @@ public sealed class WaterMelonMachine : Component, ISavesByName
         if (parent != null)
         {
             parent.LocalScale = new Vector3(1f, 0f, 1f);
-            parent.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBounce);
+            parent.ScaleTo(Vector3.One, 0.25f, Ease.OutBounce);
         }
         DataManager.WaterMelonMachineBottleMultiplier += 0.25f;
     }

@@ -53,6 +53,8 @@ public class CurrencyStorage : Component, ISavesByName
     protected override void Awake()
     {
         storage.modFactor = storage.startingPosition.Count;
+        // Room for a full pile from the start: the list never grows while customers pay.
+        storage.ObjectList.Capacity = Math.Max(storage.ObjectList.Capacity, storage.storageCapacity);
         numberOfCash = DataManager.Clamped(NumberOfCash, 0, MaxSavedNotes, CashKey);
     }
 

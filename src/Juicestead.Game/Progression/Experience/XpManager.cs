@@ -254,7 +254,7 @@ public sealed class XpManager : Component, ISavesByName
         if (startingPoint != null) xpIncreaseStart.Position = startingPoint.Position;
         xpIncreaseStart.Scale = Vector2.Zero;
         xpIncreaseStart.GameObject.SetActive(true);
-        xpIncreaseStart.TweenScale(4f, 0.85f).SetEase(Ease.OutBounce).OnComplete(_onBadgeBig!);
+        xpIncreaseStart.ScaleTo(new Vector2(4f), 0.85f, Ease.OutBounce, _onBadgeBig!);
     }
 
     private void ShowSunBurst()
@@ -265,7 +265,7 @@ public sealed class XpManager : Component, ISavesByName
         if (element == null) return;
         Host.Tweens.Kill(element);
         element.Scale = new Vector2(0.3f);
-        element.TweenScale(1f, 0.5f).SetEase(Ease.OutBounce);
+        element.ScaleTo(Vector2.One, 0.5f, Ease.OutBounce);
     }
 
     private void OnBadgeBig()
@@ -298,19 +298,22 @@ public sealed class XpManager : Component, ISavesByName
         tutorial?.ActiveNewWorldTutorial();
     }
 
+    private static readonly WaitSeconds BadgeShownWait = new(1f);
+    private static readonly WaitSeconds BadgeFlightWait = new(0.7f);
+
     private IEnumerator BadgeFlight()
     {
-        yield return new WaitSeconds(1f);
+        yield return BadgeShownWait;
         parentImage?.SetActive(false);
         sunBust?.SetActive(false);
         if (xpIncreaseStart == null || targetPoint == null)
         {
-            yield return new WaitSeconds(0.7f);
+            yield return BadgeFlightWait;
             OnBadgeHome();
             yield break;
         }
-        xpIncreaseStart.TweenPosition(targetPoint.Position, 0.7f);
-        xpIncreaseStart.TweenScale(targetPoint.Scale, 0.7f).OnComplete(_onBadgeHome!);
+        xpIncreaseStart.MoveTo(targetPoint.Position, 0.7f, Ease.OutQuad);
+        xpIncreaseStart.ScaleTo(targetPoint.Scale, 0.7f, Ease.OutQuad, _onBadgeHome!);
     }
 
     private void OnBadgeHome()

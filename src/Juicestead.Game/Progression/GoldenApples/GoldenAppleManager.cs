@@ -293,14 +293,14 @@ public sealed class GoldenAppleManager : Component
         if (icon == null) return;
         Host.Tweens.Kill(icon);
         icon.Scale = Vector2.One;
-        var seq = Host.Tweens.Sequence();
-        seq.Append(icon.TweenScale(1.4f, 0.4f).SetEase(Ease.OutBounce));
-        seq.Append(icon.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        Host.Tweens.RunSequence()
+            .Append(TweenStep.Scale(icon, 1.4f, 0.4f, Ease.OutBounce))
+            .Append(TweenStep.Scale(icon, 1f, 0.2f, Ease.Linear));
     }
 
     private void ShowAppleCount()
     {
-        string text = numberOfGoldenApples.ToString(CultureInfo.InvariantCulture) + "/" + maxGoldenAppleCounter.ToString(CultureInfo.InvariantCulture);
+        string text = Ui.CountText.Fraction(numberOfGoldenApples, maxGoldenAppleCounter);
         if (buttonTextCounter != null) buttonTextCounter.Text = text;
         if (goldenAppleCounterText != null) goldenAppleCounterText.Text = text;
     }
@@ -353,7 +353,7 @@ public sealed class GoldenAppleManager : Component
         if (card == null) return;
         Host.Tweens.Kill(card);
         card.Scale = Vector2.Zero;
-        card.TweenScale(1f, PanelTime).SetEase(Ease.OutBounce);
+        card.ScaleTo(Vector2.One, PanelTime, Ease.OutBounce);
     }
 
     private void ClosePanel(GameObject? panel)
@@ -368,11 +368,24 @@ public sealed class GoldenAppleManager : Component
         }
         _closing.Add(panel);
         Host.Tweens.Kill(card);
-        card.TweenScale(0f, PanelTime).SetEase(Ease.InBounce).OnComplete(() =>
+        card.ScaleTo(Vector2.Zero, PanelTime, Ease.InBounce, Closer(panel));
+    }
+
+    // One "closed" callback per panel, made the first time it closes.
+    private readonly Dictionary<GameObject, Action> _closers = new();
+
+    private Action Closer(GameObject panel)
+    {
+        if (!_closers.TryGetValue(panel, out var closed))
         {
-            _closing.Remove(panel);
-            panel.SetActive(false);
-        });
+            closed = () =>
+            {
+                _closing.Remove(panel);
+                panel.SetActive(false);
+            };
+            _closers.Add(panel, closed);
+        }
+        return closed;
     }
 
     private static UiElement? FirstChild(GameObject panel) =>

@@ -47,9 +47,9 @@ public sealed class TicketMovement : Component
     private void Fly()
     {
         if (_element == null) return;
-        _element.TweenScale(0.5f, moveSpeed).SetEase(Ease.Linear);
+        _element.ScaleTo(new System.Numerics.Vector2(0.5f), moveSpeed, Ease.Linear);
         var goal = destination != null ? UiPoints.CentreOf(_element, destination, Host.Input.ScreenSize) : _element.Position;
-        _element.TweenPosition(goal, moveSpeed).SetEase(Ease.Linear).OnComplete(_arrive ??= Arrive);
+        _element.MoveTo(goal, moveSpeed, Ease.Linear, _arrive ??= Arrive);
     }
 
     private void Arrive()

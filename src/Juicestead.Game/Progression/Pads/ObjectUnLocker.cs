@@ -350,7 +350,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         Host.Tweens.Kill(t);
         t.LocalScale = from;
         targetObject.SetActive(true);
-        t.TweenScale(to, RevealTime).SetEase(Ease.OutBounce);
+        t.ScaleTo(to, RevealTime, Ease.OutBounce);
     }
 
     /// <summary>Marks the pad open and has the game saved at the end of the frame, wallet and all.</summary>

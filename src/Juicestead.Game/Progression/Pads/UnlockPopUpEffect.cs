@@ -45,9 +45,11 @@ public sealed class UnlockPopUpEffect : Component
         {
             yield return WaitGap;
             var t = obj.Transform;
-            t.TweenScale(popValue * 1.2f, PopStep)
-                .Then(t.TweenScale(popValue * 0.9f, PopStep))
-                .Then(t.TweenScale(popValue, PopStep));
+            Host.Tweens.Chain([
+                TweenStep.Scale(t, popValue * 1.2f, PopStep),
+                TweenStep.Scale(t, popValue * 0.9f, PopStep),
+                TweenStep.Scale(t, popValue, PopStep),
+            ]);
         }
     }
 }

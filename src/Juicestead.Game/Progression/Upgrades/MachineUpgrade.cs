@@ -161,7 +161,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
         if (machineDetailPanel == null) return;
         machineDetailPanel.SetActive(true);
         Host.Tweens.Kill(machineDetailPanel.Transform);
-        machineDetailPanel.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce);
+        machineDetailPanel.Transform.ScaleTo(Vector3.One, 0.2f, Ease.OutBounce);
     }
 
     /// <summary>The station's detail button: opens the card, or closes it when it is open.</summary>

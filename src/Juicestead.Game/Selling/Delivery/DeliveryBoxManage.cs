@@ -34,10 +34,12 @@ public sealed class DeliveryBoxManage : Component
     {
         if (IsClosed) return;
         IsClosed = true;
-        leftSide?.TweenLocalRotate(Vector3.Zero, CloseTime);
-        if (rightSide != null) rightSide.TweenLocalRotate(Vector3.Zero, CloseTime).OnComplete(ShowTape);
+        leftSide?.RotateTo(Vector3.Zero, CloseTime);
+        if (rightSide != null) rightSide.RotateTo(Vector3.Zero, CloseTime, Ease.OutQuad, _showTape ??= ShowTape);
         else ShowTape();
     }
+
+    private Action? _showTape;
 
     private void ShowTape() => tap?.SetActive(true);
 }

@@ -127,7 +127,7 @@ public sealed class RewardedAdsManager : Component
         {
             Host.Tweens.Kill(panelContent);
             panelContent.Scale = new(0f);
-            panelContent.TweenScale(1f, 0.1f).SetEase(Ease.OutQuad);
+            panelContent.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutQuad);
         }
         if (IsRunning && timer != null && M > 0) Stacks = Math.Min(MaxStacks, timer.remainingTime / M + 1);
         else if (boostLabel != null) boostLabel.Text = "BOOST";

@@ -197,7 +197,7 @@ public sealed class InAppRewardManager : Component
         if (element != null)
         {
             element.Scale = new(0.6f);
-            element.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+            element.ScaleTo(System.Numerics.Vector2.One, 0.3f, Ease.OutBack);
         }
         CancelInvoke(effect.Name);
         Invoke(FlyingEffectSeconds, () => effect.SetActive(false), effect.Name);

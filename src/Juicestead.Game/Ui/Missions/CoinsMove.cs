@@ -39,7 +39,7 @@ public sealed class CoinsMove : Component
         _element.Position = _start;
         _element.Scale = Vector2.Zero;
         float popTime = Random.Range(0.1f, 0.25f);
-        _element.TweenScale(1f, popTime).SetEase(Ease.OutBounce).OnComplete(_startMoving!);
+        _element.ScaleTo(System.Numerics.Vector2.One, popTime, Ease.OutBounce, _startMoving!);
     }
 
     protected override void Update()

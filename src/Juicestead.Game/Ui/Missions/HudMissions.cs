@@ -67,6 +67,11 @@ public sealed class HudMissions : Component
     private CameraFollow? _camera;
     private Func<bool>? _cameraFree;
     private readonly WaitSeconds _closeWait = new(1f);
+    private WaitUntil? _cameraFreeWait;
+    private static readonly WaitSeconds RewardPopWait = new(0.6f);
+    private static readonly WaitSeconds RewardShownWait = new(0.5f);
+    private static readonly WaitSeconds RewardShrinkWait = new(0.25f);
+    private static readonly WaitSeconds BarShrinkWait = new(0.1f);
 
     protected override void Awake()
     {
@@ -180,19 +185,18 @@ public sealed class HudMissions : Component
             yield break;
         }
         yield return DeActiveMissionTab();
-        yield return new WaitUntil(_cameraFree!);
+        yield return _cameraFreeWait ??= new WaitUntil(_cameraFree!);
         if (rewardTab != null)
         {
-            rewardTab.TweenScale(1.1f, 0.4f).SetEase(Ease.OutBounce)
-                .Then(rewardTab.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
-            yield return new WaitSeconds(0.6f);
+            rewardTab.PopScale(new Vector2(1.1f), 0.4f, Ease.OutBounce, Vector2.One, 0.2f, Ease.Linear);
+            yield return RewardPopWait;
         }
         ClaimReward();
-        yield return new WaitSeconds(0.5f);
+        yield return RewardShownWait;
         if (rewardTab != null)
         {
-            rewardTab.TweenScale(0f, 0.25f).SetEase(Ease.Linear);
-            yield return new WaitSeconds(0.25f);
+            rewardTab.ScaleTo(Vector2.Zero, 0.25f, Ease.Linear);
+            yield return RewardShrinkWait;
             rewardTab.GameObject.SetActive(false);
         }
         OpenPopUp();
@@ -207,8 +211,8 @@ public sealed class HudMissions : Component
         if (missionTabPopUpEffect != null)
         {
             Host.Tweens.Kill(missionTabPopUpEffect);
-            missionTabPopUpEffect.TweenScale(0f, 0.1f).SetEase(Ease.Linear);
-            yield return new WaitSeconds(0.1f);
+            missionTabPopUpEffect.ScaleTo(Vector2.Zero, 0.1f, Ease.Linear);
+            yield return BarShrinkWait;
             missionTabPopUpEffect.GameObject.SetActive(false);
         }
         tickIcon?.SetActive(false);
@@ -227,13 +231,13 @@ public sealed class HudMissions : Component
         popUp.Position = startingPosition;
         popUp.Scale = Vector2.Zero;
         popUp.GameObject.SetActive(true);
-        Host.Tweens.Sequence()
-            .Append(popUp.TweenScale(1.2f, 0.25f).SetEase(Ease.OutBounce))
+        Host.Tweens.RunSequence()
+            .Append(TweenStep.Scale(popUp, 1.2f, 0.25f, Ease.OutBounce))
             .AppendInterval(stayDelay)
-            .Append(popUp.TweenPosition(endingPosition1, movingSpeed).SetEase(Ease.Linear))
-            .Join(popUp.TweenScale(1.04f, movingSpeed).SetEase(Ease.Linear))
-            .Append(popUp.TweenPosition(endingPosition2, 0.05f).SetEase(Ease.Linear))
-            .Join(popUp.TweenScale(1f, 0.05f).SetEase(Ease.Linear));
+            .Append(TweenStep.Position(popUp, endingPosition1, movingSpeed, Ease.Linear))
+            .Join(TweenStep.Scale(popUp, 1.04f, movingSpeed, Ease.Linear))
+            .Append(TweenStep.Position(popUp, endingPosition2, 0.05f, Ease.Linear))
+            .Join(TweenStep.Scale(popUp, 1f, 0.05f, Ease.Linear));
     }
 
     private void PopTick()
@@ -241,7 +245,7 @@ public sealed class HudMissions : Component
         var tick = tickIcon?.GetComponent<UiElement>();
         if (tick == null || !tickIcon!.ActiveInHierarchy) return;
         tick.Scale = Vector2.Zero;
-        tick.TweenScale(1.1f, 0.45f).SetEase(Ease.OutBounce).Then(tick.TweenScale(1f, 0.3f).SetEase(Ease.Linear));
+        tick.PopScale(new Vector2(1.1f), 0.45f, Ease.OutBounce, Vector2.One, 0.3f, Ease.Linear);
     }
 
     /// <summary>Coins fly to the cash for a cash reward; the two gem effects take turns for gems.</summary>

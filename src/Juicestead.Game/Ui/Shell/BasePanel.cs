@@ -65,6 +65,6 @@ public class BasePanel : Component
         if (content == null) return;
         Host.Tweens.Kill(content);
         content.Scale = new(0f);
-        content.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce);
+        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
     }
 }

@@ -95,7 +95,7 @@ public sealed class NewUpgradePanel : Component
         if (content == null) return;
         Host.Tweens.Kill(content);
         content.Scale = new(0f);
-        content.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce);
+        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
     }
 
     public void Hide()
@@ -258,8 +258,10 @@ public sealed class NewUpgradePanel : Component
         var element = button?.GetComponent<UiElement>();
         if (element == null) return;
         Host.Tweens.Kill(element);
-        element.TweenScale(1.06f, 0.2f).SetEase(Ease.Linear)
-            .Then(element.TweenScale(0.95f, 0.1f).SetEase(Ease.Linear))
-            .Then(element.TweenScale(1f, 0.1f).SetEase(Ease.Linear));
+        Host.Tweens.Chain([
+            TweenStep.Scale(element, 1.06f, 0.2f, Ease.Linear),
+            TweenStep.Scale(element, 0.95f, 0.1f, Ease.Linear),
+            TweenStep.Scale(element, 1f, 0.1f, Ease.Linear),
+        ]);
     }
 }
