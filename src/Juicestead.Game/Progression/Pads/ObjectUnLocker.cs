@@ -77,6 +77,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private float _detectTime = 0.01f;
     private bool _oneTimeTag;
     private Money _fullPrice = new(1);
+    // What is left to pay, counted down in place so a note paid allocates nothing. The pad counts down its
+    // own copy: the price it was given may be kept elsewhere (the area's price records, the full price).
+    private Money? _left;
     private float _adFill;
     private bool _opened;
     private SavedMoney? _savedAmount;
@@ -255,7 +258,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void PayStep(GameManager game)
     {
-        unlockAmount -= detectableMoney;
+        if (!ReferenceEquals(unlockAmount, _left)) unlockAmount = _left = new Money(unlockAmount.value);
+        unlockAmount.value -= detectableMoney.value;
         ShowPrice();
         _detectTime = StepInterval;
         AdsManager.instance?.OnPaymentStep();
@@ -362,7 +366,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void ShowPrice()
     {
-        if (unlockAmountText != null) unlockAmountText.Text = unlockAmount.ToString();
+        Ui.AmountText.Show(unlockAmountText, unlockAmount);
         if (paidFill != null) paidFill.Fill = PaidFraction;
     }
 

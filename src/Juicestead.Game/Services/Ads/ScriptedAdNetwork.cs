@@ -12,6 +12,7 @@ namespace Juicestead.Game.Services.Ads;
 public sealed class ScriptedAdNetwork : TimedAdNetwork
 {
     private CallHandle _finish;
+    private Action? _watchedToEnd;
 
     public ScriptedAdNetwork(GameHost host) : base(host) { }
 
@@ -40,7 +41,7 @@ public sealed class ScriptedAdNetwork : TimedAdNetwork
         Presented++;
         if (!AutoFinish) return;
         float seconds = format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds;
-        _finish = Host.Scheduler.After(seconds, () => Finish(watchedToEnd: true));
+        _finish = Host.Scheduler.After(seconds, _watchedToEnd ??= () => Finish(watchedToEnd: true));
     }
 
     protected override void PresentBanner(bool visible) { }

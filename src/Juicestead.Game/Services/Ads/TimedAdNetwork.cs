@@ -22,6 +22,8 @@ public abstract class TimedAdNetwork : IAdNetwork
     private bool _bannerFilled;
     private bool _bannerWanted;
     private CallHandle _bannerLoad;
+    // The callbacks of each unit, made the first time: the game loads and shows the same few units all day.
+    private readonly Dictionary<(AdFormat, string), (Action Loaded, Action Displayed)> _callbacks = new();
 
     protected TimedAdNetwork(GameHost host) { Host = host; }
 
@@ -59,7 +61,7 @@ public abstract class TimedAdNetwork : IAdNetwork
     {
         if (State(unitId) != UnitState.Idle) return;
         _units[unitId] = UnitState.Loading;
-        Host.Scheduler.After(LoadSeconds, () => FinishLoad(format, unitId));
+        Host.Scheduler.After(LoadSeconds, Callbacks(format, unitId).Loaded);
     }
 
     public bool IsReady(AdFormat format, string unitId) => State(unitId) == UnitState.Ready;
@@ -75,12 +77,19 @@ public abstract class TimedAdNetwork : IAdNetwork
         Showing = unitId;
         ShowingFormat = format;
         Present(format, unitId);
-        Post(() =>
+        Post(Callbacks(format, unitId).Displayed);
+    }
+
+    private (Action Loaded, Action Displayed) Callbacks(AdFormat format, string unitId) =>
+        _callbacks.TryGetValue((format, unitId), out var made) ? made : _callbacks[(format, unitId)] = MakeCallbacks(format, unitId);
+
+    private (Action Loaded, Action Displayed) MakeCallbacks(AdFormat format, string unitId) => (
+        () => FinishLoad(format, unitId),
+        () =>
         {
             Listener?.OnAdDisplayed(format, unitId);
             Listener?.OnAdRevenuePaid(format, unitId, RevenuePerImpression);
         });
-    }
 
     public void CreateBanner(string unitId)
     {

@@ -71,7 +71,7 @@ public sealed class BoosterErrands(GameHost host, BotStick stick)
         _pad = ShownPad();
         if (_pad == null) return false;
         _padSince = now;
-        Status = "taking the offer at " + _pad.Name;
+        Status = Core.JoinedText.Of("taking the offer at ", _pad.Name);
         return true;
     }
 

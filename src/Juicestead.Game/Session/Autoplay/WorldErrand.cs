@@ -18,7 +18,7 @@ public sealed class WorldErrand(GameHost host, BotStick stick)
     private float _time;
 
     public bool IsBusy => _pad != null || _toGate;
-    public string Status => _toGate ? "walking through the world gate" : "paying gems for " + _pad?.Name;
+    public string Status => _toGate ? "walking through the world gate" : Core.JoinedText.Of("paying gems for ", _pad?.Name ?? "");
     public int GemPadsPaid { get; private set; }
 
     public void Reset()
