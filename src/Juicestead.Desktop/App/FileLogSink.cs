@@ -8,13 +8,16 @@ public sealed class FileLogSink : IDisposable
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
 
+    private readonly LogSink _sink;
+
     public FileLogSink(string path)
     {
+        _sink = Write;
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
-        Log.AddSink(Write);
+        Log.AddSink(_sink);
     }
 
-    private void Write(LogLevel level, string message)
+    private void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         // Written in pieces (no new text per line), flushed once the line is whole.
         Span<char> stamp = stackalloc char[40];
@@ -23,7 +26,7 @@ public sealed class FileLogSink : IDisposable
         {
             _writer.Write(stamp[..stampLength]);
             _writer.Write(" [");
-            _writer.Write(level.ToString());
+            _writer.Write(Log.NameOf(level));
             _writer.Write("] ");
             _writer.WriteLine(message);
             _writer.Flush();
@@ -32,7 +35,7 @@ public sealed class FileLogSink : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(Write);
+        Log.RemoveSink(_sink);
         lock (_gate) _writer.Dispose();
     }
 }

@@ -28,9 +28,10 @@ public sealed class GameRenderer : IDisposable
 
     /// <param name="fontPath">The TTF/OTF to use; by default the one shipped under assets/fonts.</param>
     /// <param name="sceneShader">The world's shader; by default the lit one.</param>
-    public GameRenderer(string? fontPath = null, SceneShader? sceneShader = null)
+    /// <param name="plain">Draw every shape as it comes, without the renderer's shortcuts (a benchmark's floor).</param>
+    public GameRenderer(string? fontPath = null, SceneShader? sceneShader = null, bool plain = false)
     {
-        _scene = new SceneRenderer(sceneShader);
+        _scene = new SceneRenderer(sceneShader, mergeStackedShadows: !plain);
         _batch = new UiBatch();
         _text = new TextPainter(fontPath);
         _sprites = new SpritePainter(_batch);
@@ -42,6 +43,7 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame (after skipping those out of view).</summary>
     public int ShapesDrawn => _scene.ShapesDrawn;
     public int ShapesCulled => _scene.ShapesCulled;
+    public int ShadowsDrawn => _scene.ShadowsDrawn;
     /// <summary>Draw calls the renderer issued in the last frame (world and interface).</summary>
     public int DrawCalls => _scene.DrawCalls + _batch.DrawCalls;
     /// <summary>Milliseconds of processor time the last <see cref="Draw"/> took to submit its work.</summary>

@@ -12,30 +12,32 @@ public static class MeshBuilder
 {
     private const float Tau = MathF.PI * 2f;
 
-    /// <summary>How many levels of detail each kind has: full, plain (for small shapes) and rough (for tiny ones).</summary>
-    public const int DetailLevels = 3;
+    /// <summary>How many levels of detail each kind has: full, plain (for small shapes), rough (for smaller ones) and
+    /// tiny (a few pixels across: a bottle's cap, a leaf on its label).</summary>
+    public const int DetailLevels = 4;
 
     public static MeshData Build(ShapeKind kind) => Build(kind, 0);
 
-    /// <summary>The mesh of <paramref name="kind"/> at <paramref name="detail"/> (0 full .. 2 rough): fewer vertices for shapes a few pixels across.</summary>
+    /// <summary>The mesh of <paramref name="kind"/> at <paramref name="detail"/> (0 full .. 3 tiny): fewer vertices for shapes a few pixels across.</summary>
     public static MeshData Build(ShapeKind kind, int detail)
     {
         int d = Math.Clamp(detail, 0, DetailLevels - 1);
         return kind switch
         {
             ShapeKind.Box => Box(),
-            ShapeKind.Sphere => Sphere(Pick(d, 10, 6, 4), Pick(d, 16, 10, 7)),
-            ShapeKind.Cylinder => Cylinder(Pick(d, 18, 10, 7)),
-            ShapeKind.Cone => Cone(Pick(d, 18, 10, 7)),
-            ShapeKind.Capsule => Capsule(Pick(d, 5, 3, 2), Pick(d, 16, 10, 7)),
+            ShapeKind.Sphere => Sphere(Pick(d, 10, 6, 4, 3), Pick(d, 16, 10, 7, 5)),
+            ShapeKind.Cylinder => Cylinder(Pick(d, 18, 10, 7, 5)),
+            ShapeKind.Cone => Cone(Pick(d, 18, 10, 7, 5)),
+            ShapeKind.Capsule => Capsule(Pick(d, 5, 3, 2, 1), Pick(d, 16, 10, 7, 5)),
             ShapeKind.Plane => Plane(),
-            ShapeKind.Disc => Disc(Pick(d, 32, 20, 12)),
-            ShapeKind.Torus => Torus(Pick(d, 24, 14, 10), Pick(d, 10, 6, 4), 0.35f, 0.15f),
+            ShapeKind.Disc => Disc(Pick(d, 32, 20, 12, 8)),
+            ShapeKind.Torus => Torus(Pick(d, 24, 14, 10, 7), Pick(d, 10, 6, 4, 3), 0.35f, 0.15f),
             _ => Box(),
         };
     }
 
-    private static int Pick(int detail, int full, int plain, int rough) => detail == 0 ? full : detail == 1 ? plain : rough;
+    private static int Pick(int detail, int full, int plain, int rough, int tiny) =>
+        detail switch { 0 => full, 1 => plain, 2 => rough, _ => tiny };
 
     private static MeshData Box()
     {

@@ -14,32 +14,35 @@ namespace Juicestead.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const float ShadowHeight = 0.02f;
     private const float ShadowFadeHeight = 5f;
     private static readonly Rgba ShadowColor = new(15, 28, 20, 107);
 
-    /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, then the rough meshes.</summary>
+    /// <summary>Shapes smaller than these on screen (radius in pixels) use the plain, the rough, then the tiny meshes.</summary>
     private const float PlainBelowPixels = 30f;
     private const float RoughBelowPixels = 10f;
+    private const float TinyBelowPixels = 6f;
     private const int Details = MeshBuilder.DetailLevels;
 
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
     private static readonly int BatchCount = KindCount * Details;
 
     private readonly SceneShader _shader;
-    // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough).
+    // Batches are indexed kind * Details + detail (0 full, 1 plain, 2 rough, 3 tiny).
     private readonly GpuMesh[] _meshes = new GpuMesh[BatchCount];
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
     private readonly InstanceBatch[] _seeThrough = new InstanceBatch[BatchCount];
     private readonly InstanceBatch _shadows;
+    private readonly BlobShadows _blobs;
     private readonly List<WorldLabel> _labels = new();
     private readonly List<LineRenderer> _lines = new();
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnit;
 
-    public SceneRenderer(SceneShader? shader = null)
+    /// <param name="mergeStackedShadows">Draw the shadows of a stack of items as one disc (see <see cref="BlobShadows"/>).</param>
+    public SceneRenderer(SceneShader? shader = null, bool mergeStackedShadows = true)
     {
+        _blobs = new BlobShadows(mergeStackedShadows);
         _shader = shader ?? new SceneShader();
         for (int b = 0; b < BatchCount; b++)
         {
@@ -58,6 +61,8 @@ public sealed class SceneRenderer : IDisposable
 
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
+    /// <summary>Blob shadow discs drawn in the last frame (a stack's shadows make one).</summary>
+    public int ShadowsDrawn => _shadows.Count;
     public int DrawCalls { get; private set; }
 
     /// <summary>Walks both scenes; call before <see cref="Draw"/>.</summary>
@@ -68,12 +73,14 @@ public sealed class SceneRenderer : IDisposable
         _pixelsPerUnit = view.PixelsPerUnit;
         for (int b = 0; b < BatchCount; b++) { _opaque[b].Clear(); _seeThrough[b].Clear(); }
         _shadows.Clear();
+        _blobs.Clear();
         _labels.Clear();
         _lines.Clear();
         ShapesDrawn = 0;
         ShapesCulled = 0;
         Walk(host.Scenes.Active);
         Walk(host.Scenes.Persistent);
+        _blobs.Fill(_shadows, ShadowColor);
     }
 
     public void Draw(in CameraView view, in SceneLighting lighting)
@@ -157,17 +164,29 @@ public sealed class SceneRenderer : IDisposable
         var world = WorldMatrixOf(shape);
         var centre = world.Translation;
         var kind = shape.Kind;
-        float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
-            MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
+        // Planes and discs are flat: their height scale (often 1 whatever their size) does not make them larger.
+        float up = kind is ShapeKind.Plane or ShapeKind.Disc ? 0f : RowLengthSquared(world.M21, world.M22, world.M23);
+        float across = MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13), RowLengthSquared(world.M31, world.M32, world.M33));
+        float radius = BoundingFactor(kind) * MathF.Sqrt(MathF.Max(across, up));
         if (shape.CastsBlobShadow) AddShadow(shape, centre);
         if (!_frustum.Intersects(centre, radius)) { ShapesCulled++; return; }
 
         var size = shape.Size;
-        float capsule = kind == ShapeKind.Capsule && size.Y > 1e-5f ? size.X / size.Y : 1f;
-        var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, capsule, 0f);
+        var shaping = new Vector4(MathF.Min(fill, 1f), shape.Unlit ? 1f : 0f, 1f, 0f);
+        if (kind == ShapeKind.Capsule && size.Y > 1e-5f) shaping.Z = size.X / size.Y;
+        else if (kind == ShapeKind.Disc && fill < 1f)
+        {
+            // The edge of a pie's slice, worked out once here rather than at every vertex.
+            float angle = fill * MathF.Tau;
+            shaping.Z = MathF.Sin(angle);
+            shaping.W = -MathF.Cos(angle);
+        }
         var batches = shape.Color.A < 255 ? _seeThrough : _opaque;
-        float pixels = radius * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
-        int detail = pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
+        // Shapes round about their own up axis need segments by how wide they are, not how tall (a fence post).
+        float round = kind is ShapeKind.Cylinder or ShapeKind.Cone
+            ? BoundingFactor(kind) * MathF.Sqrt(across) : radius;
+        float pixels = round * _pixelsPerUnit / MathF.Max(Vector3.Distance(centre, _eye), 0.01f);
+        int detail = pixels < TinyBelowPixels ? 3 : pixels < RoughBelowPixels ? 2 : pixels < PlainBelowPixels ? 1 : 0;
         batches[(int)kind * Details + detail].Add(world, Pack(shape.Color), shaping);
         ShapesDrawn++;
     }
@@ -179,8 +198,7 @@ public sealed class SceneRenderer : IDisposable
         if (fade <= 0.02f) return;
         float radius = shape.BlobShadowRadius * (1f - 0.3f * (1f - fade));
         if (radius <= 0f || !_frustum.Intersects(new Vector3(centre.X, 0, centre.Z), radius)) return;
-        var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-        _shadows.Add(world, Pack(ShadowColor with { A = (byte)(ShadowColor.A * fade) }), Vector4.One);
+        _blobs.Add(centre.X, centre.Z, radius, (byte)(ShadowColor.A * fade));
     }
 
     /// <summary>The shape's world matrix; the common case (no own rotation or offset) skips two products.</summary>

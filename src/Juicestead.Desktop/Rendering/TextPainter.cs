@@ -67,9 +67,9 @@ public sealed unsafe class TextPainter : IDisposable
     /// Draws text inside <paramref name="rect"/>: aligned left, centre or right, the block centred vertically,
     /// wrapped at spaces when <paramref name="wrap"/> is set. A shadow is a soft dark copy just below.
     /// </summary>
-    public void DrawInRect(UiBatch batch, string text, UiRect rect, float size, TextAlign align, Rgba color, bool shadow, bool wrap = true)
+    public void DrawInRect(UiBatch batch, ReadOnlySpan<char> text, UiRect rect, float size, TextAlign align, Rgba color, bool shadow, bool wrap = true)
     {
-        if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
+        if (text.IsEmpty || size < 1f || color.A == 0) return;
         int lines = Layout(text, size, wrap ? rect.Width : float.MaxValue);
         float lineHeight = size * LineSpacing;
         float firstCentre = rect.Y + rect.Height * 0.5f - (lines - 1) * lineHeight * 0.5f;
@@ -77,7 +77,7 @@ public sealed unsafe class TextPainter : IDisposable
         float drop = MathF.Max(1f, size * 0.07f);
         for (int i = 0; i < lines; i++)
         {
-            var line = text.AsSpan(_lineStarts[i], _lineLengths[i]);
+            var line = text.Slice(_lineStarts[i], _lineLengths[i]);
             float width = Measure(line, size);
             float x = align switch
             {
@@ -123,7 +123,7 @@ public sealed unsafe class TextPainter : IDisposable
     }
 
     /// <summary>Splits text into lines at newlines and, past <paramref name="maxWidth"/>, at the last space.</summary>
-    private int Layout(string text, float size, float maxWidth)
+    private int Layout(ReadOnlySpan<char> text, float size, float maxWidth)
     {
         var bucket = Pick(size);
         float scale = size / bucket.Size;

@@ -157,7 +157,7 @@ public sealed class UiRenderer
     private void DrawText(UiText text, UiRect rect, float scale, float shade)
     {
         var color = ColorMath.Scale(text.Color, shade);
-        _text.DrawInRect(_batch, text.Text, rect, text.FontSize * scale, text.Align, color, text.Shadow);
+        _text.DrawInRect(_batch, text.Chars, rect, text.FontSize * scale, text.Align, color, text.Shadow);
     }
 
     /// <summary>
@@ -179,7 +179,7 @@ public sealed class UiRenderer
         _batch.PushClip(new UiRect(rect.X + padding * 0.5f, rect.Y, MathF.Max(0, rect.Width - padding), rect.Height));
         if (value.Length > 0) _text.DrawLine(_batch, value, x, centreY, size, color);
         else if (style != null && !field.IsFocused)
-            _text.DrawInRect(_batch, style.Text, inner, size, TextAlign.Left, ColorMath.WithAlphaScaled(color, 0.45f), false, wrap: false);
+            _text.DrawInRect(_batch, style.Chars, inner, size, TextAlign.Left, ColorMath.WithAlphaScaled(color, 0.45f), false, wrap: false);
         if (field.IsFocused && _time % 1.0 < 0.55)
         {
             float caretX = x + width + 3f * scale;

@@ -93,10 +93,11 @@ public sealed class WorldLabelRenderer
     private UiRect Bounds(WorldLabel label, Vector3 at, float pixels)
     {
         float size = label.FontSize * pixels;
-        float textWidth = label.Text.Length > 0 ? _text.Measure(label.Text, size) : 0f;
+        var text = label.Chars;
+        float textWidth = text.Length > 0 ? _text.Measure(text, size) : 0f;
         bool hasIcon = label.Icon != null;
         float icon = hasIcon ? size * 1.3f : 0f;
-        float gap = hasIcon && label.Text.Length > 0 ? size * 0.22f : 0f;
+        float gap = hasIcon && text.Length > 0 ? size * 0.22f : 0f;
         float halfWidth = (icon + gap + textWidth) * 0.5f + size * 0.6f;
         float halfHeight = size * 0.85f;
         return new UiRect(at.X - halfWidth, at.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
@@ -148,7 +149,7 @@ public sealed class WorldLabelRenderer
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (string.IsNullOrEmpty(label.Text) && label.Icon == null) continue;
+            if (label.Chars.IsEmpty && label.Icon == null) continue;
             var p = camera.WorldToScreen(label.WorldPosition, screen);
             if (p.Z <= camera.Near) continue;
             if (p.X < -margin || p.Y < -margin || p.X > screen.X + margin || p.Y > screen.Y + margin) continue;
@@ -187,7 +188,7 @@ public sealed class WorldLabelRenderer
     private void DrawLabel(WorldLabel label, Vector3 at, float pixels)
     {
         float size = label.FontSize * pixels;
-        string text = label.Text;
+        var text = label.Chars;
         float textWidth = _text.Measure(text, size);
         bool hasIcon = label.Icon != null;
         float icon = hasIcon ? size * 1.3f : 0f;

@@ -13,6 +13,20 @@ public interface IKeyValueStore
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Writes a text from characters. The store keeps a copy in room of its own, so a text that changes at
+    /// every save (the wallet) costs no new string.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
+    /// <summary>True when the key holds exactly the text <paramref name="value"/> (not a number).</summary>
+    bool HoldsText(string key, ReadOnlySpan<char> value)
+    {
+        const string absent = "\0absent";
+        string text = GetString(key, absent);
+        return !ReferenceEquals(text, absent) && text.AsSpan().SequenceEqual(value);
+    }
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

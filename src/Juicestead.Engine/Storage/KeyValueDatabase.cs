@@ -278,7 +278,7 @@ internal sealed class KeyValueDatabase : IDisposable
         // SQLite cannot hold NaN as a real; it is written as NULL.
         if (value.Kind == StoreValueKind.Float && !float.IsNaN(value.Float)) raw.sqlite3_bind_double(statement, 4, value.Float);
         else raw.sqlite3_bind_null(statement, 4);
-        if (value.Kind == StoreValueKind.Text) raw.sqlite3_bind_text16(statement, 5, value.Text.AsSpan());
+        if (value.Kind == StoreValueKind.Text) raw.sqlite3_bind_text16(statement, 5, value.TextChars);
         else raw.sqlite3_bind_null(statement, 5);
         Run(statement);
     }

@@ -22,6 +22,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreSnapshot
     public void SetInt(string key, int value) => _values[key] = StoreValue.Of(value);
     public void SetFloat(string key, float value) => _values[key] = StoreValue.Of(value);
     public void SetString(string key, string value) => _values[key] = StoreValue.Of(value ?? "");
+
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        _values.TryGetValue(key, out var old);
+        if (!old.HoldsText(value)) _values[key] = StoreValue.Of(value, old);
+    }
+
+    public bool HoldsText(string key, ReadOnlySpan<char> value) => _values.TryGetValue(key, out var v) && v.HoldsText(value);
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();

@@ -52,6 +52,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreSnapshot, IDispo
     public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
     public void SetString(string key, string value) => Set(key, StoreValue.Of(value ?? ""));
 
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        _values.TryGetValue(key, out var old);
+        if (old.HoldsText(value)) return;
+        _values[key] = StoreValue.Of(value, old);
+        _dirty.Add(key);
+    }
+
+    public bool HoldsText(string key, ReadOnlySpan<char> value) => _values.TryGetValue(key, out var v) && v.HoldsText(value);
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)

@@ -6,19 +6,37 @@ internal readonly struct StoreValue
     public readonly StoreValueKind Kind;
     public readonly int Int;
     public readonly float Float;
-    public readonly string? Text;
+    // A text is a string, or room the store keeps for a text written from characters.
+    private readonly object? _text;
 
-    private StoreValue(StoreValueKind kind, int intValue, float floatValue, string? text)
+    private StoreValue(StoreValueKind kind, int intValue, float floatValue, object? text)
     {
         Kind = kind;
         Int = intValue;
         Float = floatValue;
-        Text = text;
+        _text = text;
     }
 
     public static StoreValue Of(int value) => new(StoreValueKind.Int, value, 0f, null);
     public static StoreValue Of(float value) => new(StoreValueKind.Float, 0, value, null);
     public static StoreValue Of(string value) => new(StoreValueKind.Text, 0, 0f, value);
+
+    /// <summary>
+    /// A text written from characters into the room <paramref name="previous"/> kept for the key, when it
+    /// had one (nobody else holds that room: readers are given strings).
+    /// </summary>
+    public static StoreValue Of(ReadOnlySpan<char> value, in StoreValue previous)
+    {
+        var room = previous._text as StoredText ?? new StoredText();
+        room.Set(value);
+        return new(StoreValueKind.Text, 0, 0f, room);
+    }
+
+    /// <summary>The text, or null for a number.</summary>
+    public string? Text => _text?.ToString();
+
+    /// <summary>The text's characters (empty for a number), without making a string.</summary>
+    public ReadOnlySpan<char> TextChars => _text is StoredText room ? room.Chars : (_text as string).AsSpan();
 
     /// <summary>The value as an object of its kind, for a snapshot.</summary>
     public object Boxed() => Kind switch
@@ -42,5 +60,9 @@ internal readonly struct StoreValue
         Kind == other.Kind
         && Int == other.Int
         && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
-        && string.Equals(Text, other.Text, StringComparison.Ordinal);
+        && (_text == null) == (other._text == null)
+        && TextChars.SequenceEqual(other.TextChars);
+
+    /// <summary>True when this is a text of exactly <paramref name="text"/>.</summary>
+    public bool HoldsText(ReadOnlySpan<char> text) => Kind == StoreValueKind.Text && TextChars.SequenceEqual(text);
 }

@@ -84,7 +84,7 @@ public sealed class CashBoxManager : OfferManager
         if (ReferenceEquals(numberOfCash, game.cashBoxRewardAmount) && _labelled) return;
         numberOfCash = game.cashBoxRewardAmount;
         _labelled = true;
-        if (moneyText != null) moneyText.Text = "+" + numberOfCash.ToString();
+        Ui.AmountText.Show(moneyText, numberOfCash, "+");
     }
 
     /// <summary>Pays the box (its advertisement ran to the end, or a ticket was spent).</summary>
@@ -102,6 +102,8 @@ public sealed class CashBoxManager : OfferManager
             MissionManager.OnMissionCompleted(MissionType.CashBoxBooster, boxes);
         }
         Host.RequestSave();
-        Log.Info("Cash box paid " + numberOfCash.value.ToString("0", CultureInfo.InvariantCulture) + ".");
+        Span<char> amount = stackalloc char[32];
+        if (!numberOfCash.value.TryFormat(amount, out int length, "0", CultureInfo.InvariantCulture)) length = 0;
+        Log.Info($"Cash box paid {amount[..length]}.");
     }
 }

@@ -9,7 +9,7 @@ namespace Juicestead.Game.Core;
 /// An amount of cash or gems. Saved as the JSON object <c>{"value":250}</c>, so the field name is part
 /// of the save format.
 /// </summary>
-public sealed class Money
+public sealed class Money : ISpanFormattable
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -55,6 +55,29 @@ public sealed class Money
         if (value < 1_000_000_000d) return Millions.Text(value / 1_000_000d);
         return Billions.Text(value / 1_000_000_000d);
     }
+
+    /// <summary>The text <see cref="ToString()"/> gives, written into <paramref name="destination"/> (a log line's buffer).</summary>
+    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider) =>
+        TryFormat(value, destination, out charsWritten);
+
+    /// <summary>The text an amount of <paramref name="value"/> shows, written into <paramref name="destination"/>.</summary>
+    public static bool TryFormat(double value, Span<char> destination, out int charsWritten)
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (value < 1_000d) return value.TryFormat(destination, out charsWritten, "0", c);
+        var (scaled, suffix) = value < 1_000_000d ? (value / 1_000d, 'K')
+            : value < 1_000_000_000d ? (value / 1_000_000d, 'M')
+            : (value / 1_000_000_000d, 'B');
+        if (!scaled.TryFormat(destination, out charsWritten, "0.00", c) || charsWritten == destination.Length)
+        {
+            charsWritten = 0;
+            return false;
+        }
+        destination[charsWritten++] = suffix;
+        return true;
+    }
+
+    public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
 
     private static string WholeText(double value)
     {

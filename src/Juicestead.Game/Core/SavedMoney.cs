@@ -1,23 +1,21 @@
 namespace Juicestead.Game.Core;
 
 /// <summary>
-/// One amount kept under one key, written only when it changed: the game saves every few seconds, and
-/// an unchanged wallet or price should cost no new text. A store changed behind its back (wiped, written
-/// by someone else) no longer holds the text last written here, so the amount is written again.
+/// One amount kept under one key as its JSON text. The text is written into the store's own room for the
+/// key and only when it changed: the game saves every few seconds, and a new string for each new amount
+/// would be garbage at each save. A store changed behind its back (wiped, written by someone else) no
+/// longer holds the text, so the amount is written again.
 /// </summary>
 public sealed class SavedMoney(string key)
 {
-    private double _value = double.NaN;
-    private string? _text;
-
     public string Key => key;
 
     public void Write(Money money)
     {
         var store = DataManager.Store;
-        if (_text != null && money.value.Equals(_value) && ReferenceEquals(store.GetString(key), _text)) return;
-        _text = Money.ToJson(money);
-        _value = money.value;
-        store.SetString(key, _text);
+        Span<char> json = stackalloc char[MoneyJson.Room];
+        int length = MoneyJson.Write(money.value, json);
+        if (length >= 0) store.SetString(key, json[..length]);
+        else store.SetString(key, Money.ToJson(money));
     }
 }

@@ -17,7 +17,8 @@ public sealed class CallNextTutorial : Component, ISavesByName
     public bool isTomato;
     public Selling.Delivery.DeliveryManagerSystem? deliveryManagerSystem;
 
-    private string Key => UnlockedKey + Name + index;
+    private string? _key; // made once: the activator is switched on again and again as its area shows
+    private string Key => _key ??= UnlockedKey + Name + index;
 
     protected override void OnEnable()
     {

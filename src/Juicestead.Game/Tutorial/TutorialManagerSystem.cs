@@ -75,14 +75,14 @@ public sealed class TutorialManagerSystem : Component
 
     public bool IsCashCollected
     {
-        get => DataManager.Store.GetInt(CashCollectedKey + currentScene) == 1;
-        set => DataManager.Store.SetInt(CashCollectedKey + currentScene, value ? 1 : 0);
+        get => DataManager.Store.GetInt(DataManager.Key(CashCollectedKey, currentScene)) == 1;
+        set => DataManager.Store.SetInt(DataManager.Key(CashCollectedKey, currentScene), value ? 1 : 0);
     }
 
     public bool IsDeliverTutorialEnded
     {
-        get => DataManager.Store.GetInt(DeliverEndedKey + currentScene) == 1;
-        set => DataManager.Store.SetInt(DeliverEndedKey + currentScene, value ? 1 : 0);
+        get => DataManager.Store.GetInt(DataManager.Key(DeliverEndedKey, currentScene)) == 1;
+        set => DataManager.Store.SetInt(DataManager.Key(DeliverEndedKey, currentScene), value ? 1 : 0);
     }
 
     protected override void Awake()

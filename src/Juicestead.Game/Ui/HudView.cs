@@ -47,13 +47,13 @@ public sealed class HudView : Component
     {
         if (cashText == null || money.value == _shownCash) return;
         _shownCash = money.value;
-        cashText.Text = money.ToString();
+        AmountText.Show(cashText, money);
     }
 
     public void ShowGems(Money gems)
     {
         if (gemsText == null || gems.value == _shownGems) return;
         _shownGems = gems.value;
-        gemsText.Text = gems.ToString();
+        AmountText.Show(gemsText, gems);
     }
 }

@@ -118,11 +118,17 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void A_flush_during_play_allocates_nothing()
     {
         using var store = SqliteKeyValueStore.Open(_path);
-        string[] names = { "TotalMoney", "XpLevel", "XpTotalPoints", "Gone" };
+        string[] names = { "TotalMoney", "XpLevel", "XpTotalPoints", "Gone", "TotalGems" };
         string[] texts = { "{\"value\":1}", "{\"value\":2}" };
         void Save(int round)
         {
             store.SetString(names[0], texts[round % 2]);
+            // A new amount each save, written from characters as the wallet is.
+            Span<char> json = stackalloc char[32];
+            "{\"value\":".CopyTo(json);
+            (round * 1000.5).TryFormat(json[9..], out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+            json[9 + length] = '}';
+            store.SetString(names[4], json[..(length + 10)]);
             store.SetInt(names[1], round);
             store.SetFloat(names[2], round * 0.5f);
             if (round % 2 == 0) store.SetInt(names[3], round);
@@ -138,6 +144,31 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var reopened = SqliteKeyValueStore.Open(_path);
         Assert.Equal(19, reopened.GetInt("XpLevel"));
         Assert.False(reopened.HasKey("Gone"));
+        Assert.Equal("{\"value\":19009.5}", reopened.GetString("TotalGems"));
+    }
+
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("memory")]
+    public void A_text_written_from_characters_reads_back_and_a_string_read_before_is_left_alone(string kind)
+    {
+        IKeyValueStore store = kind == "sqlite" ? SqliteKeyValueStore.Open(_path) : new MemoryKeyValueStore();
+        store.SetString("TotalMoney", "{\"value\":1}".AsSpan());
+        string first = store.GetString("TotalMoney");
+        store.SetString("TotalMoney", "{\"value\":22.5}".AsSpan());
+        store.SetInt("XpLevel", 3);
+
+        Assert.Equal("{\"value\":1}", first);
+        Assert.Equal("{\"value\":22.5}", store.GetString("TotalMoney"));
+        Assert.True(store.HoldsText("TotalMoney", "{\"value\":22.5}"));
+        Assert.False(store.HoldsText("TotalMoney", "{\"value\":22}"));
+        Assert.False(store.HoldsText("XpLevel", ""));
+        Assert.False(store.HoldsText("absent", ""));
+        if (store is not SqliteKeyValueStore sqlite) return;
+        sqlite.Flush();
+        sqlite.Dispose();
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal("{\"value\":22.5}", reopened.GetString("TotalMoney"));
     }
 
     [Fact]

@@ -18,8 +18,12 @@ public class MoneyTests
     [InlineData(56_789, "56.79K")]
     [InlineData(5e12, "5000.00B")]
     [InlineData(double.PositiveInfinity, "InfinityB")]
-    public void Text_UsesWholeNumbersThenKmb(double value, string expected) =>
+    public void Text_UsesWholeNumbersThenKmb(double value, string expected)
+    {
         Assert.Equal(expected, new Money(value).ToString());
+        // Formatted in place, as a log line does, it reads the same.
+        Assert.Equal(expected, $"{new Money(value)}");
+    }
 
     [Theory]
     [InlineData(56_789)]

@@ -145,7 +145,7 @@ public class CurrencyStorage : Component, ISavesByName
         if (waiting == _shownWaiting) return;
         _shownWaiting = waiting;
         waitingLabel.GameObject.SetActive(waiting > 0);
-        if (waiting > 0) waitingLabel.Text = CountText.Plus(waiting);
+        if (waiting > 0) CountText.Show(waitingLabel, "+", waiting);
     }
 
     /// <summary>Lays a note without counting it (the pile being rebuilt).</summary>

@@ -217,7 +217,7 @@ public sealed class XpManager : Component, ISavesByName
     public void UpdateFillingBar()
     {
         float ratio = maxValue > 0 ? totalXpPoints / maxValue : 0f;
-        if (fillingBarText != null) fillingBarText.Text = BarText(totalXpPoints, maxValue);
+        Ui.CountText.Show(fillingBarText, (int)MathF.Floor(totalXpPoints), " / ", maxValue);
         if (fillingBar == null)
         {
             CancelInvoke(nameof(OnBarFilled));
@@ -227,8 +227,6 @@ public sealed class XpManager : Component, ISavesByName
         Host.Tweens.Kill(fillingBar);
         fillingBar.FillTo(MathF.Min(1f, ratio), BarFillTime, Ease.Linear, _onBarFilled!);
     }
-
-    public static string BarText(float points, int max) => $"{(int)MathF.Floor(points)} / {max}";
 
     private void OnBarFilled()
     {

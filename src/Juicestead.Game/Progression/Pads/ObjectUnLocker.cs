@@ -77,8 +77,9 @@ public sealed class ObjectUnLocker : Component, ISavesByName
     private float _detectTime = 0.01f;
     private bool _oneTimeTag;
     private Money _fullPrice = new(1);
-    /// <summary>The price object this pad made for itself and pays down in place (no one else holds it).</summary>
-    private Money? _ownAmount;
+    // What is left to pay, counted down in place so a note paid allocates nothing. The pad counts down its
+    // own copy: the price it was given may be kept elsewhere (the area's price records, the full price).
+    private Money? _left;
     private float _adFill;
     private bool _opened;
     private SavedMoney? _savedAmount;
@@ -257,7 +258,8 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void PayStep(GameManager game)
     {
-        TakeStep();
+        if (!ReferenceEquals(unlockAmount, _left)) unlockAmount = _left = new Money(unlockAmount.value);
+        unlockAmount.value -= detectableMoney.value;
         ShowPrice();
         _detectTime = StepInterval;
         AdsManager.instance?.OnPaymentStep();
@@ -267,17 +269,6 @@ public sealed class ObjectUnLocker : Component, ISavesByName
         Audio.SoundManager.Instance?.PlayCashSound();
         if (unlockAmount.value > 0) return;
         Open(game);
-    }
-
-    /// <summary>
-    /// Takes one step off the price in place. The price object may be shared (the full price, the field's
-    /// price list, the area's cash-box price keep it), so the pad first takes its own copy, once: the others
-    /// keep the amount they had, as when each step made a new amount.
-    /// </summary>
-    private void TakeStep()
-    {
-        if (!ReferenceEquals(unlockAmount, _ownAmount)) unlockAmount = _ownAmount = new Money(unlockAmount.value);
-        unlockAmount.value -= detectableMoney.value;
     }
 
     private void FlyOne()
@@ -375,7 +366,7 @@ public sealed class ObjectUnLocker : Component, ISavesByName
 
     private void ShowPrice()
     {
-        if (unlockAmountText != null) unlockAmountText.Text = unlockAmount.ToString();
+        Ui.AmountText.Show(unlockAmountText, unlockAmount);
         if (paidFill != null) paidFill.Fill = PaidFraction;
     }
 

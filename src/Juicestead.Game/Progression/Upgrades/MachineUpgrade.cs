@@ -280,9 +280,8 @@ public sealed class MachineUpgrade : Component, ISavesByName
 
     private void ShowPrice()
     {
-        string text = upgradeAmount.ToString();
-        if (upgradeAmountText != null) upgradeAmountText.Text = text;
-        if (disAbleUpgradeAmount != null) disAbleUpgradeAmount.Text = text;
+        Ui.AmountText.Show(upgradeAmountText, upgradeAmount);
+        Ui.AmountText.Show(disAbleUpgradeAmount, upgradeAmount);
     }
 
     private void SetMax()

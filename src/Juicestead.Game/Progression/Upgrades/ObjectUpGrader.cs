@@ -106,7 +106,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         // A note that came late shortens the next wait, so the cadence stays at ten a second.
         _detectTime = PayInterval + Math.Max(_detectTime, -dt);
         upgradeAmount.value -= detectableMoney.value;
-        if (upgradeAmountText != null) upgradeAmountText.Text = upgradeAmount.ToString();
+        Ui.AmountText.Show(upgradeAmountText, upgradeAmount);
         Services.Ads.AdsManager.instance?.OnPaymentStep();
         game.DetectMoney(detectableMoney);
         var from = ActivePlayer.Instance?.playerPosition;
@@ -156,7 +156,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
 
     private void ShowLabels(int level)
     {
-        if (upgradeAmountText != null) upgradeAmountText.Text = upgradeAmount.ToString();
+        Ui.AmountText.Show(upgradeAmountText, upgradeAmount);
         if (levelText != null) levelText.Text = "Lvl " + level;
     }
 

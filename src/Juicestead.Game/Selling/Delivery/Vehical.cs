@@ -235,7 +235,7 @@ public sealed class Vehical : Component
     private void UpdateLabel(int kind)
     {
         if (kind >= allObjectText.Length || kind >= objectsNeed.Count) return;
-        allObjectText[kind].Text = filling[kind] + "/" + objectsNeed[kind];
+        Ui.CountText.Show(allObjectText[kind], filling[kind], "/", objectsNeed[kind]);
     }
 
     /// <summary>The box being filled: a full box closes, and the next one opens while items are still wanted.</summary>

@@ -248,7 +248,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
     {
         bool interstitial = format == AdFormat.Interstitial;
         string unit = interstitial ? InterstitialAdUnitIdGeneric : RewardedAdUnitIdGeneric;
-        Log.Info((interstitial ? "Interstitial ad requesting to load  " : "Rewarded ad requesting to load ") + unit);
+        Log.Info($"{(interstitial ? "Interstitial ad requesting to load  " : "Rewarded ad requesting to load ")}{unit}");
         string name = interstitial ? nameof(_loadInterstitial) : nameof(_loadRewarded);
         CancelInvoke(name);
         var load = interstitial ? _loadInterstitial ??= () => LoadUnlessReady(AdFormat.Interstitial, InterstitialAdUnitIdGeneric)

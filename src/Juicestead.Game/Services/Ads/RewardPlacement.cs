@@ -1,3 +1,4 @@
+using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Pads;
 
 namespace Juicestead.Game.Services.Ads;
@@ -15,10 +16,10 @@ public static class RewardPlacement
         RewardType.FreeCash => "free_cash",
         RewardType.PlayerSpeedUpgrade => "player_speed_upgrade",
         RewardType.PlayerCapacityUpgrade => "player_capacity_upgrade",
-        RewardType.JuiceBottleReward => "machine_log_reward_shown" + field,
+        RewardType.JuiceBottleReward => JoinedText.Of("machine_log_reward_shown", field),
         RewardType.CashReward => "reward_cash_collected",
-        RewardType.FruitBoxReward => "wood_logs_reward_shown" + field,
-        RewardType.HelperReward => "helper_reward_shown" + field,
+        RewardType.FruitBoxReward => JoinedText.Of("wood_logs_reward_shown", field),
+        RewardType.HelperReward => JoinedText.Of("helper_reward_shown", field),
         RewardType.GemsReward => "gems_reward_shown",
         RewardType.X2EarningReward => "x2_earning_reward_shown",
         RewardType.GoldenAppleReward => "golden_apple_reward_shown",

@@ -18,11 +18,12 @@ public abstract class TimedAdNetwork : IAdNetwork
     public const int NotReadyCode = -24;
 
     private readonly Dictionary<string, UnitState> _units = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, UnitCalls> _calls = new(StringComparer.Ordinal);
     private readonly List<AdConsent> _consents = new();
     private bool _bannerFilled;
     private bool _bannerWanted;
     private CallHandle _bannerLoad;
+    // The callbacks of each unit, made the first time: the game loads and shows the same few units all day.
+    private readonly Dictionary<(AdFormat, string), (Action Loaded, Action Displayed)> _callbacks = new();
 
     protected TimedAdNetwork(GameHost host) { Host = host; }
 
@@ -60,15 +61,7 @@ public abstract class TimedAdNetwork : IAdNetwork
     {
         if (State(unitId) != UnitState.Idle) return;
         _units[unitId] = UnitState.Loading;
-        var calls = CallsOf(unitId);
-        if (calls.LoadPending)
-        {
-            Host.Scheduler.After(LoadSeconds, () => FinishLoad(format, unitId));
-            return;
-        }
-        calls.LoadPending = true;
-        calls.LoadFormat = format;
-        Host.Scheduler.After(LoadSeconds, calls.FinishLoad);
+        Host.Scheduler.After(LoadSeconds, Callbacks(format, unitId).Loaded);
     }
 
     public bool IsReady(AdFormat format, string unitId) => State(unitId) == UnitState.Ready;
@@ -84,58 +77,19 @@ public abstract class TimedAdNetwork : IAdNetwork
         Showing = unitId;
         ShowingFormat = format;
         Present(format, unitId);
-        var calls = CallsOf(unitId);
-        if (calls.DisplayPending)
+        Post(Callbacks(format, unitId).Displayed);
+    }
+
+    private (Action Loaded, Action Displayed) Callbacks(AdFormat format, string unitId) =>
+        _callbacks.TryGetValue((format, unitId), out var made) ? made : _callbacks[(format, unitId)] = MakeCallbacks(format, unitId);
+
+    private (Action Loaded, Action Displayed) MakeCallbacks(AdFormat format, string unitId) => (
+        () => FinishLoad(format, unitId),
+        () =>
         {
-            Post(() => Displayed(format, unitId));
-            return;
-        }
-        calls.DisplayPending = true;
-        calls.DisplayFormat = format;
-        Post(calls.Displayed);
-    }
-
-    private void Displayed(AdFormat format, string unitId)
-    {
-        Listener?.OnAdDisplayed(format, unitId);
-        Listener?.OnAdRevenuePaid(format, unitId, RevenuePerImpression);
-    }
-
-    /// <summary>The kept reports of one unit, made the first time the unit loads or shows.</summary>
-    private UnitCalls CallsOf(string unitId)
-    {
-        if (!_calls.TryGetValue(unitId, out var calls)) _calls[unitId] = calls = new UnitCalls(this, unitId);
-        return calls;
-    }
-
-    /// <summary>
-    /// A unit's load and display reports as kept delegates, so that loading and showing advertisements over
-    /// and over makes no new ones. A load or display asked again before its report ran goes through a
-    /// delegate of its own.
-    /// </summary>
-    private sealed class UnitCalls
-    {
-        public AdFormat LoadFormat;
-        public AdFormat DisplayFormat;
-        public bool LoadPending;
-        public bool DisplayPending;
-        public readonly Action FinishLoad;
-        public readonly Action Displayed;
-
-        public UnitCalls(TimedAdNetwork network, string unitId)
-        {
-            FinishLoad = () =>
-            {
-                LoadPending = false;
-                network.FinishLoad(LoadFormat, unitId);
-            };
-            Displayed = () =>
-            {
-                DisplayPending = false;
-                network.Displayed(DisplayFormat, unitId);
-            };
-        }
-    }
+            Listener?.OnAdDisplayed(format, unitId);
+            Listener?.OnAdRevenuePaid(format, unitId, RevenuePerImpression);
+        });
 
     public void CreateBanner(string unitId)
     {

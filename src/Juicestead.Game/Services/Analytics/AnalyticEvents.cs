@@ -300,9 +300,9 @@ public sealed class AnalyticEvents : Component
     /// <summary>The older upgrade panel's report, to the second analytics service only.</summary>
     public void LogPlayerUpgrade() => Count("player_upgrade", ToSecond("player_upgrade", None()));
     public void HelperUnlock(string helperType) => Both("helper_unlock", helperType);
-    public void XpLevelUpgrade(int level) => Both("xp_level", "xp_level_" + Number(level));
-    public void GoldenApple(int goldenAppleIndex) => Both("golden_apple", "current_golden_apple_" + Number(goldenAppleIndex));
-    public void TimeJumpMoneyCollect(int currentTimeJumpIndex) => Both("time_jump", "current_time_jump_" + Number(currentTimeJumpIndex));
+    public void XpLevelUpgrade(int level) => Both("xp_level", Join("xp_level", level));
+    public void GoldenApple(int goldenAppleIndex) => Both("golden_apple", Join("current_golden_apple", goldenAppleIndex));
+    public void TimeJumpMoneyCollect(int currentTimeJumpIndex) => Both("time_jump", Join("current_time_jump", currentTimeJumpIndex));
     public void CurrentPanelOpen(string currentPanel) => Both("current_panel", currentPanel);
     public void Season_Enter(string currentWorld) => Both("current_season", currentWorld);
     public void CurrentSeasonUnlock(string season) => Both("season_unlock", season);
@@ -365,19 +365,18 @@ public sealed class AnalyticEvents : Component
         }
     }
 
-    private static string? _launchText;
-    private static DateTime _launchDate;
-
     /// <summary>The first launch's date; an unreadable stored text counts as now.</summary>
+    // The stored date read last, and what it reads as: each rewarded advertisement asks for it.
+    private static (string? Text, DateTime Date) _launch;
+
     public static DateTime LaunchDate(DateTime now)
     {
         string text = Preferences.launch_date;
-        // Read once per stored text: each rewarded advertisement asks again, and parsing a date allocates.
-        if (text != null && ReferenceEquals(text, _launchText)) return _launchDate;
+        var last = _launch;
+        if (ReferenceEquals(text, last.Text)) return last.Date;
         if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var launched))
         {
-            _launchText = text;
-            _launchDate = launched;
+            _launch = (text, launched);
             return launched;
         }
         Log.Warning($"The first-launch date '{text}' cannot be read; it counts as now.");
@@ -471,7 +470,8 @@ public sealed class AnalyticEvents : Component
     private AnalyticsParameters None() => _parameters.Clear();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-    private static string Join(string text, int level) => text + "_" + Number(level);
+    // "player_speed_3" and the like, each made once.
+    private static string Join(string text, int level) => JoinedText.Of(text, "_", level);
     /// <summary>The wall clock, read through the answer channel so a replay reads the recorded time.</summary>
     private static DateTime LocalNow() => GameServices.Answers.DrawLocalNow(GameServices.Clock);
 
@@ -509,7 +509,6 @@ public sealed class AnalyticEvents : Component
     {
         instance = null;
         Counts.Clear();
-        _launchText = null;
-        _launchDate = default;
+        _launch = default;
     }
 }

@@ -21,7 +21,6 @@ public sealed class BoosterErrands(GameHost host, BotStick stick)
     private double _retryAt;
 
     public string Status { get; private set; } = "";
-    private readonly StatusTexts _offerAt = new("taking the offer at ");
 
     /// <summary>Steers while an errand is on; false when there is none.</summary>
     public bool Tick()
@@ -72,7 +71,7 @@ public sealed class BoosterErrands(GameHost host, BotStick stick)
         _pad = ShownPad();
         if (_pad == null) return false;
         _padSince = now;
-        Status = _offerAt.For(_pad.Name);
+        Status = Core.JoinedText.Of("taking the offer at ", _pad.Name);
         return true;
     }
 

@@ -36,6 +36,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private float _pushed;
     private double _escapeUntil;
     private ScenesNames? _world;
+    private string _worldName = ""; // the world's name in the status, made once per world entered
     private int _harvestCount;
     private double _harvestSince;
     private int _line;
@@ -68,7 +69,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         : _spender?.IsBusy == true ? _spender.Status
         : _lane.IsBusy ? _lane.Status
         : _startingCash?.NotesLeft > 0 ? "picking up the starting cash"
-        : _cycles.Length > 0 ? $"{_world}: {_cycles[_line].Status}" : "starting";
+        : _cycles.Length > 0 ? Core.JoinedText.Of(_worldName, ": ", _cycles[_line].Status) : "starting";
 
     public void Tick()
     {
@@ -245,6 +246,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     private void EnterWorld()
     {
         _world = _session.CurrentWorld;
+        _worldName = $"{_world}";
         _cycles = MakeCycles();
         _sold = new bool[_cycles.Length];
         _bottles = new ObjectType?[_cycles.Length];

@@ -28,7 +28,6 @@ public sealed class Spender
     private ISpendTarget? _best;
     private double _cash;
     private string _status = "";
-    private readonly StatusTexts _paying = new("paying for ");
     private float _time;
 
     public Spender(GameHost host, BotStick stick)
@@ -101,7 +100,7 @@ public sealed class Spender
             }
             target.Arm();
             _target = target;
-            _status = _paying.For(target.Name);
+            _status = Core.JoinedText.Of("paying for ", target.Name);
             _time = 0;
             return true;
         }
@@ -137,7 +136,7 @@ public sealed class Spender
         _best = null;
         if (best == null) return false;
         _target = best;
-        _status = _paying.For(best.Name);
+        _status = Core.JoinedText.Of("paying for ", best.Name);
         _time = 0;
         return true;
     }
@@ -165,7 +164,7 @@ public sealed class Spender
             var target = Cached(_adTargets, pad, static p => new AdPadTarget(p));
             if (!target.IsOpen || (_notBefore.TryGetValue(target.Name, out var until) && _host.Time.Time < until)) continue;
             _target = target;
-            _status = _paying.For(target.Name);
+            _status = Core.JoinedText.Of("paying for ", target.Name);
             _time = 0;
             return true;
         }

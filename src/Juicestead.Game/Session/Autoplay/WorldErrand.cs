@@ -18,8 +18,7 @@ public sealed class WorldErrand(GameHost host, BotStick stick)
     private float _time;
 
     public bool IsBusy => _pad != null || _toGate;
-    public string Status => _toGate ? "walking through the world gate" : _pad == null ? "paying gems for " : _payingGems.For(_pad.Name);
-    private readonly StatusTexts _payingGems = new("paying gems for ");
+    public string Status => _toGate ? "walking through the world gate" : Core.JoinedText.Of("paying gems for ", _pad?.Name ?? "");
     public int GemPadsPaid { get; private set; }
 
     public void Reset()

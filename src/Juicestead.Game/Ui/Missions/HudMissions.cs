@@ -100,11 +100,11 @@ public sealed class HudMissions : Component
         activeMission = slot.mission;
         isMissionCompleted = slot.isCompleted;
         if (missionText != null) missionText.Text = MissionTexts.Description(slot.mission, wantToReplace, oldText, wantText);
-        if (progressText != null) progressText.Text = MissionTexts.Progress(slot);
+        MissionTexts.ShowProgress(progressText, slot);
         if (fillBar != null) fillBar.FillAmount = slot.mission == null ? 1f : slot.Fill;
         if (mainIcon != null) mainIcon.Sprite = slot.mission == null ? "trophy" : MissionTitles.IconFor(slot.mission.missionType);
-        if (gemsText != null) gemsText.Text = slot.mission == null ? "" : MissionTexts.Reward(slot.mission);
-        if (xpPoints != null) xpPoints.Text = slot.mission is { isXpReward: true } ? slot.mission.xpReward.ToString() : "";
+        MissionTexts.ShowReward(gemsText, slot.mission);
+        MissionTexts.ShowXp(xpPoints, slot.mission);
         if (claimButton != null)
         {
             claimButton.Interactable = slot.isCompleted;
@@ -217,7 +217,7 @@ public sealed class HudMissions : Component
         }
         tickIcon?.SetActive(false);
         if (rewardTab == null) yield break;
-        if (rewardTabText != null && activeMission != null) rewardTabText.Text = "+" + MissionTexts.Reward(activeMission);
+        if (activeMission != null) MissionTexts.ShowReward(rewardTabText, activeMission, "+");
         rewardTab.Scale = Vector2.Zero;
         rewardTab.GameObject.SetActive(true);
     }

@@ -36,11 +36,11 @@ public sealed class MissionTab : Component
         activeMission = mission;
         if (titleText != null) titleText.Text = mission == null ? "" : mission.GetTitle();
         if (missionText != null) missionText.Text = MissionTexts.Description(mission, wantToReplace, oldText, wantText);
-        if (progressText != null) progressText.Text = MissionTexts.Progress(slot);
+        MissionTexts.ShowProgress(progressText, slot);
         if (fillBar != null) fillBar.FillAmount = mission == null ? 1f : slot.Fill;
-        if (rewardText != null) rewardText.Text = mission == null ? "" : MissionTexts.Reward(mission);
+        MissionTexts.ShowReward(rewardText, mission);
         if (rewardIcon != null) rewardIcon.Sprite = mission is { isGemReward: true } ? "gem" : "note";
-        if (xpRewardText != null) xpRewardText.Text = mission is { isXpReward: true } ? mission.xpReward.ToString() : "";
+        MissionTexts.ShowXp(xpRewardText, mission);
         if (missionCompleteImage != null) missionCompleteImage.Color = slot.isCompleted ? DoneColor : OpenColor;
         if (claimButton != null)
         {

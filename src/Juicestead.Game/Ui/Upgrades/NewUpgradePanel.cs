@@ -201,8 +201,9 @@ public sealed class NewUpgradePanel : Component
         bool max = price == null;
         buttons?.SetActive(!max);
         maxTag?.SetActive(max);
-        if (levelText != null) levelText.Text = max ? "Lvl MAX" : "Lvl " + (level + 1);
-        if (priceText != null && price != null) priceText.Text = price.ToString();
+        if (max) levelText?.SetText("Lvl MAX");
+        else CountText.Show(levelText, "Lvl ", level + 1);
+        if (price != null) AmountText.Show(priceText, price);
         return price ?? new Money();
     }
 
