@@ -67,8 +67,10 @@ public static class MissionBuilder
         var hud = root.AddComponent<HudMissions>();
         hud.manager = manager;
         hud.currentSeason = season;
-        var bar = UiKit.Image(root, "MissionBar", new(0.5f, 1), new(0.5f, 1), BarPlace, new(580, 92), BarColor, corner: 28f);
-        bar.GameObject.AddComponent<Ui.Ads.MakesRoomForBanner>();
+        // The bar pops in by setting its own position, so the room for the banner is made by a holder around it.
+        var place = UiKit.Box(root, "MissionBarPlace", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(580, 92));
+        place.AddComponent<Ui.Ads.MakesRoomForBanner>();
+        var bar = UiKit.Image(place, "MissionBar", new(0.5f, 1), new(0.5f, 1), BarPlace, new(580, 92), BarColor, corner: 28f);
         hud.missionTabPopUpEffect = bar.GameObject.GetComponent<UiElement>();
         hud.endingPosition2 = BarPlace;
         hud.endingPosition1 = BarPlace + new Vector2(0, -10);

@@ -43,6 +43,31 @@ public sealed class MissionHudTests
     }
 
     [Fact]
+    public void The_bar_that_comes_back_with_the_next_mission_stays_above_the_banner()
+    {
+        var s = MissionScene.Build(TwoMissions, more: (scene, canvas) =>
+        {
+            scene.CreateObject("Ads").AddComponent<Juicestead.Game.Services.Ads.AdsManager>();
+            return MissionBuilder.TargetPoints();
+        });
+        var bar = s.HudView.missionTabPopUpEffect!;
+        var screen = new Vector2(1280, 720);
+        float bottomWithoutBanner = Bottom(bar.GetScreenRect(screen));
+        Juicestead.Game.Services.Ads.AdsManager.instance!.isBannerShowing = true;
+        s.Run(0.2f);
+        float raised = Bottom(bar.GetScreenRect(screen));
+        Assert.True(raised < bottomWithoutBanner);
+
+        // The claimed mission's bar pops in again by setting its own position.
+        MissionManager.OnMissionCompleted(MissionType.CustomerArea1, 5);
+        s.Run(5f);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal(raised, Bottom(bar.GetScreenRect(screen)), 3);
+    }
+
+    private static float Bottom(Engine.Ui.UiRect r) => r.Y + r.Height;
+
+    [Fact]
     public void A_mission_already_done_when_the_world_loads_claims_itself()
     {
         var s = MissionScene.Build(TwoMissions, () => DataManager.WaterMelonJuiceCustomer = 5);
