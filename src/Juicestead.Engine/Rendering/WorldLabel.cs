@@ -6,7 +6,7 @@ namespace Juicestead.Engine.Rendering;
 /// <summary>Text that stands over a world point and faces the camera (pad prices, need bubbles, levels).</summary>
 public sealed class WorldLabel : Component, ITextLabel
 {
-    private ShownText _shown;
+    private readonly TextRoom _shown = new();
 
     public string Text { get => _shown.Text; set => _shown.Text = value; }
 

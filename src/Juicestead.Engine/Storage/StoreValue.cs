@@ -1,3 +1,5 @@
+using Juicestead.Engine.Core;
+
 namespace Juicestead.Engine.Storage;
 
 /// <summary>One stored value: a key holds exactly one kind at a time.</summary>
@@ -27,7 +29,7 @@ internal readonly struct StoreValue
     /// </summary>
     public static StoreValue Of(ReadOnlySpan<char> value, in StoreValue previous)
     {
-        var room = previous._text as StoredText ?? new StoredText();
+        var room = previous._text as TextRoom ?? new TextRoom();
         room.Set(value);
         return new(StoreValueKind.Text, 0, 0f, room);
     }
@@ -36,7 +38,7 @@ internal readonly struct StoreValue
     public string? Text => _text?.ToString();
 
     /// <summary>The text's characters (empty for a number), without making a string.</summary>
-    public ReadOnlySpan<char> TextChars => _text is StoredText room ? room.Chars : (_text as string).AsSpan();
+    public ReadOnlySpan<char> TextChars => _text is TextRoom room ? room.Chars : (_text as string).AsSpan();
 
     /// <summary>The value as an object of its kind, for a snapshot.</summary>
     public object Boxed() => Kind switch

@@ -6,7 +6,7 @@ namespace Juicestead.Engine.Ui;
 /// <summary>Text laid out in its element's rectangle, vertically centred.</summary>
 public sealed class UiText : Component, ITextLabel
 {
-    private ShownText _shown;
+    private readonly TextRoom _shown = new();
 
     public string Text { get => _shown.Text; set => _shown.Text = value; }
 
