@@ -51,15 +51,14 @@ public static class TransformTweens
     public static void TurnTowardsY(this Transform t, Vector3 worldPoint, float duration, Ease ease = Ease.OutQuad)
     {
         var tweens = t.GameObject.Host.Tweens;
-        tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.LookAtY, worldPoint)).SetTarget(t).SetEase(ease);
+        tweens.Play(RotationTween.Rent(tweens, duration, t, RotationMode.LookAtY, worldPoint), t, ease);
     }
 
     /// <summary>Turns to a local rotation given in Euler degrees, the shortest way, then runs <paramref name="onDone"/>; no handle, like <see cref="TurnTowardsY"/>.</summary>
     public static void RotateTo(this Transform t, Vector3 eulerDegrees, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        var turn = tweens.Track(RotationTween.Rent(tweens, duration, t, RotationMode.ToLocalEuler, eulerDegrees)).SetTarget(t).SetEase(ease);
-        if (onDone != null) turn.OnComplete(onDone);
+        tweens.Play(RotationTween.Rent(tweens, duration, t, RotationMode.ToLocalEuler, eulerDegrees), t, ease, onDone);
     }
 
     /// <summary>
@@ -69,16 +68,14 @@ public static class TransformTweens
     public static void ScaleTo(this Transform t, Vector3 end, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        var scale = tweens.Track(Pooled(tweens, t, duration, GetScale, SetScale, end)).SetTarget(t).SetEase(ease);
-        if (onDone != null) scale.OnComplete(onDone);
+        tweens.Play(RentScale(tweens, t, duration, end), t, ease, onDone);
     }
 
     /// <summary>Moves to <paramref name="end"/> (world space), then runs <paramref name="onDone"/>; no handle, like <see cref="ScaleTo"/>.</summary>
     public static void MoveTo(this Transform t, Vector3 end, float duration, Ease ease, Action? onDone = null)
     {
         var tweens = t.GameObject.Host.Tweens;
-        var move = tweens.Track(Pooled(tweens, t, duration, GetPosition, SetPosition, end)).SetTarget(t).SetEase(ease);
-        if (onDone != null) move.OnComplete(onDone);
+        tweens.Play(Pooled(tweens, t, duration, GetPosition, SetPosition, end), t, ease, onDone);
     }
 
     /// <summary>

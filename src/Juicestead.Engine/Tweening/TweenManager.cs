@@ -82,6 +82,16 @@ public sealed class TweenManager
         return false;
     }
 
+    /// <summary>
+    /// Plays a pooled tween with no handle (the no-handle forms: <c>ScaleTo</c>, <c>MoveTo</c> and the like):
+    /// tracked, aimed at <paramref name="target"/>, eased, and <paramref name="onDone"/> run once it completes.
+    /// </summary>
+    internal void Play(Tween tween, object target, Ease ease, Action? onDone = null)
+    {
+        var played = Track(tween).SetTarget(target).SetEase(ease);
+        if (onDone != null) played.OnComplete(onDone);
+    }
+
     internal T Track<T>(T tween) where T : Tween
     {
         tween.ReadyFrame = _frame + 1;

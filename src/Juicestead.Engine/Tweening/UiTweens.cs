@@ -20,9 +20,7 @@ public static class UiTweens
     public static void FillTo(this UiImage image, float fillAmount, float duration, Ease ease, Action? onDone = null)
     {
         var tweens = image.Host.Tweens;
-        var fill = tweens.Track(ValueTween<float>.Rent(tweens.FloatPool, tweens, duration, image, GetFill, SetFill, TweenLerp.Float, fillAmount))
-            .SetTarget(image).SetEase(ease);
-        if (onDone != null) fill.OnComplete(onDone);
+        tweens.Play(PooledNumber(tweens, image, duration, GetFill, SetFill, fillAmount), image, ease, onDone);
     }
 
     /// <summary>
@@ -32,8 +30,7 @@ public static class UiTweens
     public static void MoveTo(this UiElement element, Vector2 end, float duration, Ease ease, Action? onDone = null)
     {
         var tweens = element.Host.Tweens;
-        var move = tweens.Track(Pooled(tweens, element, duration, GetPosition, SetPosition, end)).SetTarget(element).SetEase(ease);
-        if (onDone != null) move.OnComplete(onDone);
+        tweens.Play(RentPosition(tweens, element, duration, end), element, ease, onDone);
     }
 
     /// <summary>Scales to <paramref name="peak"/>, then back to <paramref name="rest"/>, with no handle, like <see cref="MoveTo"/>; a kill on the element stops both legs.</summary>
@@ -48,8 +45,7 @@ public static class UiTweens
     public static void ScaleTo(this UiElement element, Vector2 end, float duration, Ease ease = Ease.OutQuad, Action? onDone = null)
     {
         var tweens = element.Host.Tweens;
-        var scale = tweens.Track(RentScale(tweens, element, duration, end)).SetTarget(element).SetEase(ease);
-        if (onDone != null) scale.OnComplete(onDone);
+        tweens.Play(RentScale(tweens, element, duration, end), element, ease, onDone);
     }
 
     public static Tween TweenPositionX(this UiElement element, float end, float duration) => Number(element, duration, GetX, SetX, end);
