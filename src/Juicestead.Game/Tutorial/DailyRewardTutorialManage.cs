@@ -50,11 +50,7 @@ public sealed class DailyRewardTutorialManage : Component
         if (TutorialPointer.Instance != null && TutorialPointer.Instance.buttonToPress == dailyRewardButton) TutorialPointer.Instance.buttonToPress = null;
     }
 
-    private bool AtStep()
-    {
-        var tutorial = TutorialManagerSystem.Instance;
-        return tutorial != null && placement != null && tutorial.numberOfTutorialShown == placement.placementIndex;
-    }
+    private bool AtStep() => placement?.IsAtItsStep == true;
 
     private static void SetPlayerFree(bool free)
     {

@@ -7,6 +7,9 @@ public sealed class TutorialPlacementIndex : Component
 {
     public int placementIndex;
 
+    /// <summary>The tutorial's counter is at this placement's step: its step is the one on screen.</summary>
+    public bool IsAtItsStep => TutorialManagerSystem.Instance?.numberOfTutorialShown == placementIndex;
+
     public void ShowMe()
     {
         var tutorial = TutorialManagerSystem.Instance;

@@ -157,11 +157,7 @@ public sealed class UpgradePlayerTutorialManage : Component, ISavesByName
 
     private NewUpgradeManager? Upgrades => upgradeCard?.manager ?? NewUpgradeManager.Instance;
 
-    private bool AtStep()
-    {
-        var tutorial = TutorialManagerSystem.Instance;
-        return tutorial != null && placement != null && tutorial.numberOfTutorialShown == placement.placementIndex;
-    }
+    private bool AtStep() => placement?.IsAtItsStep == true;
 
     private void Ask(UiButton? button)
     {
