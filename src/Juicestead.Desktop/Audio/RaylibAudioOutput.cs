@@ -30,8 +30,6 @@ public sealed class RaylibAudioOutput : IDisposable
         Log.Info("Sound plays through the audio device.");
     }
 
-    public bool IsReady => _ready;
-
     /// <summary>Plays this frame's requests and keeps the music and volumes in step with the sources.</summary>
     public void Update(AudioSystem audio)
     {

@@ -88,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Rlgl.DrawRenderBatchActive();
         _shader.Begin();
-        _shader.SetFrame(view.ViewProjection, lighting, view.Position, view.IsMirrored);
+        _shader.SetFrame(view.ViewProjection, lighting, view.Position);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

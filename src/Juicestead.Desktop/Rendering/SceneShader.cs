@@ -107,7 +107,6 @@ public sealed unsafe class SceneShader : IDisposable
         in vec4 vColor;
         in float vAux;
 
-        uniform int uShape;
         uniform vec3 uCamera;
         uniform vec3 uHaze;
         uniform vec2 uHazeRange;
@@ -161,12 +160,12 @@ public sealed unsafe class SceneShader : IDisposable
     public void End() => Rlgl.DisableShader();
 
     /// <summary>Sets the frame's camera and light on both programs; call after <see cref="Begin"/>.</summary>
-    public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera, bool mirrored)
+    public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera)
     {
         Rlgl.EnableShader(_shadows.Shader.Id);
-        _shadows.SetFrame(viewProjection, lighting, camera, mirrored);
+        _shadows.SetFrame(viewProjection, lighting, camera);
         Rlgl.EnableShader(_shapes.Shader.Id);
-        _shapes.SetFrame(viewProjection, lighting, camera, mirrored);
+        _shapes.SetFrame(viewProjection, lighting, camera);
         _current = _shapes;
     }
 
@@ -196,7 +195,7 @@ public sealed unsafe class SceneShader : IDisposable
     /// <summary>One compiled program and where its uniforms are.</summary>
     private sealed class Program
     {
-        private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure, _mirrored;
+        private readonly int _viewProj, _shape, _toLight, _sun, _sky, _ground, _camera, _haze, _hazeRange, _exposure;
 
         public Program(string vertex, string fragment)
         {
@@ -213,15 +212,12 @@ public sealed unsafe class SceneShader : IDisposable
             _haze = Location("uHaze");
             _hazeRange = Location("uHazeRange");
             _exposure = Location("uExposure");
-            _mirrored = Location("uMirrored");
         }
 
         public Shader Shader { get; }
 
-        public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera, bool mirrored)
+        public void SetFrame(in Matrix4x4 viewProjection, in SceneLighting lighting, Vector3 camera)
         {
-            int mirror = mirrored ? 1 : 0;
-            Rlgl.SetUniform(_mirrored, &mirror, GlConst.UniformInt, 1);
             // rlgl uploads a matrix column by column; the transpose makes the shader's product match the engine's.
             Rlgl.SetUniformMatrix(_viewProj, Matrix4x4.Transpose(viewProjection));
             Vec3(_toLight, lighting.ToLight);

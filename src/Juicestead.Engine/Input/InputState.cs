@@ -71,9 +71,6 @@ public sealed class InputState
         PointerReleased = released;
     }
 
-    /// <summary>Appends this frame's typed text to <paramref name="into"/> without making a string.</summary>
-    internal void CopyTypedText(StringBuilder into) => into.Append(_typed);
-
     /// <summary>Called after each frame: this frame's key states become last frame's.</summary>
     public void EndFrame()
     {
