@@ -1,5 +1,6 @@
 using System.Globalization;
 using Juicestead.Game.Core;
+using Juicestead.Desktop.Platform;
 
 namespace Juicestead.Desktop.App;
 
@@ -156,9 +157,10 @@ public sealed class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w >= 640 && h >= 360 && w <= 16384 && h <= 16384)
+            && w is >= WindowPlacement.MinWidth and <= WindowPlacement.MaxSide
+            && h is >= WindowPlacement.MinHeight and <= WindowPlacement.MaxSide)
             return (w, h);
-        throw new ArgumentException($"--window-size takes WIDTHxHEIGHT of at least 640x360, not '{text}'.");
+        throw new ArgumentException($"--window-size takes WIDTHxHEIGHT of at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}, not '{text}'.");
     }
 
     private static bool ParseYesNo(string name, string text) => text.ToLowerInvariant() switch

@@ -34,7 +34,7 @@ public sealed class RaylibWindow : IDisposable
             if (Msaa && GlRenderer.IsSoftware(renderer))
                 Log.Info("This is a software renderer: --msaa off would make each frame about half as costly.");
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
