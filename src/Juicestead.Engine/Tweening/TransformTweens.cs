@@ -84,11 +84,7 @@ public static class TransformTweens
     /// </summary>
     public static void PopScale(this Transform t, Vector3 peak, float upTime, Ease upEase, Vector3 rest, float downTime, Ease downEase, Action? onDone = null)
     {
-        var tweens = t.GameObject.Host.Tweens;
-        var up = tweens.Track(Pooled(tweens, t, upTime, GetScale, SetScale, peak)).SetTarget(t).SetEase(upEase);
-        var down = Pooled(tweens, t, downTime, GetScale, SetScale, rest).SetTarget(t).SetEase(downEase);
-        if (onDone != null) down.OnComplete(onDone);
-        up.Then(down);
+        t.GameObject.Host.Tweens.Chain([TweenStep.Scale(t, peak, upTime, upEase), TweenStep.Scale(t, rest, downTime, downEase)], onDone);
     }
 
     /// <summary>

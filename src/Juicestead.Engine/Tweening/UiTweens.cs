@@ -36,9 +36,7 @@ public static class UiTweens
     /// <summary>Scales to <paramref name="peak"/>, then back to <paramref name="rest"/>, with no handle, like <see cref="MoveTo"/>; a kill on the element stops both legs.</summary>
     public static void PopScale(this UiElement element, Vector2 peak, float upTime, Ease upEase, Vector2 rest, float downTime, Ease downEase)
     {
-        var tweens = element.Host.Tweens;
-        var up = tweens.Track(Pooled(tweens, element, upTime, GetScale, SetScale, peak)).SetTarget(element).SetEase(upEase);
-        up.Then(Pooled(tweens, element, downTime, GetScale, SetScale, rest).SetTarget(element).SetEase(downEase));
+        element.Host.Tweens.Chain([TweenStep.Scale(element, peak, upTime, upEase), TweenStep.Scale(element, rest, downTime, downEase)]);
     }
 
     /// <summary>Scales to <paramref name="end"/>, then runs <paramref name="onDone"/>; no handle, like <see cref="MoveTo"/>.</summary>
