@@ -131,8 +131,26 @@ public sealed class EarningBoosterTimer : Component
         if (remainingTime == _shownSeconds) return;
         _shownSeconds = remainingTime;
         int minutes = Math.Min(remainingTime / 60, 99), seconds = remainingTime % 60;
-        if (timerText != null) timerText.Text = TwoDigits[minutes] + "min " + TwoDigits[seconds] + "s";
-        if (mainTimerText != null) mainTimerText.Text = TwoDigits[minutes] + ":" + TwoDigits[seconds];
+        Show(timerText, minutes, "min ", seconds, "s");
+        Show(mainTimerText, minutes, ":", seconds, "");
+    }
+
+    // "07min 05s" or "07:05", written into the label's own room without a new string each second.
+    private static void Show(UiText? label, int minutes, string between, int seconds, string after)
+    {
+        if (label == null) return;
+        Span<char> room = stackalloc char[16];
+        int length = Append(room, 0, TwoDigits[minutes]);
+        length = Append(room, length, between);
+        length = Append(room, length, TwoDigits[seconds]);
+        length = Append(room, length, after);
+        label.SetText(room[..length]);
+    }
+
+    private static int Append(Span<char> room, int at, string text)
+    {
+        text.AsSpan().CopyTo(room[at..]);
+        return at + text.Length;
     }
 
     /// <summary>Starts a new period of <paramref name="seconds"/> from now.</summary>

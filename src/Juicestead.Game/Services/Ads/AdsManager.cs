@@ -3,6 +3,7 @@ using Juicestead.Engine.Ui;
 using Juicestead.Game.Config;
 using Juicestead.Game.Core;
 using Juicestead.Game.Services.Analytics;
+using Juicestead.Game.Ui;
 using Juicestead.Game.Ui.Ads;
 
 namespace Juicestead.Game.Services.Ads;
@@ -22,7 +23,6 @@ public sealed class AdsManager : Component, IAdNetworkListener
     public const float PaymentQuietSeconds = 0.6f;
     public const float LoadRetrySeconds = 1.5f;
 
-    private static readonly string[] Seconds = MakeSecondTexts();
     private static readonly string[] FormatNames = { "INTER", "REWARDED", "BANNER" };
 
     public static AdsManager? instance;
@@ -330,7 +330,7 @@ public sealed class AdsManager : Component, IAdNetworkListener
         if (timerText != null)
         {
             int shown = (int)MathF.Round(Math.Max(0f, _remainingTimer) % 60f, MidpointRounding.AwayFromZero);
-            timerText.Text = Seconds[Math.Clamp(shown, 0, 60)];
+            CountText.Show(timerText, "", Math.Clamp(shown, 0, 60));
         }
     }
 
@@ -480,13 +480,6 @@ public sealed class AdsManager : Component, IAdNetworkListener
     }
 
     private float Now => (float)Host.Time.Time;
-
-    private static string[] MakeSecondTexts()
-    {
-        var texts = new string[61];
-        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return texts;
-    }
 
     /// <summary>Forgets the live instance, the counts and the offer's subscribers (between runs in one process).</summary>
     internal static void ResetStatics()

@@ -11,8 +11,6 @@ namespace Juicestead.Game.Ui.Ads;
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
-    private static readonly string[] CloseIn = MakeTexts("Close in ");
-    private static readonly string[] RewardIn = MakeTexts("Reward in ");
 
     public GameObject? card;
     public UiImage? backdrop;
@@ -120,13 +118,6 @@ public sealed class HouseAdScreen : Component
         int second = Math.Clamp((int)MathF.Ceiling(_remaining), 0, 99);
         if (second == _shownSecond || countdownText == null) return;
         _shownSecond = second;
-        countdownText.Text = (_rewarded ? RewardIn : CloseIn)[second];
-    }
-
-    private static string[] MakeTexts(string prefix)
-    {
-        var texts = new string[100];
-        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + i;
-        return texts;
+        CountText.Show(countdownText, _rewarded ? "Reward in " : "Close in ", second);
     }
 }
