@@ -2,6 +2,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
 using Juicestead.Game.Player;
 using Juicestead.Game.Progression.Pads;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -39,7 +40,7 @@ public sealed class BasicTutorial : Component, ISavesByName
     public GameObject? upgradeButton, upgradeTable, nextAreaUnlock, deliveryManager, nextWorldPathUnlocker;
     public Progression.Experience.ExploreAreaXpUnlocker? exploreAreaXpUnlocker;
 
-    private string K(string literal) => literal + Name + index;
+    private string K(string literal) => Key(literal, Name, index);
     /// <summary>The eight keys saved together, made once: the game saves many times a minute.</summary>
     private string[] _keys = Array.Empty<string>();
 
@@ -233,9 +234,6 @@ public sealed class BasicTutorial : Component, ISavesByName
     private void SetFlag(string literal) => DataManager.Store.SetInt(K(literal), 1);
     private void HideArrow() => playerArrow?.DeActive();
     private void Then(Action action) => Invoke(ThenDelay, action);
-    private static int B(bool value) => value ? 1 : 0;
-    private static void Show(GameObject? a, GameObject? b = null) { a?.SetActive(true); b?.SetActive(true); }
-    private static void Hide(GameObject? a, GameObject? b = null) { a?.SetActive(false); b?.SetActive(false); }
 
     internal static void ResetStatics() => Instance = null;
 }

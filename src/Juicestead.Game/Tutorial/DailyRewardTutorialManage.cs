@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Core;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -51,10 +52,4 @@ public sealed class DailyRewardTutorialManage : Component
     }
 
     private bool AtStep() => placement?.IsAtItsStep == true;
-
-    private static void SetPlayerFree(bool free)
-    {
-        var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = free;
-    }
 }

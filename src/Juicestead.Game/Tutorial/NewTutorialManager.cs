@@ -6,6 +6,7 @@ using Juicestead.Game.Player;
 using Juicestead.Game.Production.Fields;
 using Juicestead.Game.Progression.Pads;
 using Juicestead.Game.Progression.Upgrades;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -531,8 +532,6 @@ public sealed class NewTutorialManager : Component, ISavesByName
         tutorialOneTime = Get(12); isSecondAreaBottleCollected = Get(13) == 1; isSecondBottleTutorialShown = Get(14) == 1; miniTutorialIndex = Get(15);
     }
 
-    private static int B(bool value) => value ? 1 : 0;
-
     // ---- helpers ----
 
     private void Then(Action action) => Invoke(ThenDelay, action);
@@ -542,15 +541,6 @@ public sealed class NewTutorialManager : Component, ISavesByName
         if (currentPanel == null) return;
         currentPanel.Text = index switch { 1 => "A new area waits beyond the gate", 2 => "Pick up the golden apple", 3 => "Hire a helper", _ => "" };
         currentPanel.GameObject.SetActive(index != 0);
-    }
-
-    private static void Show(GameObject? a, GameObject? b = null) { a?.SetActive(true); b?.SetActive(true); }
-    private static void Hide(GameObject? a, GameObject? b = null) { a?.SetActive(false); b?.SetActive(false); }
-
-    private static void SetPlayerFree(bool free)
-    {
-        var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = free;
     }
 
     internal static void ResetStatics() => Instance = null;

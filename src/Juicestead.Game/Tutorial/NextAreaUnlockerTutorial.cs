@@ -1,6 +1,7 @@
 using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Core;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -37,7 +38,7 @@ public sealed class NextAreaUnlockerTutorial : Component, ISavesByName
     private static readonly string[] SavedTogether =
         { "IsNextWorldPanelAreaTutorialShown", "IsNextAreaTutorialShown", "CanStartTimer", "NumberOfObjectUnlock", "FinalNextWorldShown", "IsTomatoFieldCollect", "TimeLeft" };
 
-    private string K(string literal) => literal + Name + index;
+    private string K(string literal) => Key(literal, Name, index);
 
     protected override void Awake()
     {
@@ -188,15 +189,6 @@ public sealed class NextAreaUnlockerTutorial : Component, ISavesByName
     {
         foreach (var thing in otherThings) thing?.SetActive(shown);
     }
-
-    private static void SetPlayerFree(bool free)
-    {
-        var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = free;
-    }
-
-    private static void Show(GameObject? a, GameObject? b) { a?.SetActive(true); b?.SetActive(true); }
-    private static void Hide(GameObject? a, GameObject? b) { a?.SetActive(false); b?.SetActive(false); }
 
     internal static void ResetStatics() => Instance = null;
 }

@@ -2,6 +2,7 @@ using Juicestead.Engine.Core;
 using Juicestead.Engine.Ui;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Pads;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -117,11 +118,5 @@ public sealed class NextWorldTutorialManage : Component
     {
         var pointer = TutorialPointer.Instance;
         if (pointer != null) pointer.buttonToPress = button;
-    }
-
-    private static void SetPlayerFree(bool free)
-    {
-        var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = free;
     }
 }

@@ -1,5 +1,6 @@
 using Juicestead.Engine.Core;
 using Juicestead.Game.Core;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -172,8 +173,6 @@ public sealed class TutorialManager : Component
     }
 
     private static void Log(string step) => Services.Analytics.AnalyticEvents.instance?.LogTutorial(step);
-    private static void Show(GameObject? a, GameObject? b) { a?.SetActive(true); b?.SetActive(true); }
-    private static void Hide(GameObject? a, GameObject? b) { a?.SetActive(false); b?.SetActive(false); }
 
     internal static void ResetStatics() => Instance = null;
 }

@@ -3,6 +3,7 @@ using Juicestead.Engine.Ui;
 using Juicestead.Game.Core;
 using Juicestead.Game.Progression.Upgrades;
 using Juicestead.Game.Ui.Upgrades;
+using static Juicestead.Game.Tutorial.TutorialHelp;
 
 namespace Juicestead.Game.Tutorial;
 
@@ -163,11 +164,5 @@ public sealed class UpgradePlayerTutorialManage : Component, ISavesByName
     {
         AskedButton = button;
         if (TutorialPointer.Instance != null) TutorialPointer.Instance.buttonToPress = button;
-    }
-
-    private static void SetPlayerFree(bool free)
-    {
-        var game = GameManager.Instance;
-        if (game != null) game.canMovePlayer = free;
     }
 }
