@@ -71,8 +71,8 @@ public sealed class HelperUiManager : Component
         _closing = false;
         ShowButtons();
         // While the hiring step is on screen, the tutorial asks for the Hire button.
-        if (Tutorial.TutorialManagerSystem.Instance?.CurrentStep?.uniqueId == HelperColliderManager.HelperTutorialStep && Tutorial.TutorialPointer.Instance is { } pointer)
-            pointer.buttonToPress = hireButton;
+        if (Tutorial.TutorialManagerSystem.Instance?.CurrentStep?.uniqueId == HelperColliderManager.HelperTutorialStep)
+            Tutorial.TutorialPointer.Ask(hireButton);
         if (content == null) return;
         Host.Tweens.Kill(content);
         content.Scale = new(0f);
@@ -103,7 +103,7 @@ public sealed class HelperUiManager : Component
             tutorial.EndTutorialAt(HelperColliderManager.HelperTutorialStep);
             DataManager.IsHelperTutorialShown = 1;
         }
-        if (Tutorial.TutorialPointer.Instance is { } pointer && pointer.buttonToPress == hireButton) pointer.buttonToPress = null;
+        Tutorial.TutorialPointer.Release(hireButton);
         if (_isMissionBase)
         {
             DataManager.HireHelperFirstTime = 1;

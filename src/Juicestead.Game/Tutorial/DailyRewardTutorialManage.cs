@@ -38,7 +38,7 @@ public sealed class DailyRewardTutorialManage : Component
         _shown = true;
         dailyRewardTutorialPanel?.SetActive(true);
         SetPlayerFree(false);
-        if (TutorialPointer.Instance != null) TutorialPointer.Instance.buttonToPress = dailyRewardButton;
+        TutorialPointer.Ask(dailyRewardButton);
     }
 
     private void OnButton()
@@ -48,7 +48,7 @@ public sealed class DailyRewardTutorialManage : Component
         dailyRewardTutorialPanel?.SetActive(false);
         TutorialManagerSystem.Instance?.EndTutorial();
         SetPlayerFree(true);
-        if (TutorialPointer.Instance != null && TutorialPointer.Instance.buttonToPress == dailyRewardButton) TutorialPointer.Instance.buttonToPress = null;
+        TutorialPointer.Release(dailyRewardButton);
     }
 
     private bool AtStep() => placement?.IsAtItsStep == true;

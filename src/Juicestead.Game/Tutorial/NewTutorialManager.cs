@@ -295,8 +295,8 @@ public sealed class NewTutorialManager : Component, ISavesByName
     public void OnUpgradeButtonClicked()
     {
         upgradeButtonClicked = true;
-        if (currentTutorialIndex == 8 && upgradePanel?.ActiveSelf != false && TutorialPointer.Instance is { } pointer)
-            pointer.buttonToPress = NewUpgradeManager.Instance?.newUpgradePanel?.upgradeCapacityButton;
+        if (currentTutorialIndex == 8 && upgradePanel?.ActiveSelf != false)
+            TutorialPointer.Ask(NewUpgradeManager.Instance?.newUpgradePanel?.upgradeCapacityButton);
     }
 
     /// <summary>A farmer upgrade was bought.</summary>
@@ -307,7 +307,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
         noAdsButton?.SetActive(true);
         if (currentTutorialIndex != 8) return;
         Aside(null);
-        if (TutorialPointer.Instance is { } pointer) pointer.buttonToPress = null;
+        TutorialPointer.Ask(null);
     }
 
     /// <summary>A machine upgrade was paid.</summary>
@@ -425,7 +425,7 @@ public sealed class NewTutorialManager : Component, ISavesByName
         if (!IsDailyRewardHintShown) return;
         dailyRewardPanel?.SetActive(false);
         SetPlayerFree(true);
-        if (TutorialPointer.Instance is { } pointer && pointer.buttonToPress == dailyRewardPress) pointer.buttonToPress = null;
+        TutorialPointer.Release(dailyRewardPress);
     }
 
     public void ShowNewAreaUnlocker()

@@ -76,7 +76,7 @@ public sealed class NextWorldTutorialManage : Component
         if (nextWorldTutorialPanel == null || nextWorldTutorialPanel.ActiveSelf) return;
         nextWorldTutorialPanel.SetActive(true);
         SetPlayerFree(false);
-        Ask(press);
+        TutorialPointer.Ask(press);
     }
 
     private void OnRewardButton()
@@ -85,7 +85,7 @@ public sealed class NextWorldTutorialManage : Component
         nextWorldTutorialPanel?.SetActive(false);
         SetPlayerFree(true);
         tutorialHand?.SetActive(true);
-        Ask(requireButton);
+        TutorialPointer.Ask(requireButton);
     }
 
     private void OnRequireButton()
@@ -93,7 +93,7 @@ public sealed class NextWorldTutorialManage : Component
         if (IsTutorialComplete != 0 || tutorialHand?.ActiveSelf != true) return;
         tutorialHand?.SetActive(false);
         tutorialHandToEnter?.SetActive(true);
-        Ask(enterSummerWorldButton);
+        TutorialPointer.Ask(enterSummerWorldButton);
     }
 
     private void OnEnterButton()
@@ -102,7 +102,7 @@ public sealed class NextWorldTutorialManage : Component
         tutorialHandToEnter?.SetActive(false);
         TutorialManagerSystem.Instance?.EndTutorial();
         IsTutorialComplete = 1;
-        Ask(null);
+        TutorialPointer.Ask(null);
     }
 
     private void OnUnlockButton()
@@ -111,12 +111,6 @@ public sealed class NextWorldTutorialManage : Component
         if (IsTutorialComplete != 1 || tutorial == null || tutorial.numberOfTutorialShown != gateStep) return;
         tutorial.EndTutorial();
         IsTutorialComplete = 2;
-        Ask(null);
-    }
-
-    private static void Ask(UiButton? button)
-    {
-        var pointer = TutorialPointer.Instance;
-        if (pointer != null) pointer.buttonToPress = button;
+        TutorialPointer.Ask(null);
     }
 }

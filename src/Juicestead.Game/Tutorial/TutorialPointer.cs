@@ -159,5 +159,17 @@ public sealed class TutorialPointer : Component
         return false;
     }
 
+    /// <summary>Asks the player to press <paramref name="button"/> (null: asks for no button).</summary>
+    public static void Ask(UiButton? button)
+    {
+        if (Instance != null) Instance.buttonToPress = button;
+    }
+
+    /// <summary>Stops asking for <paramref name="button"/> if it is still the button asked for.</summary>
+    public static void Release(UiButton? button)
+    {
+        if (Instance != null && Instance.buttonToPress == button) Instance.buttonToPress = null;
+    }
+
     internal static void ResetStatics() => Instance = null;
 }

@@ -163,6 +163,6 @@ public sealed class UpgradePlayerTutorialManage : Component, ISavesByName
     private void Ask(UiButton? button)
     {
         AskedButton = button;
-        if (TutorialPointer.Instance != null) TutorialPointer.Instance.buttonToPress = button;
+        TutorialPointer.Ask(button);
     }
 }
