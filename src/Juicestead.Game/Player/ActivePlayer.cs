@@ -56,6 +56,16 @@ public sealed class ActivePlayer : Component
     /// <summary>Where items flying to the farmer aim: just above the top of the column.</summary>
     public Transform? GetTargetTransform() => currentStack?.tempPosition;
 
+    /// <summary>One item of <paramref name="type"/> flies from <paramref name="from"/> onto the stack, its slot reserved at launch.</summary>
+    public void ReceiveFlying(Transform from, ObjectType type)
+    {
+        var target = GetTargetTransform();
+        var item = ObjectManager.Instance?.GetMovingObject(type);
+        if (item == null || target == null) return;
+        item.Show(from, target, true, null, true, false, null);
+        currentStack?.UpdateStack();
+    }
+
     /// <summary>Puts a resting item straight on the column, without a reservation (rewards).</summary>
     public void PickFruits(StaticObject obj) => currentStack?.AddToStack(obj);
 

@@ -112,7 +112,7 @@ public sealed class TomatoScript : Component
         var item = tomatoList[index];
         item.SetActive(false);
         item.Transform.LocalScale = Vector3.Zero;
-        if (!isHelper) SendToPlayer(player!, item.Transform);
+        if (!isHelper) player!.ReceiveFlying(item.Transform, ObjectType.Vegetable);
         if (FieldHelpers.RewardShown) FieldHelpers.RemoveTarget(FieldHelpers.Second, item);
 
         // Tomatoes still swelling above the picked one move down a place, so the list stays in the order
@@ -194,14 +194,5 @@ public sealed class TomatoScript : Component
         item.Transform.LocalScale = Vector3.One;
         _pop[pickableTomatoes] = 0f;
         if (FieldHelpers.RewardShown) FieldHelpers.AddTarget(FieldHelpers.Second, item);
-    }
-
-    private static void SendToPlayer(ActivePlayer player, Transform from)
-    {
-        var target = player.GetTargetTransform();
-        var flying = ObjectManager.Instance?.GetMovingObject(ObjectType.Vegetable);
-        if (flying == null || target == null) return;
-        flying.Show(from, target, true, null, true, false, null);
-        player.currentStack?.UpdateStack();
     }
 }

@@ -199,7 +199,7 @@ public class WaterMelonScript : Component, IChopTarget
                 _isPlayerTriggered = false;
                 return false;
             }
-            SendToPlayer(player, piece.Transform);
+            player.ReceiveFlying(piece.Transform, objectType);
             CallMission();
             if (FieldHelpers.GroundHelpersOn && _counterForList >= 2) FieldHelpers.RemoveField(FieldHelpers.First, this);
         }
@@ -215,16 +215,6 @@ public class WaterMelonScript : Component, IChopTarget
 
     /// <summary>Whether <paramref name="piece"/> lies on the ground waiting for this field to hand it over.</summary>
     public bool IsListed(LogToCollect piece) => waterMelonList.Contains(piece);
-
-    /// <summary>One item of the produce flies from <paramref name="from"/> onto the stack, its slot reserved at launch.</summary>
-    private void SendToPlayer(ActivePlayer player, Transform from)
-    {
-        var target = player.GetTargetTransform();
-        var item = ObjectManager.Instance?.GetMovingObject(objectType);
-        if (item == null || target == null) return;
-        item.Show(from, target, true, null, true, false, null);
-        player.currentStack?.UpdateStack();
-    }
 
     /// <summary>Counts a harvest in the first or second area for the missions.</summary>
     public void CallMission()

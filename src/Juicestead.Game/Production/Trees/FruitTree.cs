@@ -156,7 +156,7 @@ public sealed class FruitTree : Component
         var player = ActivePlayer.Instance;
         if (player != null && !player.IsStackFull())
         {
-            SendToStack(player, fruit.Transform, isFruit ? ObjectType.Fruit : ObjectType.Vegetable);
+            player.ReceiveFlying(fruit.Transform, isFruit ? ObjectType.Fruit : ObjectType.Vegetable);
             fruit.Hide();
             CallMission();
             return;
@@ -189,7 +189,7 @@ public sealed class FruitTree : Component
         if (player == null) return;
         currentGroundFruits--;
         var fruit = groundList[currentGroundFruits];
-        SendToStack(player, fruit.Transform, typeOfObjectType);
+        player.ReceiveFlying(fruit.Transform, typeOfObjectType);
         fruit.Hide();
         groundList.RemoveAt(currentGroundFruits);
     }
@@ -219,16 +219,6 @@ public sealed class FruitTree : Component
         if (FieldHelpers.GroundHelpersOn) FieldHelpers.AddTarget(Helper, fruit.GameObject);
         if (availableFruits >= fruitsList.Count - 1) _startGrowing = false;
         ShowCrown();
-    }
-
-    /// <summary>One item flies to the stack from <paramref name="from"/>, its slot reserved at launch.</summary>
-    private static void SendToStack(ActivePlayer player, Transform from, ObjectType type)
-    {
-        var target = player.GetTargetTransform();
-        var item = ObjectManager.Instance?.GetMovingObject(type);
-        if (item == null || target == null) return;
-        item.Show(from, target, true, null, true, false, null);
-        player.currentStack?.UpdateStack();
     }
 
     private void ShowCrown()
