@@ -73,10 +73,7 @@ public sealed class HelperUiManager : Component
         // While the hiring step is on screen, the tutorial asks for the Hire button.
         if (Tutorial.TutorialManagerSystem.Instance?.CurrentStep?.uniqueId == HelperColliderManager.HelperTutorialStep)
             Tutorial.TutorialPointer.Ask(hireButton);
-        if (content == null) return;
-        Host.Tweens.Kill(content);
-        content.Scale = new(0f);
-        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
+        Ui.CardPop.BounceIn(content);
     }
 
     /// <summary>Whether the wallet covers the price shown.</summary>

@@ -60,11 +60,5 @@ public class BasePanel : Component
 
     protected override void OnDisable() => UiManager.Instance?.Hidden(this);
 
-    private void Pop()
-    {
-        if (content == null) return;
-        Host.Tweens.Kill(content);
-        content.Scale = new(0f);
-        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
-    }
+    private void Pop() => CardPop.BounceIn(content);
 }

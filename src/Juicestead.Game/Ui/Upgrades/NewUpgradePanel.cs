@@ -92,10 +92,7 @@ public sealed class NewUpgradePanel : Component
     {
         GameObject.SetActive(true);
         Refresh();
-        if (content == null) return;
-        Host.Tweens.Kill(content);
-        content.Scale = new(0f);
-        content.ScaleTo(System.Numerics.Vector2.One, 0.1f, Ease.OutBounce);
+        CardPop.BounceIn(content);
     }
 
     public void Hide()
