@@ -184,7 +184,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
     public void MachineDetailManager(int level, int maxLevelOfLine)
     {
         int goal = level < newMachineLevelIndex ? newMachineLevelIndex : maxLevelOfLine;
-        if (machineTextDetail != null) machineTextDetail.Text = level + "/" + goal;
+        Ui.CountText.Show(machineTextDetail, level, "/", goal);
         if (fillingImage != null) fillingImage.Fill = goal <= 0 ? 1f : Math.Clamp((float)level / goal, 0f, 1f);
     }
 
@@ -274,7 +274,7 @@ public sealed class MachineUpgrade : Component, ISavesByName
 
     private void ShowLevel(int level)
     {
-        if (levelText != null) levelText.Text = "Lvl " + level;
+        Ui.CountText.Show(levelText, "Lvl ", level);
         ShowPrice();
     }
 

@@ -52,7 +52,9 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         private set => DataManager.Store.SetInt(DataManager.Key("CurrentLevel", Name), value);
     }
 
-    private string AmountKey => "UpgradeAmount" + Name;
+    private SavedMoney? _savedAmount;
+    // Made once per station: the amount is saved on every paid step.
+    private SavedMoney SavedAmount => _savedAmount ??= new SavedMoney(DataManager.Key("UpgradeAmount", Name));
     private string VisibleKey => "IsVisible" + Name;
 
     protected override void Awake()
@@ -141,7 +143,7 @@ public sealed class ObjectUpGrader : Component, ISavesByName
     /// </summary>
     private void RestoreAmount(int level)
     {
-        var saved = DataManager.GetMoney(AmountKey);
+        var saved = DataManager.GetMoney(SavedAmount.Key);
         if (saved.value > 0 || level >= maxLevel)
         {
             upgradeAmount = saved;
@@ -152,12 +154,12 @@ public sealed class ObjectUpGrader : Component, ISavesByName
         SaveAmount();
     }
 
-    private void SaveAmount() => DataManager.SetMoney(AmountKey, upgradeAmount);
+    private void SaveAmount() => SavedAmount.Write(upgradeAmount);
 
     private void ShowLabels(int level)
     {
         Ui.AmountText.Show(upgradeAmountText, upgradeAmount);
-        if (levelText != null) levelText.Text = "Lvl " + level;
+        Ui.CountText.Show(levelText, "Lvl ", level);
     }
 
     /// <summary>Gives every part the look of <paramref name="index"/> (past the arrays, their last look).</summary>
