@@ -51,6 +51,8 @@ public sealed class HelperController : HelperBaseClass
     private WaterMelonScript? _crop;
     private bool _chopping;
     private GameObject? _pickTarget;
+    // The bush or tree _pickTarget grows on, found once when the target changes.
+    private Transform? _pickPlant;
     private bool _picking;
     private readonly List<WaterMelonScript> _scan = new();
     private readonly List<Production.Trees.FruitTree> _trees = new();
@@ -172,6 +174,7 @@ public sealed class HelperController : HelperBaseClass
         {
             _picking = false;
             _pickTarget = null;
+            _pickPlant = null;
         }
         _remainingTime = state == HelperSate.CollectingState ? CollectPace : delay;
         if (state == HelperSate.GoToSellingPoint && state != helperSate) _sellAtVehicle = VehicleWantsBottles();
@@ -260,10 +263,11 @@ public sealed class HelperController : HelperBaseClass
         if (!ReferenceEquals(target, _pickTarget))
         {
             _pickTarget = target;
+            _pickPlant = PlantOf(target);
             _picking = false;
             ForgetRoute();
         }
-        var plant = PlantOf(target);
+        var plant = _pickPlant;
         if (plant == null)
         {
             helperObjectList.RemoveAt(0); // a plant or field on the list, not an item to pick
