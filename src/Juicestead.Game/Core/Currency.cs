@@ -102,11 +102,8 @@ public sealed class Currency : Component
         isMoving = false;
         GameObject.SetActive(false);
         GameManager.Instance?.AddMoney(reward);
-        if (isTutorialNote)
-        {
-            // The tutorial's cash stack counts its notes by watching its own pile.
-        }
-        else
+        // The tutorial's cash stack counts its notes by watching its own pile.
+        if (!isTutorialNote)
         {
             var pile = _pile;
             if (pile != null)
