@@ -27,7 +27,7 @@ public abstract class RewardPad : Component
     public GameObject? noInternetTag;
 
     private float _fill;
-    private Action? _granted;
+    private readonly Action _granted;
     private bool _showsTicket;
 
     /// <summary>Seconds of standing that fill the ring.</summary>
@@ -36,9 +36,10 @@ public abstract class RewardPad : Component
     /// <summary>The ring's fill, 0 to 1.</summary>
     public float Fill => _fill;
 
-    private Action? _grown;
+    private readonly Action _grown;
 
-    protected override void Awake()
+    // The callbacks handed to the video and the canvas tween, made once per pad.
+    protected RewardPad()
     {
         _granted = Grant;
         _grown = OnCanvasGrown;
@@ -119,7 +120,7 @@ public abstract class RewardPad : Component
         if (BoosterAds.IsAdLoaded)
         {
             ShrinkBeforeVideo();
-            BoosterAds.ShowRewardedVideo(rewardedButton, _granted ??= Grant);
+            BoosterAds.ShowRewardedVideo(rewardedButton, _granted);
             return;
         }
         noInternetTag?.SetActive(true);
@@ -137,7 +138,7 @@ public abstract class RewardPad : Component
             return;
         }
         Host.Tweens.Kill(canvas.Transform);
-        canvas.Transform.ScaleTo(Vector3.One, OfferManager.CanvasTime, Ease.OutBounce, _grown ??= OnCanvasGrown);
+        canvas.Transform.ScaleTo(Vector3.One, OfferManager.CanvasTime, Ease.OutBounce, _grown);
     }
 
     protected virtual void OnCanvasGrown() { }
