@@ -207,7 +207,7 @@ public sealed class MissionManager : Component, ISavesByName
         var game = GameManager.Instance;
         if (mission.isGemReward) game?.AddGems(new Money(mission.rewardGems));
         else game?.AddMoney(new Money(mission.rewardMoneyMultiplier));
-        if (mission.isXpReward) XpManager.Instance?.GetStar(Host.FindWithTag("Player")?.Transform, mission.xpReward);
+        if (mission.isXpReward) XpManager.Instance?.GetStar(Player.ActivePlayer.Instance?.Transform, mission.xpReward);
         return true;
     }
 

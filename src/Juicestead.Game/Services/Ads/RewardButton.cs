@@ -152,7 +152,7 @@ public sealed class RewardButton : Component
 
     private void WithUpgradePanel(Action<NewUpgradePanel> grant)
     {
-        var panel = Host.FindObjectOfType<NewUpgradePanel>(includeInactive: true);
+        var panel = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
         if (panel == null) Missing("the upgrade panel");
         else grant(panel);
     }
