@@ -356,6 +356,8 @@ public sealed class CampaignPlan : IAutoplayPlan
     {
         var hud = MissionManager.Instance?.slots[0].mission;
         if (hud != null && hud.missionType == MissionType.DeliverySystem) return true;
+        // With no vehicle waiting there is nothing to load whatever the stalls hold: skip the scene walk.
+        if (!_lane.MayHaveWaiting()) return false;
         _stalls.Clear();
         _session.Host.FindObjectsOfType(_stalls);
         foreach (var stall in _stalls)
