@@ -19,6 +19,7 @@ public sealed class AdWatcher
     private bool _consentLooked;
     private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
     private bool _looked;
+    private double _nextHoldLook;
 
     public AdWatcher(GameHost host, BotStick stick)
     {
@@ -76,6 +77,18 @@ public sealed class AdWatcher
         GemOffersTaken++;
         Log.Info($"Autoplay: watching a video for the free gems offer (t={_host.Time.Time:0}s).");
         return true;
+    }
+
+    /// <summary>
+    /// A panel that pops up mid-round (the offer to remove advertisements, an upgrade card walked past) holds
+    /// the farmer still: a player closes it at once, whatever they were doing. Looked at once a second.
+    /// </summary>
+    public void ClosePanelsHoldingTheFarmer()
+    {
+        double now = _host.Time.Time;
+        if (now < _nextHoldLook || Core.GameManager.Instance?.canMovePlayer != false) return;
+        _nextHoldLook = now + 1.0;
+        ClosePanelsLeftOpen();
     }
 
     /// <summary>
