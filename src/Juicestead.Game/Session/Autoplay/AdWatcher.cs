@@ -17,7 +17,6 @@ public sealed class AdWatcher
     private HouseAdScreen? _screen;
     private ConsentDialog? _consent;
     private bool _consentLooked;
-    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
     private bool _looked;
     private double _nextHoldLook;
 
@@ -101,8 +100,8 @@ public sealed class AdWatcher
         // A HUD step of the tutorial holds the farmer until its button is pressed: press it (and buy the level it shows).
         bool upgradeStep = PressPanelStep();
         DismissMissionButtonHint();
-        if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled && !upgradeStep) _upgradeCard.Hide();
+        var upgradeCard = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
+        if (upgradeCard != null && upgradeCard.IsActiveAndEnabled && !upgradeStep) upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
         // The new-world card holds the farmer until its button is pressed.

@@ -60,8 +60,7 @@ public static class AutoplayPlans
                 session.Host.RequestQuit();
                 return;
             }
-            // The tutorial follower presses the card's buttons the tutorial asks for, so it keeps the card open.
-            if (plan is not FollowTutorialPlan) CloseStrayUpgradeCard();
+            if (!plan.KeepsUpgradeCardOpen) CloseStrayUpgradeCard();
             plan.Tick();
             string status = plan.Status;
             if (status != lastStatus)
