@@ -44,10 +44,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     public int MissionsClaimed { get; private set; }
     /// <summary>Hires helpers when it can afford them; off, it plays every chain by hand.</summary>
     public bool HiresHelpers { get => _spender.HiresHelpers; init => _spender.HiresHelpers = value; }
-    /// <summary>The bot is on its way to pay for something.</summary>
-    public bool IsShopping => _spender.IsBusy;
     public string Status => _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
-
 
     public void Tick()
     {
