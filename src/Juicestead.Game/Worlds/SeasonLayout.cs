@@ -20,10 +20,13 @@ internal static class SeasonLayout
         }
     }
 
-    /// <summary>The juice lines a world lays out from plans, in area order (summer's watermelon and tomato lines are its own).</summary>
+    /// <summary>
+    /// The juice lines a world lays out from plans, in area order (summer's watermelon and tomato lines are its
+    /// own). The arrays are shared: callers only read them.
+    /// </summary>
     public static ProductionPlan[] PlansOf(ScenesNames world) => world switch
     {
-        ScenesNames.FirstScene => Config.NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? new[] { SummerArea2Layout.Orange } : Array.Empty<ProductionPlan>(),
+        ScenesNames.FirstScene => Config.NewRemoteAbTesting.Gameplay.new_summer_season == 1 ? SummerPlans : Array.Empty<ProductionPlan>(),
         ScenesNames.SecondScene => FallLayout.Plans,
         ScenesNames.ThirdScene => WinterLayout.Plans,
         _ => SpringLayout.Plans,
@@ -36,6 +39,12 @@ internal static class SeasonLayout
 
     /// <summary>The second area's chain for a world whose only plan is that area's.</summary>
     public static readonly PadStep[] SecondAreaAlone = { PadStep.Field(0, 0), PadStep.Machine(0), PadStep.Stall(0), PadStep.Field(0, 1), PadStep.Field(0, 2), PadStep.Field(0, 3) };
+
+    /// <summary>
+    /// Summer's one line laid out from a plan. Kept after <see cref="SecondAreaAlone"/>: the summer layout's
+    /// own fields read that one, whichever of the two is set up first.
+    /// </summary>
+    private static readonly ProductionPlan[] SummerPlans = { SummerArea2Layout.Orange };
 
     /// <summary>Lays out a world of two plans, the first area's and the second's.</summary>
     public static ProductionParts[] Build(WorldContext ctx, GameObject gate, string prefix, ProductionPlan[] plans,

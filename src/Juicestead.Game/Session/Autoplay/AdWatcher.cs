@@ -17,8 +17,8 @@ public sealed class AdWatcher
     private HouseAdScreen? _screen;
     private ConsentDialog? _consent;
     private bool _consentLooked;
-    private Ui.Upgrades.NewUpgradePanel? _upgradeCard;
     private bool _looked;
+    private double _nextHoldLook;
 
     public AdWatcher(GameHost host, BotStick stick)
     {
@@ -79,6 +79,18 @@ public sealed class AdWatcher
     }
 
     /// <summary>
+    /// A panel that pops up mid-round (the offer to remove advertisements, an upgrade card walked past) holds
+    /// the farmer still: a player closes it at once, whatever they were doing. Looked at once a second.
+    /// </summary>
+    public void ClosePanelsHoldingTheFarmer()
+    {
+        double now = _host.Time.Time;
+        if (now < _nextHoldLook || Core.GameManager.Instance?.canMovePlayer != false) return;
+        _nextHoldLook = now + 1.0;
+        ClosePanelsLeftOpen();
+    }
+
+    /// <summary>
     /// Closes what a player would close before walking on: the upgrade card that opens again while the farmer
     /// stands on its pad after a purchase, and the offer to remove advertisements (declined). Left open, either
     /// would hold interstitials back for good.
@@ -88,8 +100,8 @@ public sealed class AdWatcher
         // A HUD step of the tutorial holds the farmer until its button is pressed: press it (and buy the level it shows).
         bool upgradeStep = PressPanelStep();
         DismissMissionButtonHint();
-        if (_upgradeCard == null || !_upgradeCard.IsAlive) _upgradeCard = _host.FindObjectOfType<Ui.Upgrades.NewUpgradePanel>(includeInactive: true);
-        if (_upgradeCard != null && _upgradeCard.IsActiveAndEnabled && !upgradeStep) _upgradeCard.Hide();
+        var upgradeCard = Progression.Upgrades.NewUpgradeManager.Instance?.newUpgradePanel;
+        if (upgradeCard != null && upgradeCard.IsActiveAndEnabled && !upgradeStep) upgradeCard.Hide();
         var noAds = Services.Store.NoAdsPanelManager.Instance;
         if (noAds?.noAdsPanel != null && noAds.noAdsPanel.ActiveSelf && !noAds.IsFromShop) noAds.HideNoAdsPanel();
         // The new-world card holds the farmer until its button is pressed.

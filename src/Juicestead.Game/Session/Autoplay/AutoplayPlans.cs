@@ -60,12 +60,12 @@ public static class AutoplayPlans
                 session.Host.RequestQuit();
                 return;
             }
-            // The tutorial follower presses the card's buttons the tutorial asks for, so it keeps the card open.
-            if (plan is not FollowTutorialPlan) CloseStrayUpgradeCard();
+            if (!plan.KeepsUpgradeCardOpen) CloseStrayUpgradeCard();
             plan.Tick();
-            if (plan.Status != lastStatus)
+            string status = plan.Status;
+            if (status != lastStatus)
             {
-                lastStatus = plan.Status;
+                lastStatus = status;
                 Engine.Core.Log.Info($"Autoplay {plan.Name}: {lastStatus} (t={session.Host.Time.Time:0.0}s)");
             }
         };

@@ -45,7 +45,6 @@ public sealed class CampaignPlan : IAutoplayPlan
     private double _nextTrip;
     private double _idleSince = -1;
     private double _unsoldSince = -1;
-    private double _nextPanelLook;
 
     public CampaignPlan(GameSession session)
     {
@@ -101,7 +100,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (game == null || stack == null) return;
         if (_world != _session.CurrentWorld) EnterWorld();
         if (_ads.Tick()) return;
-        ClosePanelsHoldingTheFarmer();
+        _ads.ClosePanelsHoldingTheFarmer();
         ClaimMissions();
         if (Escape()) return;
         if (_startingCash.Tick()) return;
@@ -137,7 +136,7 @@ public sealed class CampaignPlan : IAutoplayPlan
         if (cycle.IsDone || !cycle.IsAvailable)
         {
             cycle.Restart();
-            _line = NextLine();
+            _line = SaleCycle.NextOpen(_cycles, _line);
             if (_cycles[_line].IsAvailable) return;
             _stick.Release(); // nothing open yet: wait for cash, and look again in a second
             _nextLineLook = now + 1.0;
@@ -247,7 +246,7 @@ public sealed class CampaignPlan : IAutoplayPlan
     {
         _world = _session.CurrentWorld;
         _worldName = $"{_world}";
-        _cycles = MakeCycles();
+        _cycles = FirstHourPlan.EveryLine(_session, _stick); // a sale round for each juice line the farm can have
         _sold = new bool[_cycles.Length];
         _bottles = new ObjectType?[_cycles.Length];
         _bottlesKnown = false;
@@ -263,18 +262,6 @@ public sealed class CampaignPlan : IAutoplayPlan
         _unsoldSince = -1;
         _nextLineLook = 0;
         _nextTrip = _session.Host.Time.Time + 30;
-    }
-
-    /// <summary>
-    /// A panel that pops up mid-round (the offer to remove advertisements, an upgrade card walked past) holds
-    /// the farmer still: a player closes it at once, whatever they were doing.
-    /// </summary>
-    private void ClosePanelsHoldingTheFarmer()
-    {
-        double now = _session.Host.Time.Time;
-        if (now < _nextPanelLook || GameManager.Instance?.canMovePlayer != false) return;
-        _nextPanelLook = now + 1.0;
-        _ads.ClosePanelsLeftOpen();
     }
 
     /// <summary>The HUD mission and any finished tab, as a player taps every claim button there is.</summary>
@@ -356,15 +343,14 @@ public sealed class CampaignPlan : IAutoplayPlan
     {
         var hud = MissionManager.Instance?.slots[0].mission;
         if (hud != null && hud.missionType == MissionType.DeliverySystem) return true;
+        // With no vehicle waiting there is nothing to load whatever the stalls hold: skip the scene walk.
+        if (!_lane.MayHaveWaiting()) return false;
         _stalls.Clear();
         _session.Host.FindObjectsOfType(_stalls);
         foreach (var stall in _stalls)
             if (stall.currentType == bottle && stall.ItemCount >= 3) return true;
         return false;
     }
-
-    /// <summary>A sale round for each juice line the farm can have: trees, beds and fields alike.</summary>
-    private SaleCycle[] MakeCycles() => FirstHourPlan.EveryLine(_session, _stick);
 
     /// <summary>The bottle kind round <paramref name="line"/> sells (its stall's), or null when the world has no such line.</summary>
     private ObjectType? BottleOf(int line)
@@ -380,16 +366,5 @@ public sealed class CampaignPlan : IAutoplayPlan
                     _bottles[i] = stall.currentType;
         _bottlesKnown = true;
         return _bottles[line];
-    }
-
-    /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
-    private int NextLine()
-    {
-        for (int step = 1; step < _cycles.Length; step++)
-        {
-            int other = (_line + step) % _cycles.Length;
-            if (_cycles[other].IsAvailable) return other;
-        }
-        return _line;
     }
 }

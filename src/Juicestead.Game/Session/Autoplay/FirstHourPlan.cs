@@ -25,7 +25,6 @@ public sealed class FirstHourPlan : IAutoplayPlan
     private readonly BoosterErrands _boosters;
     private int _line;
     private double _nextShopping;
-    private double _nextPanelLook;
 
     public FirstHourPlan(GameSession session)
     {
@@ -45,10 +44,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
     public int MissionsClaimed { get; private set; }
     /// <summary>Hires helpers when it can afford them; off, it plays every chain by hand.</summary>
     public bool HiresHelpers { get => _spender.HiresHelpers; init => _spender.HiresHelpers = value; }
-    /// <summary>The bot is on its way to pay for something.</summary>
-    public bool IsShopping => _spender.IsBusy;
     public string Status => _spender.IsBusy ? _spender.Status : _startingCash.NotesLeft > 0 ? "picking up the starting cash" : _cycles[_line].Status;
-
 
     public void Tick()
     {
@@ -58,11 +54,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (_ads.Tick()) return;
         _spender.SaveForTutorialStation = CollectFrom <= 0;
         // A panel that holds the farmer (the no-ads offer after the first upgrade card) is closed at once, not at the round's end.
-        if (game.canMovePlayer == false && _session.Host.Time.Time >= _nextPanelLook)
-        {
-            _nextPanelLook = _session.Host.Time.Time + 1.0;
-            _ads.ClosePanelsLeftOpen();
-        }
+        _ads.ClosePanelsHoldingTheFarmer();
         if (MissionManager.Instance?.ClaimHudReward() == true) MissionsClaimed++;
         if (_startingCash.Tick()) return;
         if (!_spender.IsBusy && _boosters.Tick()) return;
@@ -86,7 +78,7 @@ public sealed class FirstHourPlan : IAutoplayPlan
         if (cycle.IsDone || !cycle.IsAvailable)
         {
             cycle.Restart();
-            _line = NextLine();
+            _line = SaleCycle.NextOpen(_cycles, _line);
             if (!_cycles[_line].IsAvailable) _stick.Release(); // nothing open yet: wait for cash
             return;
         }
@@ -121,16 +113,5 @@ public sealed class FirstHourPlan : IAutoplayPlan
         var cycles = new SaleCycle[lines.Length];
         for (int i = 0; i < lines.Length; i++) cycles[i] = new SaleCycle(session.Host, stick, lines[i]);
         return cycles;
-    }
-
-    /// <summary>The next open line after this one (so every stall gets customers served), else this one.</summary>
-    private int NextLine()
-    {
-        for (int step = 1; step < _cycles.Length; step++)
-        {
-            int other = (_line + step) % _cycles.Length;
-            if (_cycles[other].IsAvailable) return other;
-        }
-        return _line;
     }
 }

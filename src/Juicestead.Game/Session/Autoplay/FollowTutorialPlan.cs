@@ -38,6 +38,8 @@ public sealed class FollowTutorialPlan(GameSession session) : IAutoplayPlan
     public string Name => "follow-tutorial";
     public bool IsFinished => false;
     public string Status { get; private set; } = "waiting for the tutorial";
+    /// <summary>It presses the card's buttons the tutorial asks for, so it keeps the card open.</summary>
+    public bool KeepsUpgradeCardOpen => true;
 
     public void Tick()
     {

@@ -24,7 +24,7 @@ public sealed class HireAndIdlePlan(GameSession session) : IAutoplayPlan
     public bool IsFinished => false;
     /// <summary>Game time at which the last helper was hired; null before.</summary>
     public double? AllHiredAt { get; private set; }
-    public string Status => _resting ? "standing still while the helpers work" : _idle ? "walking to a quiet spot" : "playing until the helpers are hired: " + _play.Status;
+    public string Status => _resting ? "standing still while the helpers work" : _idle ? "walking to a quiet spot" : Core.JoinedText.Of("playing until the helpers are hired: ", _play.Status);
 
     public void Tick()
     {

@@ -10,4 +10,9 @@ public interface IAutoplayPlan
     bool IsFinished { get; }
     /// <summary>What the plan is doing, for the log.</summary>
     string Status { get; }
+    /// <summary>
+    /// True for a plan that presses the upgrade card's buttons itself; the others have a card the farmer only
+    /// walked past closed before they steer.
+    /// </summary>
+    bool KeepsUpgradeCardOpen => false;
 }

@@ -84,8 +84,19 @@ public sealed class LaneErrand(GameHost host, BotStick stick)
     public Vehical? Waiting()
     {
         Find();
-        if (_lane == null) return null;
-        foreach (var v in _lane.allVehicle)
+        return WaitingAt(_lane);
+    }
+
+    /// <summary>
+    /// False only when the lane has been looked up and no vehicle waits at it; a lane not looked up yet (or
+    /// gone) may have one. Looks nothing up itself.
+    /// </summary>
+    public bool MayHaveWaiting() => !_looked || (_lane != null && _lane.GameObject.IsDestroyed) || WaitingAt(_lane) != null;
+
+    private static Vehical? WaitingAt(DeliveryManagerSystem? lane)
+    {
+        if (lane == null) return null;
+        foreach (var v in lane.allVehicle)
             if (v.GameObject.ActiveInHierarchy && v.currentState == VehicleState.Wait && !v.stopAdding && v.vehicleTrigger != null) return v;
         return null;
     }

@@ -17,14 +17,14 @@ internal static class LineOpening
     {
         foreach (var plan in SeasonLayout.PlansOf(world))
         {
-            if (plan.SecondArea && !IsPaid(AreaPad(world))) continue;
+            if (plan.SecondArea && !PadRecord.IsPaid(PadRecord.AreaPad(world))) continue;
             if (!IsOpen(plan)) return plan;
         }
         return null;
     }
 
     public static bool IsOpen(ProductionPlan plan) =>
-        IsPaid(MachinePad(plan)) && (plan.StallPrice <= 0 || IsPaid(StallPad(plan)));
+        PadRecord.IsPaid(MachinePad(plan)) && (plan.StallPrice <= 0 || PadRecord.IsPaid(StallPad(plan)));
 
     /// <summary>The cash still to pay before the line sells its first bottle.</summary>
     public static double Cost(ProductionPlan plan)
@@ -45,18 +45,10 @@ internal static class LineOpening
         if (plan.StallPrice > 0) names.Add(StallPad(plan));
     }
 
-    private static string AreaPad(ScenesNames world) => $"S{(int)world + 1}_Area2Pad";
-    private static string FieldPad(ProductionPlan plan) => plan.Prefix + "FieldPad01";
-    private static string MachinePad(ProductionPlan plan) => plan.Prefix + "MachinePad";
-    private static string StallPad(ProductionPlan plan) => plan.Prefix + "StallPad";
-
-    private static bool IsPaid(string pad) => DataManager.Store.GetInt(ObjectUnLocker.IsUnlockedKey + pad) == 1;
+    private static string FieldPad(ProductionPlan plan) => PadRecord.Name(plan.Prefix, "FieldPad01");
+    private static string MachinePad(ProductionPlan plan) => PadRecord.Name(plan.Prefix, "MachinePad");
+    private static string StallPad(ProductionPlan plan) => PadRecord.Name(plan.Prefix, "StallPad");
 
     /// <summary>A pad's price left to pay: nothing once paid, what is left once shown, else its list price.</summary>
-    private static double Remaining(string pad, double listPrice)
-    {
-        if (IsPaid(pad)) return 0;
-        if (DataManager.Store.GetInt(ObjectUnLocker.IsVisibleKey + pad) == 1) return DataManager.GetMoney(ObjectUnLocker.UnlockAmountKey + pad).value;
-        return listPrice;
-    }
+    private static double Remaining(string pad, double listPrice) => PadRecord.IsPaid(pad) ? 0 : PadRecord.ShownPrice(pad) ?? listPrice;
 }

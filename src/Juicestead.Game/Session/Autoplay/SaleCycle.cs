@@ -313,6 +313,17 @@ public sealed class SaleCycle
     private static bool IsChoppable(WaterMelonScript field) =>
         field.GameObject.ActiveInHierarchy && !field.IsRegrowing && field.treeScript is { IsCut: false };
 
+    /// <summary>The next open line after <paramref name="line"/> (so every stall gets customers served), else <paramref name="line"/> itself.</summary>
+    public static int NextOpen(SaleCycle[] cycles, int line)
+    {
+        for (int step = 1; step < cycles.Length; step++)
+        {
+            int other = (line + step) % cycles.Length;
+            if (cycles[other].IsAvailable) return other;
+        }
+        return line;
+    }
+
     public static int Count(PlayerStack stack, ObjectType type)
     {
         int n = 0;

@@ -22,11 +22,11 @@ public sealed class WorldTravel
         {
             if (world == current || !SeasonUnlocks.IsWorldUnlocked(world)) continue;
             var plan = SeasonContent.For(world);
-            bool areaOpen = world == ScenesNames.FirstScene ? IsOpen("S1_Area2Pad") : IsOpen(plan.Prefix + "Area2Pad");
-            string areaPad = world == ScenesNames.FirstScene ? "S1_Area2Pad" : plan.Prefix + "Area2Pad";
+            string areaPad = PadRecord.AreaPad(world);
+            bool areaOpen = PadRecord.IsPaid(areaPad);
             if (!areaOpen && Payable(areaPad, NewRemoteAbTesting.Economy.next_area_unlock_price_factor, plan.AreaIndex, plan.AreaLevel, gems)) return world;
             if (plan.Next == null || SeasonUnlocks.IsWorldUnlocked(plan.Next.Value)) continue;
-            if (areaOpen && Payable(plan.Prefix + "WorldGatePad", NewRemoteAbTesting.Economy.next_world_unlock_price_factor, plan.GateIndex, SeasonContent.GateLevel(plan), gems)) return world;
+            if (areaOpen && Payable(PadRecord.Name(plan.Prefix, "WorldGatePad"), NewRemoteAbTesting.Economy.next_world_unlock_price_factor, plan.GateIndex, SeasonContent.GateLevel(plan), gems)) return world;
         }
         return null;
     }
@@ -45,14 +45,11 @@ public sealed class WorldTravel
         return canEnter;
     }
 
-    private static bool IsOpen(string pad) => DataManager.Store.GetInt(ObjectUnLocker.IsUnlockedKey + pad) == 1;
-
     /// <summary>The pad's remaining price (its list price until it was first shown) is covered and its level reached.</summary>
     private static bool Payable(string pad, string list, int index, int level, double gems)
     {
-        var store = DataManager.Store;
         double price;
-        if (store.GetInt(ObjectUnLocker.IsVisibleKey + pad) == 1) price = DataManager.GetMoney(ObjectUnLocker.UnlockAmountKey + pad).value;
+        if (PadRecord.ShownPrice(pad) is { } shown) price = shown;
         else if (PriceList.TryGetIntEntry(list, index, out int p)) price = p;
         else return false;
         return price > 0 && price <= gems && XpManager.CurrentLevel >= level;
