@@ -199,7 +199,7 @@ public static class UpgradeBuilder
         // The first opening: the speed row dims under a veil and a hand points at the capacity button.
         var veil = UiKit.Image(card, "FirstTimeVeil", new(0.5f, 0), new(0.5f, 0), new(0, 220), new(510, 112), new Rgba(30, 36, 48, 120), corner: 18f).GameObject;
         panel.bgPanel = veil;
-        var hand = UiKit.Image(capacity.Button.GameObject, "Hand", new(0.5f, 1), new(0.5f, 0), new(0, -6), new(48, 48), Rgba.FromHex("#FFC83D"), "arrow");
+        var hand = UiKit.Image(capacity.Button.GameObject, "Hand", new(0.5f, 1), new(0.5f, 0), new(0, -6), new(48, 48), TutorialUi.ArrowColor, "arrow");
         hand.Rotation = -MathF.PI / 2f;
         panel.hand = hand.GameObject;
         veil.SetActive(false);
