@@ -181,7 +181,4 @@ public static class SummerWorld
 
     /// <summary>The experience level that opens the pad to the second area.</summary>
     public const int AreaXpLevel = 3;
-
-    /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
-    private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);
 }

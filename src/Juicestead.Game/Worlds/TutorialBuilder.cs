@@ -201,7 +201,7 @@ internal static class TutorialBuilder
         list[3] = Activator(places.Line.Root, prefix, 3, active: true);
         list[4] = Activator(root, prefix, 4, active: false);
         list[5] = Activator(root, prefix, 5, active: false);
-        list[7] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, 7, active: true) : null;
+        list[CashPileStep] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, CashPileStep, active: true) : null;
         foreach (int next in ChainedByPrevious) list[next] = Activator(root, prefix, next, active: false);
         list[12] = places.SecondAreaLine != null ? Activator(places.SecondAreaLine, prefix, 12, active: true) : null;
         // After the farmer-upgrade step and its purchase, the world gate.
