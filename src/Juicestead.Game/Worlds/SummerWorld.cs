@@ -116,7 +116,7 @@ public static class SummerWorld
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
-        SeasonContent.Build(ctx, gate, missions);
+        SeasonContent.Build(ctx, areaPad, missions);
         BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
 
         var melonFieldPlaces = new Transform[melonFields.Length];
