@@ -27,7 +27,6 @@ public static class BoosterBuilder
     private static readonly Rgba ChestGold = Rgba.FromHex("#F5C518");
     private static readonly Rgba Glass = Rgba.FromHex("#EAF4F2");
     private static readonly Rgba Juice = Rgba.FromHex("#F28C28");
-    private static readonly Rgba Produce = Rgba.FromHex("#E4553F");
     // Labels stand over the crate behind the pad, so the farmer on the pad stays in view.
     private const float OverCrate = -1.8f;
 
@@ -160,7 +159,7 @@ public static class BoosterBuilder
         var box = SceneKit.ShapeObject(go, "Box", ShapeKind.Box, new Vector3(0, 0.35f, -1.8f), new Vector3(1.3f, 0.7f, 1.1f), CrateDark);
         box.GetComponent<ShapeRenderer>()!.CastsBlobShadow = true;
         for (int i = 0; i < 5; i++)
-            SceneKit.Shape(box, ShapeKind.Sphere, new Vector3(0.42f), Produce, new Vector3(-0.4f + (i % 3) * 0.4f, 0.45f + (i / 3) * 0.2f, (i / 3) * 0.25f - 0.1f));
+            SceneKit.Shape(box, ShapeKind.Sphere, new Vector3(0.42f), Palette.Red, new Vector3(-0.4f + (i % 3) * 0.4f, 0.45f + (i / 3) * 0.2f, (i / 3) * 0.25f - 0.1f));
     }
 
     /// <summary>The claim pad: a gold square with the ring that fills while the farmer stands on it, the reward amount and the watch / ticket / no-video signs.</summary>
