@@ -21,6 +21,14 @@ internal sealed record AdSettings(bool Window, bool NoFill, float LoadSeconds, b
         ? new Services.HouseAdNetwork(host) { NeverFills = NoFill, LoadSeconds = LoadSeconds }
         : new ScriptedAdNetwork(host) { NeverFills = NoFill, LoadSeconds = LoadSeconds };
 
+    /// <summary>Gives a session this network, the consent answer and whether interstitials may show from the start.</summary>
+    public void ApplyTo(Juicestead.Game.Session.SessionOptions session)
+    {
+        session.Ads = MakeNetwork;
+        session.ConsentAnswer = Consent;
+        session.AllowInterstitialsAtStart = AllowInterstitials;
+    }
+
     public string ToNote() => string.Join(';', Window ? "window" : "headless", NoFill ? "1" : "0",
         LoadSeconds.ToString("R", CultureInfo.InvariantCulture), Consent switch { true => "yes", false => "no", null => "" },
         AllowInterstitials ? "1" : "0");

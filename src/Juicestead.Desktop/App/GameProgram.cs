@@ -69,38 +69,41 @@ public static class GameProgram
 
     /// <summary>A live run's session, recorded into memory always and into the --record file when given.</summary>
     private static SessionOptions LiveOptions(CommandLine options, Stream? recordFile, Services.AnalyticsFileSink analytics, CrashReporter crash,
-        Juicestead.Game.Services.Notifications.IReminderNotifier notifier) => new()
+        Juicestead.Game.Services.Notifications.IReminderNotifier notifier)
     {
-        ReminderNotifier = notifier,
-        Analytics = analytics,
-        CrashReporter = crash,
-        DataFolder = options.DataDir,
-        Seed = options.Seed,
-        World = options.World,
-        ServerUrl = options.Server,
-        IsDebugBuild = options.Debug,
-        RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
-        Ads = AdSettings.From(options).MakeNetwork,
-        ConsentAnswer = AdSettings.From(options).Consent,
-        AllowInterstitialsAtStart = options.AllowInterstitials,
-        CohortFile = host => MakeCohortFile(options.CohortFile, options.Server, host),
-        // Each installation draws its own cohort; a given seed makes the draw repeatable.
-        CohortRandom = host => MakeCohortRandom(!options.SeedGiven, host),
-        Store = host => DesktopStore(host, options.DataDir, options.KillBeforeStoreConfirm),
-        Record = true,
-        RecordFile = recordFile,
-        RecordNotes = new Dictionary<string, string>
+        var ads = AdSettings.From(options);
+        var session = new SessionOptions
         {
-            [AutoplayNote] = options.Autoplay ?? "",
-            // Some bot plans pace themselves by the run's length, so a replay gives them the recorded one.
-            [SecondsNote] = options.Seconds?.ToString("R", CultureInfo.InvariantCulture) ?? "",
-            [ModeNote] = options.Headless ? "headless" : "window",
-            [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
-            [AdSettings.Note] = AdSettings.From(options).ToNote(),
-            [CohortFileNote] = options.CohortFile ?? "",
-            [CohortSeedNote] = options.SeedGiven ? "0" : "1",
-        },
-    };
+            ReminderNotifier = notifier,
+            Analytics = analytics,
+            CrashReporter = crash,
+            DataFolder = options.DataDir,
+            Seed = options.Seed,
+            World = options.World,
+            ServerUrl = options.Server,
+            IsDebugBuild = options.Debug,
+            RemoteConfig = host => MakeRemoteConfig(options.RemoteConfigFile, options.Server, host),
+            CohortFile = host => MakeCohortFile(options.CohortFile, options.Server, host),
+            // Each installation draws its own cohort; a given seed makes the draw repeatable.
+            CohortRandom = host => MakeCohortRandom(!options.SeedGiven, host),
+            Store = host => DesktopStore(host, options.DataDir, options.KillBeforeStoreConfirm),
+            Record = true,
+            RecordFile = recordFile,
+            RecordNotes = new Dictionary<string, string>
+            {
+                [AutoplayNote] = options.Autoplay ?? "",
+                // Some bot plans pace themselves by the run's length, so a replay gives them the recorded one.
+                [SecondsNote] = options.Seconds?.ToString("R", CultureInfo.InvariantCulture) ?? "",
+                [ModeNote] = options.Headless ? "headless" : "window",
+                [RemoteConfigFileNote] = options.RemoteConfigFile ?? "",
+                [AdSettings.Note] = ads.ToNote(),
+                [CohortFileNote] = options.CohortFile ?? "",
+                [CohortSeedNote] = options.SeedGiven ? "0" : "1",
+            },
+        };
+        ads.ApplyTo(session);
+        return session;
+    }
 
     /// <summary>Plays a recording again. A refused recording writes nothing at all and exits with 2.</summary>
     private static int Replay(CommandLine options)
@@ -132,12 +135,7 @@ public static class GameProgram
             var sessionOptions = RunRecording.ReplayOptions(recording, scratch,
                 host => MakeRemoteConfig(remoteFile.Length > 0 ? remoteFile : null, RunRecordingServer(recording), host), analytics);
             var ads = AdSettings.FromNote(recording.Header.Field(AdSettings.Note));
-            if (ads != null)
-            {
-                sessionOptions.Ads = ads.MakeNetwork;
-                sessionOptions.ConsentAnswer = ads.Consent;
-                sessionOptions.AllowInterstitialsAtStart = ads.AllowInterstitials;
-            }
+            ads?.ApplyTo(sessionOptions);
             string cohortFile = recording.Header.Field(CohortFileNote) ?? "";
             sessionOptions.CohortFile = host => MakeCohortFile(cohortFile.Length > 0 ? cohortFile : null, RunRecordingServer(recording), host);
             sessionOptions.CohortRandom = host => MakeCohortRandom(recording.Header.Field(CohortSeedNote) == "1", host);

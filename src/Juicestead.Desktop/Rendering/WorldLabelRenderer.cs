@@ -22,6 +22,8 @@ public sealed class WorldLabelRenderer
     private Vector3[] _points = new Vector3[32];
     private UiRect[] _rects = new UiRect[32];
     private bool[] _shown = new bool[32];
+    // Each label's text width, measured once a frame for its place and its drawing.
+    private float[] _widths = new float[32];
     private UiRect[] _occluders = new UiRect[64];
     private int _occluderCount;
 
@@ -40,20 +42,15 @@ public sealed class WorldLabelRenderer
         CollectOccluders(ui, screen);
         Declutter(count, pixels);
         for (int i = 0; i < count; i++)
-            if (_shown[i]) DrawLabel(_order[i], _points[i], pixels);
+            if (_shown[i]) DrawLabel(_order[i], _points[i], pixels, _widths[i]);
     }
 
     /// <summary>Nearest first: each label keeps its place, moves up clear of the nearer ones, or is left out.</summary>
     private void Declutter(int count, float pixels)
     {
-        if (_rects.Length < count)
-        {
-            Array.Resize(ref _rects, _order.Length);
-            Array.Resize(ref _shown, _order.Length);
-        }
         for (int i = count - 1; i >= 0; i--)
         {
-            var rect = Bounds(_order[i], _points[i], pixels);
+            var rect = Bounds(_order[i], _points[i], pixels, out _widths[i]);
             _shown[i] = false;
             for (int attempt = 0; attempt < 2; attempt++)
             {
@@ -90,11 +87,11 @@ public sealed class WorldLabelRenderer
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>The label's plate (or text) on screen, as <see cref="DrawLabel"/> lays it out.</summary>
-    private UiRect Bounds(WorldLabel label, Vector3 at, float pixels)
+    private UiRect Bounds(WorldLabel label, Vector3 at, float pixels, out float textWidth)
     {
         float size = label.FontSize * pixels;
         var text = label.Chars;
-        float textWidth = text.Length > 0 ? _text.Measure(text, size) : 0f;
+        textWidth = text.Length > 0 ? _text.Measure(text, size) : 0f;
         bool hasIcon = label.Icon != null;
         float icon = hasIcon ? size * 1.3f : 0f;
         float gap = hasIcon && text.Length > 0 ? size * 0.22f : 0f;
@@ -159,6 +156,7 @@ public sealed class WorldLabelRenderer
                 Array.Resize(ref _points, count * 2);
                 Array.Resize(ref _rects, count * 2);
                 Array.Resize(ref _shown, count * 2);
+                Array.Resize(ref _widths, count * 2);
             }
             _order[count] = label;
             _points[count] = p;
@@ -185,11 +183,10 @@ public sealed class WorldLabelRenderer
         }
     }
 
-    private void DrawLabel(WorldLabel label, Vector3 at, float pixels)
+    private void DrawLabel(WorldLabel label, Vector3 at, float pixels, float textWidth)
     {
         float size = label.FontSize * pixels;
         var text = label.Chars;
-        float textWidth = _text.Measure(text, size);
         bool hasIcon = label.Icon != null;
         float icon = hasIcon ? size * 1.3f : 0f;
         float gap = hasIcon && text.Length > 0 ? size * 0.22f : 0f;

@@ -40,7 +40,6 @@ public static class GameStatics
         Audio.SoundManager.ResetStatics();
         Ui.Shell.UiManager.ResetStatics();
         Ui.Shell.RateUsManager.ResetStatics();
-        Ui.Shell.DailyRewardGrants.ResetStatics();
         Progression.Collection.CollectionManager.ResetStatics();
         Services.Notifications.PushNotificationManager.ResetStatics();
         Services.Notifications.AndroidNotification.ResetStatics();

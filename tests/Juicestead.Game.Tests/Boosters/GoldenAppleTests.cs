@@ -37,6 +37,24 @@ public class GoldenAppleTests
     }
 
     [Fact]
+    public void Daily_prizes_of_tickets_and_a_golden_apple_are_counted_by_the_world_and_kept_after_its_save()
+    {
+        using var w = WithHelperHired();
+        int tickets = w.Apples.numberOfTickets;
+        Ui.Shell.DailyRewardGrants.Grant(new Ui.Shell.DailyPrize(Ui.Shell.DailyUnit.Day4, 3), w.Session.Host);
+        Ui.Shell.DailyRewardGrants.Grant(new Ui.Shell.DailyPrize(Ui.Shell.DailyUnit.Day6, 1), w.Session.Host);
+        w.Run(3);
+
+        // The manager's own counts, which it writes back at every change, hold the prizes.
+        Assert.Equal(tickets + 3, w.Apples.numberOfTickets);
+        Assert.Equal(1, w.Apples.numberOfGoldenApples);
+        w.Session.Host.RequestSave();
+        w.Run(1);
+        Assert.Equal(tickets + 3, DataManager.TotalNumberOfTickets);
+        Assert.Equal(1, DataManager.TotalNumberOfGoldenApple);
+    }
+
+    [Fact]
     public void Without_a_hired_helper_no_apple_shows()
     {
         using var w = BoosterWorld.Start();

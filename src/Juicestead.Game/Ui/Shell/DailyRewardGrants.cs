@@ -13,14 +13,6 @@ public static class DailyRewardGrants
     public const int Day7Points = 2000;
     public const int Day7Tickets = 5;
 
-    /// <summary>Places a golden apple at the farmer; without golden apples on the farm the apple is counted straight in.</summary>
-    public static Action<Transform>? GoldenAppleAt;
-
-    internal static void ResetStatics()
-    {
-        GoldenAppleAt = null;
-    }
-
     public static string Placement(DailyUnit unit) => unit switch
     {
         DailyUnit.Day1 => "day-1",
@@ -58,11 +50,15 @@ public static class DailyRewardGrants
         }
     }
 
-    private static void AddTickets(int count) => DataManager.TotalNumberOfTickets = Math.Max(0, DataManager.TotalNumberOfTickets) + count;
+    // The world's golden-apple manager keeps its own counts and writes them back over the store, so the
+    // prizes go through it; only with no manager in the world are they counted straight into the store.
+    private static void AddTickets(int count) => Progression.GoldenApples.GoldenAppleManager.GrantTickets(count);
 
+    /// <summary>An apple flies from the farmer to the counter; without golden apples on the farm it is counted straight in.</summary>
     private static void GiveGoldenApple(Transform player)
     {
-        if (GoldenAppleAt != null) GoldenAppleAt(player);
+        var apples = Progression.GoldenApples.GoldenAppleManager.Instance;
+        if (apples != null) apples.GetGoldenApple(player.Position);
         else DataManager.TotalNumberOfGoldenApple += 1;
     }
 }
