@@ -27,7 +27,8 @@ public static class BoosterBuilder
     private static readonly Rgba ChestGold = Rgba.FromHex("#F5C518");
     private static readonly Rgba Glass = Rgba.FromHex("#EAF4F2");
     private static readonly Rgba Juice = Rgba.FromHex("#F28C28");
-    private static readonly Rgba Produce = Rgba.FromHex("#E4553F");
+    // Labels stand over the crate behind the pad, so the farmer on the pad stays in view.
+    private const float OverCrate = -1.8f;
 
     public static void Build(WorldContext ctx, BoosterPlace place)
     {
@@ -120,7 +121,7 @@ public static class BoosterBuilder
         pad.currentBottleIndex = index;
         Face(go, pad, RewardType.JuiceBottleReward, out var amount);
         amount.Icon = "bottle";
-        manager.text = Append(manager.text, amount);
+        manager.text = PadBuilder.Append(manager.text, amount);
         return offer;
     }
 
@@ -137,7 +138,7 @@ public static class BoosterBuilder
         pad.isBox = true;
         Face(go, pad, RewardType.FruitBoxReward, out var amount);
         amount.Icon = "apple";
-        manager.text = Append(manager.text, amount);
+        manager.text = PadBuilder.Append(manager.text, amount);
         return offer;
     }
 
@@ -158,7 +159,7 @@ public static class BoosterBuilder
         var box = SceneKit.ShapeObject(go, "Box", ShapeKind.Box, new Vector3(0, 0.35f, -1.8f), new Vector3(1.3f, 0.7f, 1.1f), CrateDark);
         box.GetComponent<ShapeRenderer>()!.CastsBlobShadow = true;
         for (int i = 0; i < 5; i++)
-            SceneKit.Shape(box, ShapeKind.Sphere, new Vector3(0.42f), Produce, new Vector3(-0.4f + (i % 3) * 0.4f, 0.45f + (i / 3) * 0.2f, (i / 3) * 0.25f - 0.1f));
+            SceneKit.Shape(box, ShapeKind.Sphere, new Vector3(0.42f), Palette.Red, new Vector3(-0.4f + (i % 3) * 0.4f, 0.45f + (i / 3) * 0.2f, (i / 3) * 0.25f - 0.1f));
     }
 
     /// <summary>The claim pad: a gold square with the ring that fills while the farmer stands on it, the reward amount and the watch / ticket / no-video signs.</summary>
@@ -173,12 +174,10 @@ public static class BoosterBuilder
         ring.Fill = 0f;
         pad.fillBarImage = ring;
         pad.canvas = canvas;
-        amount = Label(go, "Amount", "+0", 2.6f, true).GetComponent<WorldLabel>()!;
-        pad.watchAdText = Label(go, "Watch", "Watch ad", 1.8f, true);
-        var ticket = Label(go, "Ticket", "Use ticket", 1.8f, false);
-        ticket.GetComponent<WorldLabel>()!.Icon = "ticket";
-        pad.ticketIcon = ticket;
-        pad.noInternetTag = Label(go, "NoVideo", "No video", 1.0f, false);
+        amount = PadBuilder.Label(go, "Amount", "+0", null, 2.6f, true, OverCrate).GetComponent<WorldLabel>()!;
+        pad.watchAdText = PadBuilder.Label(go, "Watch", "Watch ad", null, 1.8f, true, OverCrate);
+        pad.ticketIcon = PadBuilder.Label(go, "Ticket", "Use ticket", "ticket", 1.8f, false, OverCrate);
+        pad.noInternetTag = PadBuilder.Label(go, "NoVideo", "No video", null, 1.0f, false, OverCrate);
         var trigger = go.AddComponent<BoxCollider>();
         trigger.Center = new Vector3(0, 0.6f, 0);
         trigger.Size = new Vector3(2.2f, 1.2f, 2.2f);
@@ -189,18 +188,6 @@ public static class BoosterBuilder
     {
         var go = parent.CreateChild("RewardedOffer", Vector3.Zero);
         go.AddComponent<RewardButton>().myRewardType = reward;
-        return go;
-    }
-
-    private static GameObject Label(GameObject parent, string name, string text, float height, bool active)
-    {
-        var go = parent.CreateChild(name, Vector3.Zero, active);
-        var label = go.AddComponent<WorldLabel>();
-        // Over the crate behind the pad, so the farmer on the pad stays in view.
-        label.Offset = new Vector3(0, height, -1.8f);
-        label.FontSize = 24f;
-        label.Background = PadBuilder.LabelBack;
-        label.Text = text;
         return go;
     }
 
@@ -229,13 +216,5 @@ public static class BoosterBuilder
     {
         var input = Line(root, type)?.GameObject.GetComponentInChildren<MachineTriggerManager>(includeInactive: true);
         return input?.type ?? ObjectType.Fruit;
-    }
-
-    private static T[] Append<T>(T[] array, T item)
-    {
-        var grown = new T[array.Length + 1];
-        Array.Copy(array, grown, array.Length);
-        grown[^1] = item;
-        return grown;
     }
 }

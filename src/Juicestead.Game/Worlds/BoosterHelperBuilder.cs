@@ -67,15 +67,15 @@ public static class BoosterHelperBuilder
     {
         var root = parent.CreateChild(place.Name + "_Offer", place.Offer, active: false);
         HelperPadBuilder.RoundPad(root, OfferRim, OfferFloor);
-        var label = HelperPadBuilder.Label(root, "Sign", "for 5min", "arrow", 1.3f, true).GetComponent<WorldLabel>()!;
-        var noVideo = HelperPadBuilder.Label(root, "NoVideo", "No video", null, 2f, false);
+        var label = PadBuilder.Label(root, "Sign", "for 5min", "arrow", 1.3f, true).GetComponent<WorldLabel>()!;
+        var noVideo = PadBuilder.Label(root, "NoVideo", "No video", null, 2f, false);
         var offer = root.AddComponent<HelperOfferPad>();
         offer.noVideoSign = noVideo;
         offer.rewardButton = root.AddComponent<Services.Ads.RewardButton>();
         offer.rewardButton.myRewardType = Services.Ads.RewardType.HelperReward;
         // While a golden ticket is held the sign shows the ticket in place of the video mark.
         offer.rewardButton.adIcon = label.GameObject;
-        offer.rewardButton.ticketIcon = HelperPadBuilder.Label(root, "TicketSign",
+        offer.rewardButton.ticketIcon = PadBuilder.Label(root, "TicketSign",
             "for " + Config.NewRemoteAbTesting.Boosters.helper_stay_timer + "min", "ticket", 1.3f, false);
         return (root, label);
     }

@@ -27,15 +27,7 @@ public static class CropFieldBuilder
         using var _ = parent.Host.DeferAwake();
         var line = Line(crop);
         FieldBuilder.EnsurePiecePool(parent.Scene, piece: p => Chunk(p, line));
-        var root = parent.CreateChild(name, localPosition);
-        SceneKit.SoilBed(root, "Bed", Vector3.Zero, new Vector2(FieldBuilder.BedSize, FieldBuilder.BedSize), 3);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.Center = new Vector3(0, 1f, 0);
-        trigger.Size = new Vector3(FieldBuilder.BedSize + 0.4f, 2f, FieldBuilder.BedSize + 0.4f);
-
-        var tree = root.AddComponent<TreeScript>();
-        var plant = root.CreateChild("Plant", new Vector3(0, FieldBuilder.SoilTop - 0.02f, 0));
-        plant.Transform.LocalScale = new Vector3(TreeScript.GrownScale);
+        var (root, trigger, tree, plant) = FieldBuilder.Bed(parent, name, localPosition, yawDegrees: null);
         for (int i = 0; i < Plants; i++)
         {
             float a = MathF.Tau * (i + 0.5f) / Plants;
@@ -55,25 +47,7 @@ public static class CropFieldBuilder
                 new Vector3(0.55f, 0.1f, 0.3f), i % 2 == 0 ? LeafDark : LeafLight);
             leaf.Transform.LocalRotation = MathUtil.Euler(0, i * 72f, 12f);
         }
-
-        var stalk = root.CreateChild("Stalk", new Vector3(0, 0.6f, 0));
-        var capsule = stalk.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.2f;
-        capsule.IsTrigger = false;
-        tree.capsule = capsule;
-        tree.plant = plant.Transform;
-        tree.cutParticle = FieldBuilder.BuildCutBurst(root);
-        tree.pieceFloor = FieldBuilder.SoilTop;
-
-        var field = root.AddComponent<WaterMelonScript>();
-        field.typeOfField = crop;
-        field.objectType = produce;
-        field.currentArea = area;
-        field.fieldArea = fieldArea;
-        field.treeScript = tree;
-        field.fieldCollier = trigger;
-        return field;
+        return FieldBuilder.Chopped(root, tree, trigger, crop, produce, area, fieldArea);
     }
 
     private static MachineType Line(TypeOfField crop) => crop switch

@@ -16,7 +16,6 @@ internal static class CutterBuilder
 {
     private static readonly Rgba Body = Rgba.FromHex("#C8322F");
     private static readonly Rgba Tyre = Rgba.FromHex("#2B2B2B");
-    private static readonly Rgba Steel = Rgba.FromHex("#C9CED4");
 
     public static CutterHandler Mount(GameObject player)
     {
@@ -31,12 +30,12 @@ internal static class CutterBuilder
             float x = i % 2 == 0 ? -0.6f : 0.6f, z = i < 2 ? 0.65f : -0.5f;
             var wheel = rig.CreateChild("Wheel" + i, new Vector3(x, 0.28f, z));
             SceneKit.Shape(wheel, ShapeKind.Cylinder, new Vector3(0.5f, 0.22f, 0.5f), Tyre).Rotation = MathUtil.Euler(0, 0, 90);
-            SceneKit.Shape(wheel, ShapeKind.Box, new Vector3(0.24f, 0.08f, 0.3f), Steel);
+            SceneKit.Shape(wheel, ShapeKind.Box, new Vector3(0.24f, 0.08f, 0.3f), MachineKit.BrightMetal);
             controller?._tyers.Add(wheel.Transform);
         }
         var deck = rig.CreateChild("Cutter", new Vector3(0, 0.15f, 1.25f));
         deck.Tag = WaterMelonScript.CutterTag;
-        SceneKit.Shape(deck, ShapeKind.Box, new Vector3(1.5f, 0.12f, 0.5f), Steel);
+        SceneKit.Shape(deck, ShapeKind.Box, new Vector3(1.5f, 0.12f, 0.5f), MachineKit.BrightMetal);
         var volume = deck.AddComponent<BoxCollider>();
         volume.Size = new Vector3(1.4f, 1f, 0.8f);
         volume.IsTrigger = true;

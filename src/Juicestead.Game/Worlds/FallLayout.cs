@@ -34,10 +34,12 @@ internal static class FallLayout
     };
 
 
-    public static void Build(WorldContext ctx, GameObject gate)
+    /// <summary>Lays out the world's production; gives the pad to the second area.</summary>
+    public static Progression.Pads.ObjectUnLocker Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.AppleMachine, vegetableLine: MachineType.BroccoliMachine);
-        var parts = SeasonLayout.Build(ctx, gate, "S2_", Plans, areaPriceIndex: 1, areaXpLevel: 5);
+        var parts = SeasonLayout.Build(ctx, gate, "S2_", Plans, areaPriceIndex: 1, areaXpLevel: 5, out var areaPad);
         HelperPadBuilder.Place(ctx, HelperPlaces.Fall, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
+        return areaPad;
     }
 }

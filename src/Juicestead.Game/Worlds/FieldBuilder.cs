@@ -48,18 +48,7 @@ public static class FieldBuilder
         // Created hooks wait until the field is complete, also when it is built during play.
         using var _ = parent.Host.DeferAwake();
         EnsurePiecePool(parent.Scene);
-        var root = parent.CreateChild(name, localPosition);
-        root.Transform.LocalRotation = MathUtil.Euler(0, yawDegrees, 0);
-        SceneKit.SoilBed(root, "Bed", Vector3.Zero, new Vector2(BedSize, BedSize), 3);
-
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.Center = new Vector3(0, 1f, 0);
-        trigger.Size = new Vector3(BedSize + 0.4f, 2f, BedSize + 0.4f);
-
-        var tree = root.AddComponent<TreeScript>();
-        var plant = root.CreateChild("Plant", new Vector3(0, SoilTop - 0.02f, 0));
-        plant.Transform.LocalScale = new Vector3(TreeScript.GrownScale);
-        tree.plant = plant.Transform;
+        var (root, trigger, tree, plant) = Bed(parent, name, localPosition, yawDegrees);
         BuildVineCrown(plant);
         melons = Math.Max(1, melons);
         for (int i = 0; i < melons; i++)
@@ -71,6 +60,40 @@ public static class FieldBuilder
             tree.particlePoints.Add(melon.Transform);
         }
 
+        var field = Chopped(root, tree, trigger, TypeOfField.WatermelonField, produce, area, fieldArea);
+        field.growTime = growTime;
+        return field;
+    }
+
+    /// <summary>
+    /// The frame of a field chopped one plant a strike: its object (turned by <paramref name="yawDegrees"/>
+    /// when given) with the soil bed, a trigger a little larger than the bed, and the plant, grown, on the soil.
+    /// </summary>
+    internal static (GameObject Root, BoxCollider Trigger, TreeScript Tree, GameObject Plant) Bed(GameObject parent, string name,
+        Vector3 localPosition, float? yawDegrees)
+    {
+        var root = parent.CreateChild(name, localPosition);
+        if (yawDegrees is { } yaw) root.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
+        SceneKit.SoilBed(root, "Bed", Vector3.Zero, new Vector2(BedSize, BedSize), 3);
+
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Center = new Vector3(0, 1f, 0);
+        trigger.Size = new Vector3(BedSize + 0.4f, 2f, BedSize + 0.4f);
+
+        var tree = root.AddComponent<TreeScript>();
+        var plant = root.CreateChild("Plant", new Vector3(0, SoilTop - 0.02f, 0));
+        plant.Transform.LocalScale = new Vector3(TreeScript.GrownScale);
+        tree.plant = plant.Transform;
+        return (root, trigger, tree, plant);
+    }
+
+    /// <summary>
+    /// Finishes a chopped field's frame once its plants stand: the stalk the farmer's strikes hit, the cut
+    /// burst, and the field that counts the strikes and regrows.
+    /// </summary>
+    internal static WaterMelonScript Chopped(GameObject root, TreeScript tree, BoxCollider trigger, TypeOfField type,
+        ObjectType produce, CurrentArea area, FieldArea fieldArea)
+    {
         var stalk = root.CreateChild("Stalk", new Vector3(0, 0.6f, 0));
         var capsule = stalk.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
@@ -81,11 +104,10 @@ public static class FieldBuilder
         tree.pieceFloor = SoilTop;
 
         var field = root.AddComponent<WaterMelonScript>();
-        field.typeOfField = TypeOfField.WatermelonField;
+        field.typeOfField = type;
         field.objectType = produce;
         field.currentArea = area;
         field.fieldArea = fieldArea;
-        field.growTime = growTime;
         field.treeScript = tree;
         field.fieldCollier = trigger;
         return field;

@@ -25,11 +25,8 @@ public static class GoldenAppleBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba Gold = Rgba.FromHex("#F5C518");
     private static readonly Rgba GoldDark = Rgba.FromHex("#C99A06");
-    private static readonly Rgba Leaf = Rgba.FromHex("#3F8F3A");
     private static readonly Rgba Stem = Rgba.FromHex("#6B4F2A");
-    private static readonly Rgba Green = Rgba.FromHex("#5DBB63");
     private static readonly Rgba Grey = Rgba.FromHex("#9AA3AB");
-    private static readonly Rgba Red = Rgba.FromHex("#E4553F");
     private static readonly Rgba Dim = new(20, 24, 32, 150);
 
     public static GoldenAppleManager Build(WorldContext ctx, string prefix, GameObject area1, GameObject area2)
@@ -83,7 +80,7 @@ public static class GoldenAppleBuilder
         manager.goldenApplePanel = panel;
         UiKit.Image(card, "Apple", Centre, Centre, new(0, -50), new(96, 96), Rgba.White, "apple");
         manager.goldenAppleCounterText = UiKit.Text(card, "Counter", Centre, Centre, new(0, 22), new(300, 40), "10/10", 30f, UiKit.Ink);
-        var watch = UiKit.Button(card, "WatchForTickets", Centre, Centre, new(0, 86), new(300, 56), Green, $"Watch ad: +{TicketsPerReward} tickets", 24f);
+        var watch = UiKit.Button(card, "WatchForTickets", Centre, Centre, new(0, 86), new(300, 56), Palette.Green, $"Watch ad: +{TicketsPerReward} tickets", 24f);
         watch.AddListener(manager.WatchForTickets);
         manager.adEnableButton = watch.GameObject;
         manager.rewardedButton = BoosterBuilder.RewardedOffer(card, Services.Ads.RewardType.GoldenAppleReward);
@@ -100,7 +97,7 @@ public static class GoldenAppleBuilder
         UiKit.Image(card, "Apple", Centre, Centre, new(0, -40), new(80, 80), Rgba.White, "apple");
         UiKit.Text(card, "Info", Centre, Centre, new(0, 30), new(380, 40), $"Pick up {manager.maxGoldenAppleCounter} to win tickets.", 24f, UiKit.Ink);
         UiKit.Text(card, "Info2", Centre, Centre, new(0, 62), new(380, 40), "A ticket stands in for an ad.", 22f, UiKit.Ink);
-        UiKit.Button(card, "Ok", Centre, Centre, new(0, 112), new(160, 50), Green, "OK", 24f).AddListener(manager.DeActiveGoldenInfoPanel);
+        UiKit.Button(card, "Ok", Centre, Centre, new(0, 112), new(160, 50), Palette.Green, "OK", 24f).AddListener(manager.DeActiveGoldenInfoPanel);
         CloseButton(card).AddListener(manager.DeActiveGoldenInfoPanel);
     }
 
@@ -117,7 +114,7 @@ public static class GoldenAppleBuilder
     }
 
     private static UiButton CloseButton(GameObject card) =>
-        UiKit.Button(card, "Close", new(1, 0), Centre, new(-22, 22), new(48, 48), Red, "X", 24f);
+        UiKit.Button(card, "Close", new(1, 0), Centre, new(-22, 22), new(48, 48), Palette.Red, "X", 24f);
 
     private static void TicketFlyIn(GameObject hud, GoldenAppleManager manager)
     {
@@ -149,7 +146,7 @@ public static class GoldenAppleBuilder
         body.BlobShadowRadius = 0.5f;
         SceneKit.Shape(apple, ShapeKind.Sphere, new Vector3(0.5f, 0.2f, 0.5f), GoldDark, new Vector3(0, 0.78f, 0));
         SceneKit.Shape(apple, ShapeKind.Cylinder, new Vector3(0.07f, 0.3f, 0.07f), Stem, new Vector3(0, 0.9f, 0));
-        SceneKit.Shape(apple, ShapeKind.Sphere, new Vector3(0.28f, 0.08f, 0.16f), Leaf, new Vector3(0.14f, 0.98f, 0));
+        SceneKit.Shape(apple, ShapeKind.Sphere, new Vector3(0.28f, 0.08f, 0.16f), Palette.Leaf, new Vector3(0.14f, 0.98f, 0));
         var trigger = apple.AddComponent<SphereCollider>();
         trigger.Radius = 0.9f;
         trigger.Center = new Vector3(0, 0.4f, 0);

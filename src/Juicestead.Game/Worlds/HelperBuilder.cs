@@ -115,10 +115,10 @@ public static class HelperBuilder
         SceneKit.ShapeObject(head, "Cap", ShapeKind.Sphere, new Vector3(0, 0.16f, 0), new Vector3(0.56f, 0.3f, 0.56f), vest);
         SceneKit.ShapeObject(head, "CapPeak", ShapeKind.Box, new Vector3(0, 0.13f, 0.27f), new Vector3(0.34f, 0.04f, 0.22f), SceneKit.Shade(vest, 0.85f));
 
-        var leftArm = Limb(body, "LeftArm", new Vector3(-0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
-        var rightArm = Limb(body, "RightArm", new Vector3(0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
-        var leftLeg = Limb(meshRoot, "LeftLeg", new Vector3(-0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
-        var rightLeg = Limb(meshRoot, "RightLeg", new Vector3(0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
+        var leftArm = FarmerBuilder.Limb(body, "LeftArm", new Vector3(-0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
+        var rightArm = FarmerBuilder.Limb(body, "RightArm", new Vector3(0.45f, 0.6f, 0), Coverall, Skin, 0.58f);
+        var leftLeg = FarmerBuilder.Limb(meshRoot, "LeftLeg", new Vector3(-0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
+        var rightLeg = FarmerBuilder.Limb(meshRoot, "RightLeg", new Vector3(0.17f, 0.8f, 0), Coverall, Boots, 0.78f);
 
         var axe = FarmerBuilder.Axe(rightArm);
 
@@ -135,9 +135,6 @@ public static class HelperBuilder
             CameraFollowPoint = go.Transform,
         };
     }
-
-    private static GameObject Limb(GameObject parent, string name, Vector3 joint, Rgba sleeve, Rgba end, float length) =>
-        FarmerBuilder.Limb(parent, name, joint, sleeve, end, length);
 
     private static void AddStates(Animator animator, FarmerRig rig, Action? strike)
     {
@@ -161,7 +158,7 @@ public static class HelperBuilder
         chop.Pose = t =>
         {
             float strike = StrikeTime / ChopLength;
-            float angle = t < strike ? MathUtil.Lerp(-30f, -160f, Smooth(t / strike)) : MathUtil.Lerp(-160f, -20f, Smooth((t - strike) / (1f - strike) * 3f));
+            float angle = t < strike ? MathUtil.Lerp(-30f, -160f, FarmerBuilder.Smooth(t / strike)) : MathUtil.Lerp(-160f, -20f, FarmerBuilder.Smooth((t - strike) / (1f - strike) * 3f));
             rig.RightArm.LocalRotation = MathUtil.Euler(angle, 0, -8f);
             rig.LeftArm.LocalRotation = MathUtil.Euler(angle * 0.6f, 0, 10f);
             rig.LeftLeg.LocalRotation = MathUtil.Euler(-10f, 0, 0);
@@ -206,6 +203,4 @@ public static class HelperBuilder
         rig.LeftArm.LocalRotation = MathUtil.Euler(swing, 0, 6f);
         rig.RightArm.LocalRotation = MathUtil.Euler(-swing, 0, -6f);
     }
-
-    private static float Smooth(float t) => FarmerBuilder.Smooth(t);
 }

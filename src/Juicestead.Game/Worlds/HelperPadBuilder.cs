@@ -84,8 +84,8 @@ public static class HelperPadBuilder
     {
         var root = parent.CreateChild(place.Name + "_Pad", Local(parent, place.Pad));
         RoundPad(root, PadRim, PadFloor);
-        var hire = Label(root, "HireSign", "Hire " + new Money(place.Price), "note", 1.1f, true);
-        var level = Label(root, "LevelSign", "Level " + place.XpLevel, "lock", 1.6f, false);
+        var hire = PadBuilder.Label(root, "HireSign", "Hire " + new Money(place.Price), "note", 1.1f, true);
+        var level = PadBuilder.Label(root, "LevelSign", "Level " + place.XpLevel, "lock", 1.6f, false);
 
         var pad = root.AddComponent<HelperColliderManager>();
         pad.helperIndex = index;
@@ -114,18 +114,6 @@ public static class HelperPadBuilder
 
     /// <summary>A world point as a place under <paramref name="parent"/>.</summary>
     private static Vector3 Local(GameObject parent, Vector3 world) => parent.Transform.InverseTransformPoint(world);
-
-    internal static GameObject Label(GameObject parent, string name, string text, string? icon, float height, bool active)
-    {
-        var go = parent.CreateChild(name, Vector3.Zero, active);
-        var label = go.AddComponent<WorldLabel>();
-        label.Offset = new Vector3(0, height, 0);
-        label.FontSize = 24f;
-        label.Background = PadBuilder.LabelBack;
-        label.Icon = icon;
-        label.Text = text;
-        return go;
-    }
 
     /// <summary>The hiring card: title, what the helper does, the price and the Hire button (grey while the wallet is short).</summary>
     private static HelperUiManager Panel(WorldContext ctx)

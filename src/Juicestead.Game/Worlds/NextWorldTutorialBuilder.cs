@@ -14,7 +14,7 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class NextWorldTutorialBuilder
 {
-    private static readonly Rgba HandColor = Rgba.FromHex("#FFC83D");
+    private const float HandSize = 56f;
 
     /// <summary>Builds it for <paramref name="worlds"/>' panel; null when the world has no gate or no panel button.</summary>
     public static NextWorldTutorialManage? Build(WorldContext ctx, SwitchingWorldManager worlds, GameObject root, int step)
@@ -35,8 +35,8 @@ internal static class NextWorldTutorialBuilder
         manage.enterSummerWorldButton = here.enterButton;
         manage.nextWorldUnlockButton = next?.tapToUnlockButton;
         (manage.nextWorldTutorialPanel, manage.nextWorldRewardButton) = Card(ctx.HudCanvas);
-        manage.tutorialHand = Hand(ctx.HudCanvas, new(1, 0), new(-112, 292));
-        manage.tutorialHandToEnter = Hand(here.enterButton.GameObject, new(0, 0.5f), new(-44, 0));
+        manage.tutorialHand = TutorialUi.Hand(ctx.HudCanvas, new(1, 0), new(-112, 292), HandSize);
+        manage.tutorialHandToEnter = TutorialUi.Hand(here.enterButton.GameObject, new(0, 0.5f), new(-44, 0), HandSize);
         return manage;
     }
 
@@ -48,13 +48,5 @@ internal static class NextWorldTutorialBuilder
         var show = UiKit.Button(card.GameObject, "ShowMeButton", new(0.5f, 1), new(0.5f, 1), new(0, -18), new(200, 52), Palette.Green, "Show me");
         card.GameObject.SetActive(false);
         return (card.GameObject, show);
-    }
-
-    /// <summary>A bright arrow pointing right at what is to be pressed.</summary>
-    private static GameObject Hand(GameObject parent, Vector2 anchor, Vector2 position)
-    {
-        var hand = UiKit.Image(parent, "TutorialHand", anchor, new(0.5f, 0.5f), position, new(56, 56), HandColor, "arrow");
-        hand.GameObject.SetActive(false);
-        return hand.GameObject;
     }
 }

@@ -302,11 +302,13 @@ public static class PadBuilder
         look.levelLabel = label;
     }
 
-    private static GameObject Label(GameObject parent, string name, string text, string? icon, float height, bool active)
+    /// <summary>A world label over <paramref name="parent"/>, <paramref name="height"/> up and <paramref name="depth"/> along z.</summary>
+    internal static GameObject Label(GameObject parent, string name, string text, string? icon, float height, bool active,
+        float depth = 0f)
     {
         var go = parent.CreateChild(name, Vector3.Zero, active);
         var label = go.AddComponent<WorldLabel>();
-        label.Offset = new Vector3(0, height, 0);
+        label.Offset = new Vector3(0, height, depth);
         label.FontSize = 24f;
         label.Background = LabelBack;
         label.Icon = icon;
@@ -314,7 +316,7 @@ public static class PadBuilder
         return go;
     }
 
-    private static T[] Append<T>(T[] array, T item)
+    internal static T[] Append<T>(T[] array, T item)
     {
         var grown = new T[array.Length + 1];
         Array.Copy(array, grown, array.Length);

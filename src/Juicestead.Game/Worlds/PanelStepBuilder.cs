@@ -16,8 +16,8 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class PanelStepBuilder
 {
-    private static readonly Rgba HandColor = Rgba.FromHex("#FFC83D");
-    private static readonly Rgba CardColor = new(30, 36, 48, 230);
+    private const byte CardAlpha = 230;
+    private const float HandSize = 52f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static void Build(WorldContext ctx, GameObject root, TutorialManagerSystem system, string prefix, int dailyStep, int upgradeStep, GameObject? afterUpgrade)
@@ -44,11 +44,9 @@ internal static class PanelStepBuilder
         go.SetActive(false);
         var manage = go.AddComponent<FallMissionTutorialManager>();
         manage.missionTutorialState = MissionTutorialState.PanelTutorial;
-        manage.hand = Hand(go, Middle, new(0, -70), MathF.PI / 2f);
-        var card = UiKit.Image(go, "Card", Middle, new(0.25f, 1), new(0, -100), new(460, 58), CardColor, corner: 29f);
-        UiKit.Text(card.GameObject, "Text", Middle, Middle, Vector2.Zero, new(440, 50), "Missions pay gems: press the trophy", 24f, Rgba.White).Shadow = true;
-        card.GameObject.SetActive(false);
-        manage.tutorialPanel = card.GameObject;
+        manage.hand = TutorialUi.Hand(go, Middle, new(0, -70), HandSize, MathF.PI / 2f);
+        manage.tutorialPanel = TutorialUi.Card(go, "Card", Middle, new(0.25f, 1), new(0, -100), new(460, 58), CardAlpha,
+            "Missions pay gems: press the trophy", 24f).Card;
         manage.hiddenWhileShown = hidden;
         manage.oldTutorialPanel = new[] { ctx.HudCanvas.Transform.Find("HudMissions")?.Find("MissionTutorial")?.GameObject };
         press.AddListener(() => go.SetActive(false));
@@ -87,7 +85,7 @@ internal static class PanelStepBuilder
             manage.crossButton = card.backButton?.GameObject;
             manage.upgradeTutorialPanel = CapacityCaption(card);
             // An arrow at the card's edge pointing at the capacity row: its cash button, or the free one when the cash falls short.
-            manage.capacityHand = Hand(row, new(0, 0.5f), new(-34, 0), 0f);
+            manage.capacityHand = TutorialUi.Hand(row, new(0, 0.5f), new(-34, 0), HandSize);
         }
         return placement;
     }
@@ -96,9 +94,9 @@ internal static class PanelStepBuilder
     private static GameObject SideCard(GameObject button, string name, string text)
     {
         var panel = UiKit.Box(button, name, Middle, Middle, Vector2.Zero, Vector2.One);
-        var card = UiKit.Image(panel, "Card", new(0, 0.5f), new(1, 0.5f), new(-96, 0), new(400, 58), CardColor, corner: 29f);
-        UiKit.Text(card.GameObject, "Text", Middle, Middle, Vector2.Zero, new(380, 50), text, 26f, Rgba.White).Shadow = true;
-        Hand(panel, new(0, 0.5f), new(-58, 0), 0f).SetActive(true);
+        // The card shows with its panel, so only the panel starts hidden.
+        TutorialUi.Card(panel, "Card", new(0, 0.5f), new(1, 0.5f), new(-96, 0), new(400, 58), CardAlpha, text, 26f, hidden: false);
+        TutorialUi.Hand(panel, new(0, 0.5f), new(-58, 0), HandSize).SetActive(true);
         panel.SetActive(false);
         return panel;
     }
@@ -107,18 +105,7 @@ internal static class PanelStepBuilder
     private static GameObject CapacityCaption(NewUpgradePanel card)
     {
         var parent = card.content?.GameObject ?? card.GameObject;
-        var caption = UiKit.Image(parent, "CapacityTutorialCaption", new(0.5f, 0), new(0.5f, 1), new(0, -10), new(460, 52), CardColor, corner: 26f);
-        UiKit.Text(caption.GameObject, "Text", Middle, Middle, Vector2.Zero, new(440, 46), "Buy a capacity level", 26f, Rgba.White).Shadow = true;
-        caption.GameObject.SetActive(false);
-        return caption.GameObject;
-    }
-
-    /// <summary>The tutorial's yellow arrow, turned by <paramref name="turn"/> (0 points right).</summary>
-    private static GameObject Hand(GameObject parent, Vector2 anchor, Vector2 position, float turn)
-    {
-        var hand = UiKit.Image(parent, "TutorialHand", anchor, Middle, position, new(52, 52), HandColor, "arrow");
-        hand.Rotation = turn;
-        hand.GameObject.SetActive(false);
-        return hand.GameObject;
+        return TutorialUi.Card(parent, "CapacityTutorialCaption", new(0.5f, 0), new(0.5f, 1), new(0, -10), new(460, 52), CardAlpha,
+            "Buy a capacity level", 26f).Card;
     }
 }

@@ -12,8 +12,8 @@ namespace Juicestead.Game.Worlds;
 
 /// <summary>
 /// What each world adds around its farm work, laid out from one table: its season's scenery, the delivery
-/// lane, the world panel with the gate to the next world, the pad to the second area (unless the world's
-/// layout laid one) with its hint arrow, and the mission list. Helper pads of a later stage keep their places free.
+/// lane, the world panel with the gate to the next world, the hint arrow over the pad to the second area
+/// (which the world's layout laid), and the mission list. Helper pads of a later stage keep their places free.
 /// </summary>
 public static class SeasonContent
 {
@@ -51,17 +51,16 @@ public static class SeasonContent
     };
 
     /// <summary>
-    /// Builds the world's own pieces. <paramref name="areaGate"/> is the wall the area pad takes down;
+    /// Builds the world's own pieces around <paramref name="areaPad"/>, the pad to the second area;
     /// <paramref name="missions"/> is the world's mission manager when its layout built one (summer), else
     /// one is built here with the world's list.
     /// </summary>
-    public static void Build(WorldContext ctx, GameObject areaGate, MissionManager? missions = null)
+    public static void Build(WorldContext ctx, ObjectUnLocker areaPad, MissionManager? missions = null)
     {
         var plan = For(ctx.World);
         SeasonScenery.Build(ctx);
         var lane = DeliveryLaneBuilder.Build(ctx, plan.Prefix, plan.Lane, noteIndex: (int)plan.Lane, Orders(plan.Orders), plan.Kinds);
         WorldGateBuilder.Build(ctx, plan.Prefix, plan.Season, plan.Next, plan.GateIndex, GateLevel(plan), plan.NextTitle);
-        var areaPad = ExistingAreaPad(ctx) ?? BuildAreaPad(ctx, plan, areaGate);
         WorldGateBuilder.HintArrow(areaPad);
         areaPad.baseFloor?.CreateChild(plan.Prefix + "NextAreaHook").AddComponent<CallForNextAreaUnlock>();
 
@@ -84,26 +83,5 @@ public static class SeasonContent
         var orders = new VehicleData[demands.Length];
         for (int i = 0; i < demands.Length; i++) orders[i] = new VehicleData((VehicleType)i, demands[i]);
         return orders;
-    }
-
-    /// <summary>The pad to the second area when the world's layout has laid one.</summary>
-    private static ObjectUnLocker? ExistingAreaPad(WorldContext ctx)
-    {
-        var all = new List<GameObject>();
-        ctx.Scene.CollectObjects(all);
-        foreach (var go in all)
-            if (go.GetComponent<ObjectUnLocker>() is { isNewAreaUnLocker: true } pad) return pad;
-        return null;
-    }
-
-    /// <summary>The gem pad at the far gate (from its level on) that opens the way to the second area.</summary>
-    private static ObjectUnLocker BuildAreaPad(WorldContext ctx, Plan plan, GameObject areaGate)
-    {
-        var floor = ctx.Environment.CreateChild(plan.Prefix + "Area2Floor");
-        SceneKit.Path(floor, "Area2Path", new Vector3(0, 0, FarmScenery.AreaFar), new Vector3(0, 0, FarmScenery.AreaFar - 14f), 3.2f, ctx.Palette.Path);
-        SceneKit.Path(floor, "Area2Cross", new Vector3(-12, 0, FarmScenery.AreaFar - 10f), new Vector3(12, 0, FarmScenery.AreaFar - 10f), 2.6f, ctx.Palette.Path);
-        return PadBuilder.BuildArea(ctx.Scene.CreateObject(plan.Prefix + "Area"), plan.Prefix + "Area2Pad",
-            new Vector3(0, 0, FarmScenery.AreaFar + 2.6f), plan.AreaIndex, walls: areaGate, baseFloor: floor, nextField: null,
-            gems: true, requireXpLevel: plan.AreaLevel);
     }
 }

@@ -9,16 +9,14 @@ namespace Juicestead.Game.Worlds;
 /// </summary>
 internal static class SeasonLayout
 {
-    /// <summary>The production of <paramref name="ctx"/>'s world; the summer farm lays its own.</summary>
-    public static void Build(WorldContext ctx, GameObject gate)
+    /// <summary>The production of <paramref name="ctx"/>'s world (the summer farm lays its own); gives the pad to the second area.</summary>
+    public static Progression.Pads.ObjectUnLocker Build(WorldContext ctx, GameObject gate) => ctx.World switch
     {
-        switch (ctx.World)
-        {
-            case ScenesNames.SecondScene: FallLayout.Build(ctx, gate); break;
-            case ScenesNames.ThirdScene: WinterLayout.Build(ctx, gate); break;
-            case ScenesNames.FourthScene: SpringLayout.Build(ctx, gate); break;
-        }
-    }
+        ScenesNames.SecondScene => FallLayout.Build(ctx, gate),
+        ScenesNames.ThirdScene => WinterLayout.Build(ctx, gate),
+        ScenesNames.FourthScene => SpringLayout.Build(ctx, gate),
+        _ => throw new ArgumentOutOfRangeException(nameof(ctx), ctx.World, "the summer farm lays its own production"),
+    };
 
     /// <summary>
     /// The juice lines a world lays out from plans, in area order (summer's watermelon and tomato lines are its
@@ -46,9 +44,9 @@ internal static class SeasonLayout
     /// </summary>
     private static readonly ProductionPlan[] SummerPlans = { SummerArea2Layout.Orange };
 
-    /// <summary>Lays out a world of two plans, the first area's and the second's.</summary>
+    /// <summary>Lays out a world of two plans, the first area's and the second's, and the pad between them.</summary>
     public static ProductionParts[] Build(WorldContext ctx, GameObject gate, string prefix, ProductionPlan[] plans,
-        int areaPriceIndex, int areaXpLevel)
+        int areaPriceIndex, int areaXpLevel, out Progression.Pads.ObjectUnLocker areaPad)
     {
         var farm = ctx.Scene.CreateObject("Farm");
         var startingCash = FarmLayout.Basics(ctx, farm, prefix);
@@ -56,7 +54,7 @@ internal static class SeasonLayout
         var parts = FarmLayout.Build(ctx, farm, registry, plans);
         FarmLayout.Chain(parts, FirstArea, firstShown: true);
         var secondFirst = FarmLayout.Chain(parts, SecondArea, firstShown: false);
-        var areaPad = SecondAreaGate.Build(ctx, farm, gate, prefix, areaPriceIndex, areaXpLevel, secondFirst?.GameObject);
+        areaPad = SecondAreaGate.Build(ctx, farm, gate, prefix, areaPriceIndex, areaXpLevel, secondFirst?.GameObject);
         BuildTutorial(ctx, prefix, parts, startingCash, areaPad, areaXpLevel);
         return parts;
     }

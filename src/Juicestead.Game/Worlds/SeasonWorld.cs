@@ -11,8 +11,8 @@ public static class SeasonWorld
     {
         var ctx = WorldShell.Build(scene, world, palette);
         var gate = FarmScenery.Build(ctx);
-        SeasonLayout.Build(ctx, gate);
-        SeasonContent.Build(ctx, gate);
+        var areaPad = SeasonLayout.Build(ctx, gate);
+        SeasonContent.Build(ctx, areaPad);
         BoosterBuilder.Build(ctx, BoosterPlaces.For(world));
         if (ctx.TutorialPlaces is { } places)
         {

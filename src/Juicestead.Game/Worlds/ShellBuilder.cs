@@ -74,19 +74,24 @@ public static class ShellBuilder
         return ui;
     }
 
-    /// <summary>A round button at the right edge; the side column gives it its place.</summary>
-    public static GameObject SideButton(GameObject hudCanvas, string name, Rgba color, string icon, string caption)
+    /// <summary>
+    /// A round button at the right edge, <paramref name="height"/> up from the bottom until the side column
+    /// gives it its place; its icon is named <paramref name="iconName"/>, <paramref name="iconSize"/> across.
+    /// </summary>
+    public static GameObject SideButton(GameObject hudCanvas, string name, Rgba color, string icon, string caption,
+        float height = 20f, string iconName = "Icon", float iconSize = 40f)
     {
-        var image = UiKit.Image(hudCanvas, name, new(1, 0), new(1, 0), new(-20, 20), new(SideButtonSize, SideButtonSize), color, "circle");
-        UiKit.Image(image.GameObject, "Icon", Centre, Centre, new(0, -6), new(40, 40), Rgba.White, icon);
+        var image = UiKit.Image(hudCanvas, name, new(1, 0), new(1, 0), new(-20, height), new(SideButtonSize, SideButtonSize), color, "circle");
+        UiKit.Image(image.GameObject, iconName, Centre, Centre, new(0, -6), new(iconSize, iconSize), Rgba.White, icon);
         UiKit.Text(image.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), caption, 13f, Rgba.White).Shadow = true;
         image.GameObject.AddComponent<UiButton>();
         return image.GameObject;
     }
 
-    private static GameObject Badge(GameObject button)
+    /// <summary>The hidden "!" mark on a side button's corner, shown while the button has news.</summary>
+    public static GameObject Badge(GameObject button, string name, Rgba color)
     {
-        var badge = UiKit.Image(button, "Badge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Stop, corner: 13f);
+        var badge = UiKit.Image(button, name, new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), color, corner: 13f);
         UiKit.Text(badge.GameObject, "Mark", Centre, Centre, Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
@@ -190,7 +195,7 @@ public static class ShellBuilder
 
         var button = SideButton(hudCanvas, "DailyRewardButton", Teal, "calendar", "Daily");
         button.GetComponent<UiButton>()!.AddListener(calendar.OpenCalendar);
-        calendar.badge = Badge(button);
+        calendar.badge = Badge(button, "Badge", Stop);
         return calendar;
     }
 
@@ -242,7 +247,7 @@ public static class ShellBuilder
         for (int i = 0; i < CollectionColumns.Length; i++) CollectionColumn(card, collection, i);
         var button = SideButton(hudCanvas, "CollectionButton", Purple, "book", "Collection");
         collection.openButton = button.GetComponent<UiButton>();
-        collection.newIcon = Badge(button);
+        collection.newIcon = Badge(button, "Badge", Stop);
         root.AddComponent(collection);
     }
 

@@ -35,10 +35,12 @@ internal static class SpringLayout
     };
 
 
-    public static void Build(WorldContext ctx, GameObject gate)
+    /// <summary>Lays out the world's production; gives the pad to the second area.</summary>
+    public static Progression.Pads.ObjectUnLocker Build(WorldContext ctx, GameObject gate)
     {
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.KiwiMachine, vegetableLine: MachineType.RadishMachine);
-        var parts = SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 10);
+        var parts = SeasonLayout.Build(ctx, gate, "S4_", Plans, areaPriceIndex: 3, areaXpLevel: 10, out var areaPad);
         HelperPadBuilder.Place(ctx, HelperPlaces.Spring, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
+        return areaPad;
     }
 }

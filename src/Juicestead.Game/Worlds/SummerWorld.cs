@@ -116,7 +116,7 @@ public static class SummerWorld
             machineOutput: melonLine.OutletDrop.Transform, stall: melonStall.Zone.Transform, cashPile: melonStall.Pile.Transform,
             machineUpgrade: melonLine.UpgradeSpot, secondStall: tomatoStall.Zone.Transform);
         var missions = MissionBuilder.Build(scene, ctx.HudCanvas, targets, name: "S1_MissionManager", fieldPads: fieldPads);
-        SeasonContent.Build(ctx, gate, missions);
+        SeasonContent.Build(ctx, areaPad, missions);
         BoosterBuilder.Build(ctx, BoosterPlaces.Summer);
 
         var melonFieldPlaces = new Transform[melonFields.Length];
@@ -181,7 +181,4 @@ public static class SummerWorld
 
     /// <summary>The experience level that opens the pad to the second area.</summary>
     public const int AreaXpLevel = 3;
-
-    /// <summary>A field's pad stands beside it on the path side: the near side for the front row, else the far side.</summary>
-    private static Vector3 FieldPadPosition(Vector3 field, bool nearSide) => field + new Vector3(0, 0, nearSide ? 3.4f : -3.4f);
 }

@@ -19,7 +19,6 @@ internal static class TutorialBuilder
 {
     private static readonly Rgba MarkerColor = Rgba.FromHex("#FFB020");
     private static readonly Rgba MarkerRing = Rgba.FromHex("#FFE07A");
-    private static readonly Rgba ArrowColor = Rgba.FromHex("#FFC83D");
 
     /// <summary>One step of the chain: where it points, where while that is hidden, where while the farmer carries something.</summary>
     private sealed record Row(
@@ -180,11 +179,8 @@ internal static class TutorialBuilder
         if (daily?.GetComponent<UiButton>() is not { } button) return;
         manager.dailyRewardButton = daily;
         manager.dailyRewardPress = button;
-        var card = UiKit.Image(ctx.HudCanvas, "DailyRewardHint", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 160), new(560, 58), new Rgba(30, 36, 48, 220), corner: 29f);
-        var text = UiKit.Text(card.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(540, 50), "A prize every day: press Daily", 28f, Rgba.White);
-        text.Shadow = true;
-        card.GameObject.SetActive(false);
-        manager.dailyRewardPanel = card.GameObject;
+        manager.dailyRewardPanel = TutorialUi.Card(ctx.HudCanvas, "DailyRewardHint", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 160),
+            new(560, 58), 220, "A prize every day: press Daily", 28f).Card;
         button.AddListener(manager.AfterButtonClick);
     }
 
@@ -205,7 +201,7 @@ internal static class TutorialBuilder
         list[3] = Activator(places.Line.Root, prefix, 3, active: true);
         list[4] = Activator(root, prefix, 4, active: false);
         list[5] = Activator(root, prefix, 5, active: false);
-        list[7] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, 7, active: true) : null;
+        list[CashPileStep] = places.AreaPad?.baseFloor is { } floor ? Activator(floor, prefix, CashPileStep, active: true) : null;
         foreach (int next in ChainedByPrevious) list[next] = Activator(root, prefix, next, active: false);
         list[12] = places.SecondAreaLine != null ? Activator(places.SecondAreaLine, prefix, 12, active: true) : null;
         // After the farmer-upgrade step and its purchase, the world gate.
@@ -300,9 +296,9 @@ internal static class TutorialBuilder
     private static ArrowLookAt FarmerArrow(GameObject player)
     {
         var go = player.CreateChild("TutorialArrow", new Vector3(0, 0.12f, 0), active: false);
-        var shaft = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.28f, 0.06f, 0.8f), ArrowColor, new Vector3(0, 0, 1.3f));
+        var shaft = SceneKit.Shape(go, ShapeKind.Box, new Vector3(0.28f, 0.06f, 0.8f), TutorialUi.ArrowColor, new Vector3(0, 0, 1.3f));
         shaft.Unlit = true;
-        var head = SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.75f, 0.7f, 0.75f), ArrowColor, new Vector3(0, 0, 1.95f));
+        var head = SceneKit.Shape(go, ShapeKind.Cone, new Vector3(0.75f, 0.7f, 0.75f), TutorialUi.ArrowColor, new Vector3(0, 0, 1.95f));
         head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         head.Unlit = true;
         return go.AddComponent<ArrowLookAt>();
@@ -327,20 +323,14 @@ internal static class TutorialBuilder
     {
         var box = UiKit.Box(canvas, "TutorialEdgeArrow", Vector2.Zero, new(0.5f, 0.5f), Vector2.Zero, new(72, 72));
         var indicator = box.AddComponent<ArrowTest>();
-        var face = UiKit.Image(box, "Face", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(72, 72), ArrowColor, "arrow");
+        var face = UiKit.Image(box, "Face", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(72, 72), TutorialUi.ArrowColor, "arrow");
         face.GameObject.SetActive(false);
         indicator.face = face;
         return indicator;
     }
 
-    private static (GameObject, UiText) HintCard(GameObject canvas)
-    {
-        var card = UiKit.Image(canvas, "TutorialHint", new(0.5f, 0f), new(0.5f, 0f), new(0, 84), new(520, 58), new Rgba(30, 36, 48, 200), corner: 29f);
-        var text = UiKit.Text(card.GameObject, "Text", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(500, 50), "", 28f, Rgba.White);
-        text.Shadow = true;
-        card.GameObject.SetActive(false);
-        return (card.GameObject, text);
-    }
+    private static (GameObject, UiText) HintCard(GameObject canvas) =>
+        TutorialUi.Card(canvas, "TutorialHint", new(0.5f, 0f), new(0.5f, 0f), new(0, 84), new(520, 58), 200, "", 28f);
 
     private static SaleLoopHint SaleLoop(GameObject root, TutorialPlaces places, TutorialPointer pointer)
     {

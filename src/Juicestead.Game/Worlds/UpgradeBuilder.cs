@@ -199,7 +199,7 @@ public static class UpgradeBuilder
         // The first opening: the speed row dims under a veil and a hand points at the capacity button.
         var veil = UiKit.Image(card, "FirstTimeVeil", new(0.5f, 0), new(0.5f, 0), new(0, 220), new(510, 112), new Rgba(30, 36, 48, 120), corner: 18f).GameObject;
         panel.bgPanel = veil;
-        var hand = UiKit.Image(capacity.Button.GameObject, "Hand", new(0.5f, 1), new(0.5f, 0), new(0, -6), new(48, 48), Rgba.FromHex("#FFC83D"), "arrow");
+        var hand = UiKit.Image(capacity.Button.GameObject, "Hand", new(0.5f, 1), new(0.5f, 0), new(0, -6), new(48, 48), TutorialUi.ArrowColor, "arrow");
         hand.Rotation = -MathF.PI / 2f;
         panel.hand = hand.GameObject;
         veil.SetActive(false);
@@ -264,13 +264,8 @@ public static class UpgradeBuilder
     /// <summary>A round side button under the leaderboard's that opens the card; its badge shows while an upgrade is affordable.</summary>
     private static GameObject SideButton(GameObject hudCanvas, NewUpgradeManager manager)
     {
-        var image = UiKit.Image(hudCanvas, "UpgradeButton", new(1, 0), new(1, 0), new(-20, 180), new(76, 76), PadRim, "circle");
-        UiKit.Image(image.GameObject, "Arrow", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -6), new(40, 40), Rgba.White, "arrow");
-        UiKit.Text(image.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), "Upgrade", 13f, Rgba.White).Shadow = true;
-        image.GameObject.AddComponent<UiButton>().AddListener(() => manager.ActiveUpgradePanel(0));
-        var badge = UiKit.Image(image.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Palette.Red, corner: 13f);
-        UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
-        badge.GameObject.SetActive(false);
-        return badge.GameObject;
+        var button = ShellBuilder.SideButton(hudCanvas, "UpgradeButton", PadRim, "arrow", "Upgrade", height: 180f, iconName: "Arrow");
+        button.GetComponent<UiButton>()!.AddListener(() => manager.ActiveUpgradePanel(0));
+        return ShellBuilder.Badge(button, "NewBadge", Palette.Red);
     }
 }

@@ -35,12 +35,14 @@ internal static class WinterLayout
     };
 
 
-    public static void Build(WorldContext ctx, GameObject gate)
+    /// <summary>Lays out the world's production; gives the pad to the second area.</summary>
+    public static Progression.Pads.ObjectUnLocker Build(WorldContext ctx, GameObject gate)
     {
         ctx.Game.isCutterMachine = true;
         CutterBuilder.Mount(ctx.Player);
         ProduceLooks.UseInPools(ctx.Scene, fruitLine: MachineType.OrangeMachine, vegetableLine: MachineType.CarrotMachine);
-        var parts = SeasonLayout.Build(ctx, gate, "S3_", Plans, areaPriceIndex: 2, areaXpLevel: 8);
+        var parts = SeasonLayout.Build(ctx, gate, "S3_", Plans, areaPriceIndex: 2, areaXpLevel: 8, out var areaPad);
         HelperPadBuilder.Place(ctx, HelperPlaces.Winter, HelperLine.From(parts[0]), HelperLine.From(parts[1]));
+        return areaPad;
     }
 }

@@ -21,8 +21,6 @@ public static class WorldGateBuilder
     public static readonly Vector3 GatePadPosition = new(-17.2f, 0, -0.9f);
     public const float HalfOpening = 2.0f;
 
-    private static readonly Rgba Stone = Rgba.FromHex("#B9A98C");
-    private static readonly Rgba StoneDark = Rgba.FromHex("#8C7B62");
     private static readonly Rgba Glow = Rgba.FromHex("#FFE08A");
 
     /// <summary>
@@ -77,9 +75,9 @@ public static class WorldGateBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var pillar = SceneKit.ShapeObject(gate, side < 0 ? "PillarLeft" : "PillarRight", ShapeKind.Box,
-                new Vector3(side * (HalfOpening + 0.45f), 1.5f, 0), new Vector3(0.9f, 3.0f, 0.9f), Stone);
+                new Vector3(side * (HalfOpening + 0.45f), 1.5f, 0), new Vector3(0.9f, 3.0f, 0.9f), PadBuilder.WallStone);
             pillar.GetComponent<ShapeRenderer>()!.CastsBlobShadow = true;
-            SceneKit.ShapeObject(gate, side < 0 ? "CapLeft" : "CapRight", ShapeKind.Box, new Vector3(side * (HalfOpening + 0.45f), 3.1f, 0), new Vector3(1.1f, 0.2f, 1.1f), StoneDark);
+            SceneKit.ShapeObject(gate, side < 0 ? "CapLeft" : "CapRight", ShapeKind.Box, new Vector3(side * (HalfOpening + 0.45f), 3.1f, 0), new Vector3(1.1f, 0.2f, 1.1f), PadBuilder.WallCap);
             SceneKit.ShapeObject(gate, side < 0 ? "LampLeft" : "LampRight", ShapeKind.Sphere, new Vector3(side * (HalfOpening + 0.45f), 3.45f, 0), new Vector3(0.45f), Glow)
                 .GetComponent<ShapeRenderer>()!.Unlit = true;
         }

@@ -54,15 +54,10 @@ public static class WorldPanelBuilder
         manager.xpShortage = Message(card.GameObject, "XpShortage", "Reach the level first.");
         root.SetActive(false);
 
-        var button = UiKit.Image(hudCanvas, "WorldButton", new(1, 0), new(1, 0), new(-20, 270), new(76, 76), Palette.Green, "circle");
-        UiKit.Image(button.GameObject, "Map", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -6), new(42, 42), Rgba.White, "map");
-        UiKit.Text(button.GameObject, "Caption", new(0.5f, 1), new(0.5f, 1), new(0, -8), new(76, 18), "Worlds", 13f, Rgba.White).Shadow = true;
-        button.GameObject.AddComponent<UiButton>().AddListener(manager.ActiveWorldPanel);
-        var badge = UiKit.Image(button.GameObject, "NewBadge", new(1, 0), new(0.5f, 0.5f), new(-6, 6), new(26, 26), Palette.Red, corner: 13f);
-        UiKit.Text(badge.GameObject, "Mark", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(26, 26), "!", 18f, Rgba.White);
-        badge.GameObject.SetActive(false);
-        manager.newIcon = badge.GameObject;
-        manager.extraButton = new[] { button.GameObject };
+        var button = ShellBuilder.SideButton(hudCanvas, "WorldButton", Palette.Green, "map", "Worlds", height: 270f, iconName: "Map", iconSize: 42f);
+        button.GetComponent<UiButton>()!.AddListener(manager.ActiveWorldPanel);
+        manager.newIcon = ShellBuilder.Badge(button, "NewBadge", Palette.Red);
+        manager.extraButton = new[] { button };
     }
 
     private static CurrentSeasonUIManager Tile(GameObject card, SwitchingWorldManager manager, Entry entry, int index, ScenesNames current)
